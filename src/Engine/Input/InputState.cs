@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace ShopTower.Engine;
+
+/// <summary>
+/// Raw pointer and key state fed by the host or a test, turned into this frame's touches and key edges.
+/// A press and release between two frames still shows as began, then ended.
+/// </summary>
+public sealed class InputState
+{
+    public const int MaxTouches = 25;
+
+    private sealed class Pointer
+    {
+        public Vector2 Position;
+        public Vector2 LastReported;
+        public bool Down;
+        public bool Reported;
+        public bool Cancelled;
+    }
+
+    private readonly SortedDictionary<int, Pointer> _pointers = new();
+    private readonly List<Touch> _touches = new(MaxTouches);
+    private readonly List<int> _gone = new();
+    private readonly HashSet<KeyCode> _held = new();
+    private readonly HashSet<KeyCode> _down = new();
+    private readonly HashSet<KeyCode> _up = new();
+    private List<(KeyCode Key, bool Down)> _keyEvents = new();
+    private List<(KeyCode Key, bool Down)> _deferredKeyEvents = new();
+
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    public void PointerDown(int id, Vector2 position)
+    {
+        if (!_pointers.TryGetValue(id, out var pointer))
+        {
+            if (_pointers.Count >= MaxTouches) return;
+            _pointers[id] = pointer = new Pointer { LastReported = position };
+        }
+        pointer.Position = position;
+        pointer.Down = true;
+    }
+
+    public void PointerMove(int id, Vector2 position)
+    {
+        if (_pointers.TryGetValue(id, out var pointer)) pointer.Position = position;
+    }
+
+    public void PointerUp(int id)
+    {
+        if (_pointers.TryGetValue(id, out var pointer)) pointer.Down = false;
+    }
+
+    public void PointerCancel(int id)
+    {
+        if (!_pointers.TryGetValue(id, out var pointer)) return;
+        pointer.Down = false;
+        pointer.Cancelled = true;
+    }
+
+    public bool IsPointerDown(int id) => _pointers.TryGetValue(id, out var p) && p.Down;
+
+    public void KeyDown(KeyCode key) => _keyEvents.Add((key, true));
+
+    public void KeyUp(KeyCode key) => _keyEvents.Add((key, false));
+
+    /// <summary>Presses and releases a key: it reads as down this frame and up the next.</summary>
+    public void TapKey(KeyCode key)
+    {
+        KeyDown(key);
+        KeyUp(key);
+    }
+
+    public bool GetKey(KeyCode key) => _held.Contains(key);
+
+    public bool GetKeyDown(KeyCode key) => _down.Contains(key);
+
+    public bool GetKeyUp(KeyCode key) => _up.Contains(key);
+
+    /// <summary>Computes this frame's touches and key edges.</summary>
+    internal void BeginFrame()
+    {
+        _touches.Clear();
+        foreach (var (id, pointer) in _pointers)
+        {
+            var delta = pointer.Position - pointer.LastReported;
+            TouchPhase phase;
+            if (!pointer.Reported)
+            {
+                phase = TouchPhase.Began;
+                pointer.Reported = true;
+                delta = Vector2.Zero;
+            }
+            else if (!pointer.Down)
+            {
+                phase = pointer.Cancelled ? TouchPhase.Canceled : TouchPhase.Ended;
+                _gone.Add(id);
+            }
+            else
+            {
+                phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            }
+            pointer.LastReported = pointer.Position;
+            _touches.Add(new Touch(id, pointer.Position, delta, phase));
+        }
+        foreach (var id in _gone) _pointers.Remove(id);
+        _gone.Clear();
+
+        _down.Clear();
+        _up.Clear();
+        foreach (var keyEvent in _keyEvents)
+        {
+            var key = keyEvent.Key;
+            if (_down.Contains(key) || _up.Contains(key))
+            {
+                _deferredKeyEvents.Add(keyEvent);
+                continue;
+            }
+            if (keyEvent.Down && _held.Add(key)) _down.Add(key);
+            else if (!keyEvent.Down && _held.Remove(key)) _up.Add(key);
+        }
+        _keyEvents.Clear();
+        (_keyEvents, _deferredKeyEvents) = (_deferredKeyEvents, _keyEvents);
+    }
+}

@@ -1,0 +1,47 @@
+namespace ShopTower.Engine;
+
+/// <summary>The enabled cameras and renderers, and the order in which a camera draws its renderers.</summary>
+public sealed class RenderSet
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<Renderer> _sorted = new();
+
+    public SortingLayers SortingLayers { get; } = new();
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public Camera? MainCamera => _cameras.FirstOrDefault(c => c.CompareTag("MainCamera")) ?? _cameras.FirstOrDefault();
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(Renderer renderer) => _renderers.Add(renderer);
+
+    internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
+
+    /// <summary>Cameras in drawing order: increasing depth, then the order they were enabled.</summary>
+    public IEnumerable<Camera> CamerasInDrawOrder() => _cameras.OrderBy(c => c.Depth);
+
+    /// <summary>What a camera draws, back to front: sorting layer, order in layer, then farther z first.</summary>
+    public IReadOnlyList<Renderer> DrawOrder(Camera camera)
+    {
+        _sorted.Clear();
+        foreach (var renderer in _renderers)
+            if ((camera.CullingMask & (1 << renderer.GameObject.Layer)) != 0) _sorted.Add(renderer);
+        _sorted.Sort((a, b) =>
+        {
+            var byLayer = SortingLayers.RankOf(a.SortingLayerName).CompareTo(SortingLayers.RankOf(b.SortingLayerName));
+            if (byLayer != 0) return byLayer;
+            var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+            if (byOrder != 0) return byOrder;
+            var byDepth = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+            return byDepth != 0 ? byDepth : a.GetInstanceID().CompareTo(b.GetInstanceID());
+        });
+        return _sorted;
+    }
+}

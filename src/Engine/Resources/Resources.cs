@@ -1,0 +1,21 @@
+namespace ShopTower.Engine;
+
+/// <summary>Loads built-in assets by name; a missing name or a different kind answers null.</summary>
+public static class Resources
+{
+    public static T? Load<T>(string name) where T : class => EngineRuntime.Require().Resources.Load<T>(name);
+}
+
+/// <summary>A built-in text resource.</summary>
+public sealed class TextAsset : Object
+{
+    public TextAsset(string name, string text)
+    {
+        Name = name;
+        Text = text;
+    }
+
+    public string Text { get; }
+
+    public byte[] Bytes => System.Text.Encoding.UTF8.GetBytes(Text);
+}

@@ -1,0 +1,33 @@
+using System.Collections;
+
+namespace ShopTower.Engine;
+
+/// <summary>A running routine of a behaviour; yield it from another routine to wait for its end.</summary>
+public sealed class Coroutine : YieldInstruction
+{
+    internal Coroutine(MonoBehaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+    }
+
+    internal MonoBehaviour Owner { get; }
+    internal IEnumerator Body { get; }
+    internal RoutineWait Wait;
+    internal long WaitFrame;
+    internal double WaitUntil;
+    internal Coroutine? Child;
+    internal AsyncOperation? Operation;
+
+    public bool IsFinished { get; internal set; }
+}
+
+internal enum RoutineWait
+{
+    NextFrame,
+    ScaledSeconds,
+    FixedUpdate,
+    EndOfFrame,
+    Routine,
+    Operation,
+}

@@ -1,0 +1,116 @@
+using System.Collections;
+
+namespace ShopTower.Engine;
+
+/// <summary>Steps routines at the point of the frame that each one waits for.</summary>
+internal sealed class RoutineRunner(EngineRuntime runtime)
+{
+    private readonly List<Coroutine> _running = new();
+    private bool _finishedAny;
+
+    public Coroutine Start(MonoBehaviour owner, IEnumerator body)
+    {
+        var routine = new Coroutine(owner, body);
+        _running.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    public void Stop(Coroutine routine) => Finish(routine);
+
+    public void StopAll(MonoBehaviour owner)
+    {
+        foreach (var routine in _running)
+            if (routine.Owner == (object)owner) Finish(routine);
+    }
+
+    public void ResumeFixedUpdate() => Resume(RoutineWait.FixedUpdate);
+
+    public void ResumeUpdate() => Resume(null);
+
+    public void ResumeEndOfFrame() => Resume(RoutineWait.EndOfFrame);
+
+    private void Resume(RoutineWait? only)
+    {
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = _running[i];
+            if (!routine.IsFinished && IsDue(routine, only)) Step(routine);
+        }
+        if (!_finishedAny) return;
+        _running.RemoveAll(r => r.IsFinished);
+        _finishedAny = false;
+    }
+
+    private bool IsDue(Coroutine routine, RoutineWait? only)
+    {
+        if (only is { } wanted) return routine.Wait == wanted;
+        var frame = runtime.Time.FrameCount;
+        return routine.Wait switch
+        {
+            RoutineWait.NextFrame => routine.WaitFrame < frame,
+            RoutineWait.ScaledSeconds => routine.WaitFrame < frame && runtime.Time.Now >= routine.WaitUntil,
+            RoutineWait.Routine => routine.Child!.IsFinished,
+            RoutineWait.Operation => routine.Operation!.IsDone,
+            _ => false,
+        };
+    }
+
+    private void Step(Coroutine routine)
+    {
+        bool moved;
+        try
+        {
+            moved = routine.Body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, routine.Owner);
+            moved = false;
+        }
+        if (!moved || routine.IsFinished)
+        {
+            Finish(routine);
+            return;
+        }
+        routine.Child = null;
+        routine.Operation = null;
+        routine.WaitFrame = runtime.Time.FrameCount;
+        switch (routine.Body.Current)
+        {
+            case WaitForSeconds wait:
+                routine.Wait = RoutineWait.ScaledSeconds;
+                routine.WaitUntil = runtime.Time.Now + wait.Seconds;
+                break;
+            case WaitForFixedUpdate:
+                routine.Wait = RoutineWait.FixedUpdate;
+                break;
+            case WaitForEndOfFrame:
+                routine.Wait = RoutineWait.EndOfFrame;
+                break;
+            case Coroutine child:
+                routine.Wait = RoutineWait.Routine;
+                routine.Child = child;
+                break;
+            case IEnumerator nested:
+                routine.Wait = RoutineWait.Routine;
+                routine.Child = Start(routine.Owner, nested);
+                break;
+            case AsyncOperation operation:
+                routine.Wait = RoutineWait.Operation;
+                routine.Operation = operation;
+                break;
+            default:
+                routine.Wait = RoutineWait.NextFrame;
+                break;
+        }
+    }
+
+    private void Finish(Coroutine routine)
+    {
+        if (routine.IsFinished) return;
+        routine.IsFinished = true;
+        _finishedAny = true;
+    }
+}

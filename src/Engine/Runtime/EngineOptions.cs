@@ -1,0 +1,27 @@
+namespace ShopTower.Engine;
+
+/// <summary>How a runtime is set up: its clock, folders, language and screen.</summary>
+public sealed record EngineOptions
+{
+    public IClock Clock { get; init; } = new FakeClock();
+
+    /// <summary>Where stored preferences and caches live.</summary>
+    public string PersistentDataPath { get; init; } = DefaultDataPath();
+
+    public string StreamingAssetsPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
+    /// <summary>A language name or locale; null reads the environment.</summary>
+    public string? Language { get; init; }
+
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+
+    public static string DefaultDataPath()
+    {
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome))
+            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(dataHome, "ShopTower");
+    }
+}

@@ -1,0 +1,251 @@
+namespace ShopTower.Engine;
+
+/// <summary>
+/// The running engine: it owns the scenes, clocks, input, preferences and resources and runs the frame loop.
+/// One runtime is current at a time; the static facades (Time, Input, Debug, ...) read it.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    private readonly double _startTime;
+    private readonly List<string> _openedUrls = new();
+    private bool _quitting;
+
+    public EngineRuntime(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        Clock = Options.Clock;
+        _startTime = Clock.Now;
+        Language = Options.Language is null ? SystemLanguages.FromEnvironment() : SystemLanguages.Parse(Options.Language);
+        ScreenWidth = Options.ScreenWidth;
+        ScreenHeight = Options.ScreenHeight;
+        Time = new TimeState();
+        Scenes = new Scenes.SceneSet();
+        Loop = new BehaviourLoop();
+        Destroyer = new Destroyer(this);
+        Routines = new RoutineRunner(this);
+        Invokes = new InvokeScheduler(this);
+        Current = this;
+        Prefs = new PreferenceStore(Path.Combine(Options.PersistentDataPath, "prefs.json"));
+    }
+
+    public static EngineRuntime? Current { get; private set; }
+
+    internal static EngineRuntime Require() => Current ?? throw new InvalidOperationException("No engine runtime is running.");
+
+    public EngineOptions Options { get; }
+
+    public IClock Clock { get; }
+
+    public EngineConsole Console { get; } = new();
+
+    public ResourceRegistry Resources { get; } = new();
+
+    public PreferenceStore Prefs { get; }
+
+    public InputState Input { get; } = new();
+
+    public RenderSet Rendering { get; } = new();
+
+    public MainLoop MainLoop { get; } = new();
+
+    public SystemLanguage Language { get; }
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public bool IsFocused { get; private set; } = true;
+
+    public bool IsPaused { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Every address handed to <see cref="Application.OpenURL"/>, in order.</summary>
+    public IReadOnlyList<string> OpenedUrls => _openedUrls;
+
+    /// <summary>The host's way of opening an address; tests leave it unset.</summary>
+    public Action<string>? UrlOpener { get; set; }
+
+    /// <summary>Called once per frame, between LateUpdate and the end of the frame.</summary>
+    public Action? Draw { get; set; }
+
+    internal TimeState Time { get; }
+    internal Scenes.SceneSet Scenes { get; }
+    internal BehaviourLoop Loop { get; }
+    internal Destroyer Destroyer { get; }
+    internal RoutineRunner Routines { get; }
+    internal InvokeScheduler Invokes { get; }
+
+    internal double RealtimeNow => Clock.Now - _startTime;
+
+    internal event Action? Quitting;
+    internal event Action<bool>? FocusChanged;
+
+    public void RegisterScene(string name, Action<Scene> builder) => Scenes.Register(name, builder);
+
+    /// <summary>Builds a scene at once and wakes its objects.</summary>
+    public Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => WithContext(() => Scenes.Load(name, mode));
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    /// <summary>Runs one frame at the clock's current time.</summary>
+    public void Frame()
+    {
+        var scope = new ContextScope(this);
+        try
+        {
+            Time.BeginFrame(RealtimeNow);
+            Input.BeginFrame();
+            Scenes.RunPending();
+            Loop.RunPendingStarts();
+            while (Time.NextFixedStepDue) FixedStep();
+            Loop.RunPendingStarts();
+            Loop.RunUpdate();
+            Routines.ResumeUpdate();
+            Invokes.RunDue();
+            MainLoop.RunPending();
+            Loop.RunLateUpdate();
+            if (Draw is { } draw) Lifecycle.Guard(draw, null);
+            Routines.ResumeEndOfFrame();
+            Destroyer.RunEndOfFrame();
+            if (Prefs.IsDirty) Prefs.Save();
+        }
+        finally
+        {
+            scope.Dispose();
+        }
+    }
+
+    private void FixedStep()
+    {
+        Time.FixedNow += Time.FixedDeltaTime;
+        Time.InFixedStep = true;
+        try
+        {
+            Loop.RunFixedUpdate();
+            Routines.ResumeFixedUpdate();
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+        }
+    }
+
+    /// <summary>Advances a fake clock by a frame's time and runs the frame.</summary>
+    public void Step(float seconds = 0.02f)
+    {
+        if (Clock is not FakeClock fake) throw new InvalidOperationException("Step needs a runtime driven by a FakeClock.");
+        fake.Advance(seconds);
+        Frame();
+    }
+
+    public void StepFrames(int frames, float secondsPerFrame = 0.02f)
+    {
+        for (var i = 0; i < frames; i++) Step(secondsPerFrame);
+    }
+
+    /// <summary>Steps whole frames until at least the given time has passed.</summary>
+    public void StepSeconds(float seconds, float secondsPerFrame = 0.02f)
+    {
+        var frames = (int)Math.Ceiling(seconds / secondsPerFrame - 1e-4);
+        StepFrames(frames, secondsPerFrame);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        WithContext(() =>
+        {
+            Loop.Broadcast(b => b.OnApplicationPause(paused));
+            return 0;
+        });
+    }
+
+    public void SetFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        WithContext(() =>
+        {
+            Loop.Broadcast(b => b.OnApplicationFocus(focused));
+            FocusChanged?.Invoke(focused);
+            return 0;
+        });
+    }
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Tells every behaviour the application quits and writes the preferences; runs once.</summary>
+    public void RaiseQuit()
+    {
+        if (_quitting) return;
+        _quitting = true;
+        WithContext(() =>
+        {
+            Loop.Broadcast(b => b.OnApplicationQuit());
+            try
+            {
+                Quitting?.Invoke();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+            Prefs.Save();
+            return 0;
+        });
+    }
+
+    internal void OpenUrl(string url)
+    {
+        _openedUrls.Add(url);
+        UrlOpener?.Invoke(url);
+    }
+
+    public void Dispose()
+    {
+        if (Current == this) Current = null;
+    }
+
+    private T WithContext<T>(Func<T> body)
+    {
+        var scope = new ContextScope(this);
+        try
+        {
+            return body();
+        }
+        finally
+        {
+            scope.Dispose();
+        }
+    }
+
+    /// <summary>Makes this runtime current, with awaits resuming on its main loop, until disposed.</summary>
+    private readonly struct ContextScope : IDisposable
+    {
+        private readonly EngineRuntime? _previousRuntime;
+        private readonly SynchronizationContext? _previousContext;
+        private readonly EngineRuntime _runtime;
+
+        public ContextScope(EngineRuntime runtime)
+        {
+            _runtime = runtime;
+            _previousRuntime = Current;
+            _previousContext = SynchronizationContext.Current;
+            Current = runtime;
+            SynchronizationContext.SetSynchronizationContext(runtime.MainLoop.SynchronizationContext);
+        }
+
+        public void Dispose()
+        {
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
+            Current = _previousRuntime ?? _runtime;
+        }
+    }
+}

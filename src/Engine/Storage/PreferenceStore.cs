@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace ShopTower.Engine;
+
+/// <summary>
+/// Stored preferences kept in a JSON file. Writes go to a temporary file that is then renamed over the old one,
+/// so a crash never leaves half a file; a file that cannot be read is moved aside and the store starts empty.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, int> _ints = new();
+    private readonly Dictionary<string, float> _floats = new();
+    private readonly Dictionary<string, string> _strings = new();
+    private bool _dirty;
+
+    public PreferenceStore(string filePath)
+    {
+        FilePath = filePath;
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    public bool IsDirty => _dirty;
+
+    public int GetInt(string key, int defaultValue = 0) => _ints.GetValueOrDefault(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => _floats.GetValueOrDefault(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => _strings.GetValueOrDefault(key, defaultValue);
+
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(_ints, key, value);
+
+    public void SetFloat(string key, float value) => Set(_floats, key, value);
+
+    public void SetString(string key, string value) => Set(_strings, key, value ?? "");
+
+    public void DeleteKey(string key)
+    {
+        if (_ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key)) _dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        _ints.Clear();
+        _floats.Clear();
+        _strings.Clear();
+        _dirty = true;
+    }
+
+    /// <summary>Writes the file if anything changed since the last write.</summary>
+    public void Save()
+    {
+        if (!_dirty) return;
+        var root = new JsonObject
+        {
+            ["ints"] = ToJson(_ints, v => JsonValue.Create(v)),
+            ["floats"] = ToJson(_floats, v => JsonValue.Create(v)),
+            ["strings"] = ToJson(_strings, v => JsonValue.Create(v)),
+        };
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            var temporary = FilePath + ".tmp";
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                    root.WriteTo(writer);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"PlayerPrefs: could not write {FilePath}: {e.Message}");
+        }
+    }
+
+    private void Set<T>(Dictionary<string, T> table, string key, T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (table.TryGetValue(key, out var old) && EqualityComparer<T>.Default.Equals(old, value)) return;
+        if (!ReferenceEquals(table, _ints)) _ints.Remove(key);
+        if (!ReferenceEquals(table, _floats)) _floats.Remove(key);
+        if (!ReferenceEquals(table, _strings)) _strings.Remove(key);
+        table[key] = value;
+        _dirty = true;
+    }
+
+    private static JsonObject ToJson<T>(Dictionary<string, T> table, Func<T, JsonNode?> convert)
+    {
+        var node = new JsonObject();
+        foreach (var (key, value) in table.OrderBy(p => p.Key, StringComparer.Ordinal)) node[key] = convert(value);
+        return node;
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(FilePath))?.AsObject() ?? throw new JsonException("the file holds no object");
+            Read(root, "ints", n => n.GetValue<int>(), _ints);
+            Read(root, "floats", n => n.GetValue<float>(), _floats);
+            Read(root, "strings", n => n.GetValue<string>(), _strings);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        {
+            _ints.Clear();
+            _floats.Clear();
+            _strings.Clear();
+            var aside = $"{FilePath}.corrupt-{DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
+            try
+            {
+                File.Move(FilePath, aside, overwrite: true);
+            }
+            catch (IOException)
+            {
+                aside = "(could not be moved)";
+            }
+            Debug.LogError($"PlayerPrefs: {FilePath} could not be read ({e.Message}); it was moved to {aside} and preferences start empty.");
+        }
+    }
+
+    private static void Read<T>(JsonObject root, string section, Func<JsonNode, T> convert, Dictionary<string, T> into)
+    {
+        if (root[section] is not JsonObject table) return;
+        foreach (var (key, value) in table)
+            if (value is not null) into[key] = convert(value);
+    }
+}
