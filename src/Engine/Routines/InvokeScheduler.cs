@@ -48,12 +48,11 @@ internal sealed class InvokeScheduler(EngineRuntime runtime)
 
     public void RunDue()
     {
-        var now = runtime.Time.Now;
         var count = _entries.Count;
         for (var i = 0; i < count; i++)
         {
             var entry = _entries[i];
-            if (entry.Cancelled || entry.DueTime > now) continue;
+            if (entry.Cancelled || !runtime.Time.Reached(entry.DueTime)) continue;
             if (entry.Target.IsDestroyed)
             {
                 entry.Cancelled = true;

@@ -50,7 +50,7 @@ internal sealed class RoutineRunner(EngineRuntime runtime)
         return routine.Wait switch
         {
             RoutineWait.NextFrame => routine.WaitFrame < frame,
-            RoutineWait.ScaledSeconds => routine.WaitFrame < frame && runtime.Time.Now >= routine.WaitUntil,
+            RoutineWait.ScaledSeconds => routine.WaitFrame < frame && runtime.Time.Reached(routine.WaitUntil),
             RoutineWait.Routine => routine.Child!.IsFinished,
             RoutineWait.Operation => routine.Operation!.IsDone,
             _ => false,

@@ -6,7 +6,8 @@ internal sealed class BehaviourLoop
     private readonly UpdateList _update = new(UpdatePhase.Update);
     private readonly UpdateList _lateUpdate = new(UpdatePhase.LateUpdate);
     private readonly UpdateList _fixedUpdate = new(UpdatePhase.FixedUpdate);
-    private readonly Queue<MonoBehaviour> _pendingStarts = new();
+    private readonly List<MonoBehaviour> _pendingStarts = new();
+    private readonly List<MonoBehaviour> _startBatch = new();
     private readonly List<MonoBehaviour> _awake = new();
 
     /// <summary>Remembers a woken behaviour for application events.</summary>
@@ -20,7 +21,7 @@ internal sealed class BehaviourLoop
         {
             if (behaviour.StartQueued) return;
             behaviour.StartQueued = true;
-            _pendingStarts.Enqueue(behaviour);
+            _pendingStarts.Add(behaviour);
             return;
         }
         Join(behaviour);
@@ -33,16 +34,26 @@ internal sealed class BehaviourLoop
         _fixedUpdate.Remove(behaviour);
     }
 
-    /// <summary>Calls Start on every enabled behaviour that has not started, including those that start others.</summary>
+    /// <summary>
+    /// Calls Start, in creation order, on every enabled behaviour that has not started,
+    /// including behaviours that those starts create.
+    /// </summary>
     public void RunPendingStarts()
     {
-        while (_pendingStarts.TryDequeue(out var behaviour))
+        while (_pendingStarts.Count > 0)
         {
-            behaviour.StartQueued = false;
-            if (behaviour.IsDestroyed || !behaviour.EnabledInEngine || behaviour.Started) continue;
-            behaviour.Started = true;
-            Lifecycle.Guard(behaviour.Start, behaviour);
-            if (behaviour.EnabledInEngine && !behaviour.IsDestroyed) Join(behaviour);
+            _startBatch.AddRange(_pendingStarts);
+            _pendingStarts.Clear();
+            _startBatch.Sort(static (a, b) => a.GetInstanceID().CompareTo(b.GetInstanceID()));
+            foreach (var behaviour in _startBatch)
+            {
+                behaviour.StartQueued = false;
+                if (behaviour.IsDestroyed || !behaviour.EnabledInEngine || behaviour.Started) continue;
+                behaviour.Started = true;
+                Lifecycle.Guard(behaviour.Start, behaviour);
+                if (behaviour.EnabledInEngine && !behaviour.IsDestroyed) Join(behaviour);
+            }
+            _startBatch.Clear();
         }
     }
 

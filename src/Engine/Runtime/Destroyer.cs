@@ -15,7 +15,7 @@ internal sealed class Destroyer(EngineRuntime runtime)
     public void RunEndOfFrame()
     {
         for (var i = _delayed.Count - 1; i >= 0; i--)
-            if (_delayed[i].DueTime <= runtime.Time.Now)
+            if (runtime.Time.Reached(_delayed[i].DueTime))
             {
                 _endOfFrame.Add(_delayed[i].Target);
                 _delayed.RemoveAt(i);

@@ -16,7 +16,7 @@ internal sealed class TimeState
     public bool InFixedStep;
     public int TargetFrameRate = -1;
 
-    /// <summary>Moves the clocks to a new real time and answers how many fixed steps the frame needs.</summary>
+    /// <summary>Moves the clocks to a new real time.</summary>
     public void BeginFrame(double realNow)
     {
         var realDelta = (float)Math.Max(0, realNow - Realtime);
@@ -28,5 +28,10 @@ internal sealed class TimeState
         FrameCount++;
     }
 
-    public bool NextFixedStepDue => FixedDeltaTime > 0f && FixedNow + FixedDeltaTime <= Now + 1e-7;
+    /// <summary>How far a due time may lie past now and still count as reached, so float steps add up as expected.</summary>
+    public const double Tolerance = 1e-6;
+
+    public bool NextFixedStepDue => FixedDeltaTime > 0f && FixedNow + FixedDeltaTime <= Now + Tolerance;
+
+    public bool Reached(double dueTime) => dueTime <= Now + Tolerance;
 }
