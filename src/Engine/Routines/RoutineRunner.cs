@@ -38,9 +38,26 @@ internal sealed class RoutineRunner(EngineRuntime runtime)
             var routine = _running[i];
             if (!routine.IsFinished && IsDue(routine, only)) Step(routine);
         }
+        while (ResumeWaitingParents())
+        {
+        }
         if (!_finishedAny) return;
         _running.RemoveAll(r => r.IsFinished);
         _finishedAny = false;
+    }
+
+    /// <summary>Lets routines whose awaited routine just ended go on in the same pass.</summary>
+    private bool ResumeWaitingParents()
+    {
+        var resumed = false;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var routine = _running[i];
+            if (routine.IsFinished || routine.Wait != RoutineWait.Routine || !routine.Child!.IsFinished) continue;
+            Step(routine);
+            resumed = true;
+        }
+        return resumed;
     }
 
     private bool IsDue(Coroutine routine, RoutineWait? only)
