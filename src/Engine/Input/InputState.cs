@@ -12,16 +12,18 @@ public sealed class InputState
 
     private sealed class Pointer
     {
+        public int Id;
         public Vector2 Position;
         public Vector2 LastReported;
         public bool Down;
         public bool Reported;
         public bool Cancelled;
+        public bool Gone;
     }
 
-    private readonly SortedDictionary<int, Pointer> _pointers = new();
+    /// <summary>Pointers by increasing id.</summary>
+    private readonly List<Pointer> _pointers = new(MaxTouches);
     private readonly List<Touch> _touches = new(MaxTouches);
-    private readonly List<int> _gone = new();
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _down = new();
     private readonly HashSet<KeyCode> _up = new();
@@ -32,10 +34,13 @@ public sealed class InputState
 
     public void PointerDown(int id, Vector2 position)
     {
-        if (!_pointers.TryGetValue(id, out var pointer))
+        var pointer = Find(id);
+        if (pointer is null)
         {
             if (_pointers.Count >= MaxTouches) return;
-            _pointers[id] = pointer = new Pointer { LastReported = position };
+            pointer = new Pointer { Id = id, LastReported = position };
+            var index = _pointers.FindIndex(p => p.Id > id);
+            _pointers.Insert(index < 0 ? _pointers.Count : index, pointer);
         }
         pointer.Position = position;
         pointer.Down = true;
@@ -43,22 +48,29 @@ public sealed class InputState
 
     public void PointerMove(int id, Vector2 position)
     {
-        if (_pointers.TryGetValue(id, out var pointer)) pointer.Position = position;
+        if (Find(id) is { } pointer) pointer.Position = position;
     }
 
     public void PointerUp(int id)
     {
-        if (_pointers.TryGetValue(id, out var pointer)) pointer.Down = false;
+        if (Find(id) is { } pointer) pointer.Down = false;
     }
 
     public void PointerCancel(int id)
     {
-        if (!_pointers.TryGetValue(id, out var pointer)) return;
+        if (Find(id) is not { } pointer) return;
         pointer.Down = false;
         pointer.Cancelled = true;
     }
 
-    public bool IsPointerDown(int id) => _pointers.TryGetValue(id, out var p) && p.Down;
+    public bool IsPointerDown(int id) => Find(id) is { Down: true };
+
+    private Pointer? Find(int id)
+    {
+        foreach (var pointer in _pointers)
+            if (pointer.Id == id) return pointer;
+        return null;
+    }
 
     public void KeyDown(KeyCode key) => _keyEvents.Add((key, true));
 
@@ -81,7 +93,7 @@ public sealed class InputState
     internal void BeginFrame()
     {
         _touches.Clear();
-        foreach (var (id, pointer) in _pointers)
+        foreach (var pointer in _pointers)
         {
             var delta = pointer.Position - pointer.LastReported;
             TouchPhase phase;
@@ -94,17 +106,16 @@ public sealed class InputState
             else if (!pointer.Down)
             {
                 phase = pointer.Cancelled ? TouchPhase.Canceled : TouchPhase.Ended;
-                _gone.Add(id);
+                pointer.Gone = true;
             }
             else
             {
                 phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
             }
             pointer.LastReported = pointer.Position;
-            _touches.Add(new Touch(id, pointer.Position, delta, phase));
+            _touches.Add(new Touch(pointer.Id, pointer.Position, delta, phase));
         }
-        foreach (var id in _gone) _pointers.Remove(id);
-        _gone.Clear();
+        _pointers.RemoveAll(static p => p.Gone);
 
         _down.Clear();
         _up.Clear();

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace ShopTower.Engine.Tests;
+
+public sealed class InputTests : IDisposable
+{
+    private readonly EngineFixture _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    private InputState Input => _engine.Runtime.Input;
+
+    private string Phases()
+    {
+        _engine.Runtime.Step();
+        return string.Join(",", Engine.Input.Touches.Select(t => $"{t.FingerId}:{t.Phase}"));
+    }
+
+    [Fact]
+    public void A_drag_reports_began_moved_stationary_and_ended_with_deltas()
+    {
+        Input.PointerDown(0, new Vector2(10, 10));
+        Assert.Equal("0:Began", Phases());
+        Input.PointerMove(0, new Vector2(15, 12));
+        Assert.Equal("0:Moved", Phases());
+        Assert.Equal(new Vector2(5, 2), Engine.Input.GetTouch(0).DeltaPosition);
+        Assert.Equal("0:Stationary", Phases());
+        Input.PointerUp(0);
+        Assert.Equal("0:Ended", Phases());
+        Assert.Equal("", Phases());
+    }
+
+    [Fact]
+    public void A_tap_between_two_frames_still_begins_then_ends_and_fingers_come_in_id_order()
+    {
+        Input.PointerDown(3, new Vector2(1, 1));
+        Input.PointerDown(1, new Vector2(2, 2));
+        Input.PointerUp(3);
+        Assert.Equal("1:Began,3:Began", Phases());
+        Input.PointerCancel(1);
+        Assert.Equal("1:Canceled,3:Ended", Phases());
+    }
+
+    [Fact]
+    public void No_more_than_25_touches_are_tracked()
+    {
+        for (var id = 0; id < 30; id++) Input.PointerDown(id, Vector2.Zero);
+        _engine.Runtime.Step();
+        Assert.Equal(25, Engine.Input.TouchCount);
+    }
+
+    [Fact]
+    public void A_tapped_key_is_down_for_one_frame_and_up_the_next()
+    {
+        Input.TapKey(KeyCode.Escape);
+        _engine.Runtime.Step();
+        Assert.True(Engine.Input.GetKeyDown(KeyCode.Escape));
+        Assert.False(Engine.Input.GetKeyUp(KeyCode.Escape));
+        _engine.Runtime.Step();
+        Assert.False(Engine.Input.GetKeyDown(KeyCode.Escape));
+        Assert.True(Engine.Input.GetKeyUp(KeyCode.Escape));
+        _engine.Runtime.Step();
+        Assert.False(Engine.Input.GetKeyUp(KeyCode.Escape));
+    }
+}
