@@ -1,0 +1,179 @@
+using System.Numerics;
+using ShopTower.Engine.Desktop.Rasterization;
+using KeyboardKey = Raylib_cs.KeyboardKey;
+using MouseButton = Raylib_cs.MouseButton;
+using Raylib = Raylib_cs.Raylib;
+
+namespace ShopTower.Engine.Desktop;
+
+/// <summary>The window could not be opened (no display, no OpenGL).</summary>
+public sealed class DesktopHostException(string message) : Exception(message);
+
+/// <summary>
+/// Runs an engine runtime in a Raylib window: feeds it the mouse as finger 0, Escape as the back key and the window's
+/// focus, runs one frame per displayed frame at the target frame rate, and draws its cameras.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly EngineRuntime _runtime;
+    private readonly DesktopHostOptions _options;
+    private RaylibRenderer? _renderer;
+    private bool _lastFrame;
+    private bool _focused = true;
+    private int _frameRate;
+
+    public DesktopHost(EngineRuntime runtime, DesktopHostOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.Clock is FakeClock)
+            throw new ArgumentException("The desktop host needs a runtime driven by a real clock (EngineOptions.Clock = new RealClock()).",
+                nameof(runtime));
+        _runtime = runtime;
+        _options = options ?? new DesktopHostOptions();
+    }
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>True once the screenshot asked for has been written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    public bool AudioAvailable { get; private set; }
+
+    /// <summary>Opens the window and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
+    public void Run()
+    {
+        Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new DesktopHostException("Could not open a window: no display or no OpenGL 3.3. On a machine without a screen, run under xvfb-run.");
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 180);
+            StartAudio();
+            _runtime.UrlOpener = UrlLauncher.Open;
+            using var text = new TextRasterizer(_options.RegularFontPath, _options.BoldFontPath);
+            using var renderer = new RaylibRenderer(_runtime, text);
+            _renderer = renderer;
+            _runtime.Draw = DrawFrame;
+            try
+            {
+                Loop();
+            }
+            finally
+            {
+                _runtime.Draw = null;
+                _runtime.RaiseQuit();
+                _renderer = null;
+            }
+        }
+        finally
+        {
+            if (AudioAvailable) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop()
+    {
+        _focused = _runtime.IsFocused;
+        while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested)
+        {
+            ApplyFrameRate();
+            _runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            FeedPointer();
+            FeedKeys();
+            var focused = Raylib.IsWindowFocused();
+            if (focused != _focused)
+            {
+                _focused = focused;
+                _runtime.SetFocus(focused);
+            }
+
+            _lastFrame = _options.FrameLimit > 0 && FramesRun + 1 >= _options.FrameLimit;
+            Raylib.BeginDrawing();
+            _runtime.Frame();
+            Raylib.EndDrawing();
+            FramesRun++;
+            if (_lastFrame) break;
+        }
+        if (_options.ScreenshotPath is not null && !ScreenshotSaved)
+            Debug.LogWarning("The window closed before its last frame: no screenshot was saved.");
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = _runtime.Time.TargetFrameRate > 0 ? _runtime.Time.TargetFrameRate : _options.DefaultFrameRate;
+        if (wanted == _frameRate) return;
+        _frameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+    }
+
+    /// <summary>The left mouse button is finger 0; engine positions are pixels from the bottom-left, y up.</summary>
+    private void FeedPointer()
+    {
+        var mouse = Raylib.GetMousePosition();
+        var screenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        var screenHeight = Math.Max(1, Raylib.GetScreenHeight());
+        var sx = (float)_runtime.ScreenWidth / screenWidth;
+        var sy = (float)_runtime.ScreenHeight / screenHeight;
+        var position = new Vector2(mouse.X * sx, _runtime.ScreenHeight - mouse.Y * sy);
+        var input = _runtime.Input;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(0, position);
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(0, position);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.PointerMove(0, position);
+            input.PointerUp(0);
+        }
+    }
+
+    private void FeedKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _runtime.Input.KeyDown(KeyCode.Escape);
+        if (Raylib.IsKeyReleased(KeyboardKey.Escape)) _runtime.Input.KeyUp(KeyCode.Escape);
+    }
+
+    private void StartAudio()
+    {
+        Raylib.InitAudioDevice();
+        AudioAvailable = Raylib.IsAudioDeviceReady();
+        if (!AudioAvailable) Debug.LogWarning("No audio device is ready: the game runs without sound.");
+    }
+
+    /// <summary>The runtime's draw step: the cameras, then the screenshot on the last frame, before the buffers swap.</summary>
+    private void DrawFrame()
+    {
+        _renderer?.Render();
+        if ((_lastFrame || _runtime.QuitRequested) && _options.ScreenshotPath is { } path && !ScreenshotSaved) SaveScreenshot(path);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Could not make the folder for the screenshot '{path}': {e.Message}");
+            return;
+        }
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8);
+            ScreenshotSaved = Raylib.ExportImage(image, path);
+            if (ScreenshotSaved) Debug.Log($"Screenshot saved to {path} ({image.Width}x{image.Height}).");
+            else Debug.LogError($"Could not write the screenshot '{path}' (it must end in .png).");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using ShopTower.Engine.Desktop.Rasterization;
+
+namespace ShopTower.Engine.Desktop;
+
+/// <summary>How the desktop host opens its window and when it stops.</summary>
+public sealed record DesktopHostOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public string Title { get; init; } = "ShopTower";
+
+    /// <summary>Frames per second when the game sets no target frame rate of its own.</summary>
+    public int DefaultFrameRate { get; init; } = 50;
+
+    /// <summary>Runs this many frames, then quits; 0 runs until the window closes or the game quits.</summary>
+    public int FrameLimit { get; init; }
+
+    /// <summary>Where the last frame is saved as a PNG; null saves nothing.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public string RegularFontPath { get; init; } = TextRasterizer.DefaultRegularFont;
+
+    public string BoldFontPath { get; init; } = TextRasterizer.DefaultBoldFont;
+}

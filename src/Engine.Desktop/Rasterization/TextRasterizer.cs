@@ -1,0 +1,134 @@
+using SkiaSharp;
+using SkiaSharp.HarfBuzz;
+
+namespace ShopTower.Engine.Desktop.Rasterization;
+
+/// <summary>
+/// A line of text rasterised into premultiplied pixels. The text's box (its advance by its line height) has its
+/// top-left corner at (<see cref="Left"/>, <see cref="Top"/>) in the image; the margins hold outlines and overhangs.
+/// </summary>
+public sealed record RasterizedText(RgbaImage Image, float AdvancePixels, float LineHeightPixels, int Left, int Top);
+
+/// <summary>
+/// Shapes text with HarfBuzz (so Arabic joins and runs right to left) and rasterises it, anti-aliased, with SkiaSharp,
+/// in a regular and a bold font read from files.
+/// </summary>
+public sealed class TextRasterizer : IDisposable
+{
+    public const string DefaultRegularFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    public const string DefaultBoldFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+
+    /// <summary>The largest line height rasterised; larger text is drawn scaled up.</summary>
+    public const int MaxLineHeight = 512;
+
+    private readonly Face _regular;
+    private readonly Face _bold;
+
+    public TextRasterizer(string? regularFontPath = null, string? boldFontPath = null)
+    {
+        _regular = new Face(LoadTypeface(regularFontPath ?? DefaultRegularFont, SKFontStyle.Normal));
+        _bold = new Face(LoadTypeface(boldFontPath ?? DefaultBoldFont, SKFontStyle.Bold));
+    }
+
+    /// <summary>The family name of the regular face actually in use.</summary>
+    public string RegularFamily => _regular.Typeface.FamilyName;
+
+    /// <summary>Measures the advance of a line of text at a line height in pixels.</summary>
+    public float MeasureAdvance(string text, float lineHeightPixels, bool bold = false)
+    {
+        var face = bold ? _bold : _regular;
+        using var font = face.FontFor(lineHeightPixels);
+        return text.Length == 0 ? 0f : face.Shaper.Shape(text, font).Width;
+    }
+
+    /// <summary>Rasterises a line: outline first (its width in pixels each side of the glyph edge), then the fill.</summary>
+    public RasterizedText Rasterize(string text, float lineHeightPixels, Color color, Color outlineColor = default, float outlinePixels = 0f,
+        bool bold = false)
+    {
+        lineHeightPixels = Math.Clamp(lineHeightPixels, 1f, MaxLineHeight);
+        var face = bold ? _bold : _regular;
+        using var font = face.FontFor(lineHeightPixels);
+        var hasOutline = outlinePixels > 0f && outlineColor.A > 0f;
+        if (!hasOutline) outlinePixels = 0f;
+        var padding = (int)MathF.Ceiling(outlinePixels) + 2;
+        var advance = text.Length == 0 ? 0f : face.Shaper.Shape(text, font).Width;
+        var metrics = font.Metrics;
+        var width = Math.Max(1, (int)MathF.Ceiling(advance)) + 2 * padding;
+        var height = Math.Max(1, (int)MathF.Ceiling(lineHeightPixels)) + 2 * padding;
+        // Glyphs may reach past the advance (overhangs, marks): keep a little room on the sides.
+        var side = (int)MathF.Ceiling(lineHeightPixels * 0.1f);
+        width += 2 * side;
+
+        using var bitmap = new SKBitmap(SkiaPaints.Info(width, height));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            if (text.Length > 0)
+            {
+                var baseline = padding + (lineHeightPixels - (metrics.Descent - metrics.Ascent)) / 2f - metrics.Ascent;
+                var x = padding + side;
+                if (hasOutline)
+                {
+                    using var stroke = new SKPaint
+                    {
+                        IsAntialias = true,
+                        Style = SKPaintStyle.Stroke,
+                        StrokeWidth = outlinePixels * 2f,
+                        StrokeJoin = SKStrokeJoin.Round,
+                        Color = SkiaPaints.ToSk(outlineColor),
+                    };
+                    canvas.DrawShapedText(face.Shaper, text, x, baseline, font, stroke);
+                }
+                using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = SkiaPaints.ToSk(color) };
+                canvas.DrawShapedText(face.Shaper, text, x, baseline, font, fill);
+            }
+        }
+        return new RasterizedText(SkiaPaints.ToImage(bitmap), advance, lineHeightPixels, padding + side, padding);
+    }
+
+    public void Dispose()
+    {
+        _regular.Dispose();
+        _bold.Dispose();
+    }
+
+    private static SKTypeface LoadTypeface(string path, SKFontStyle style)
+    {
+        if (File.Exists(path))
+        {
+            var typeface = SKTypeface.FromFile(path);
+            if (typeface is not null) return typeface;
+        }
+        Debug.LogWarning($"Font file '{path}' could not be read; using the system's DejaVu Sans or default font instead.");
+        return SKTypeface.FromFamilyName("DejaVu Sans", style) ?? SKTypeface.Default;
+    }
+
+    private sealed class Face : IDisposable
+    {
+        private readonly float _lineHeightPerEm;
+
+        public Face(SKTypeface typeface)
+        {
+            Typeface = typeface;
+            Shaper = new SKShaper(typeface);
+            using var probe = new SKFont(typeface, 100f);
+            var m = probe.Metrics;
+            var spacing = (m.Descent - m.Ascent) / 100f;
+            _lineHeightPerEm = spacing > 0.1f ? spacing : 1.2f;
+        }
+
+        public SKTypeface Typeface { get; }
+
+        public SKShaper Shaper { get; }
+
+        /// <summary>A font whose ascent plus descent equals the line height.</summary>
+        public SKFont FontFor(float lineHeightPixels) =>
+            new(Typeface, lineHeightPixels / _lineHeightPerEm) { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.Slight };
+
+        public void Dispose()
+        {
+            Shaper.Dispose();
+            Typeface.Dispose();
+        }
+    }
+}
