@@ -138,9 +138,28 @@ public sealed class DesktopHost
 
     private void StartAudio()
     {
-        Raylib.InitAudioDevice();
+        // Without a sound card or sound server the audio libraries only print pages of errors: skip them.
+        if (SoundOutputLikely()) Raylib.InitAudioDevice();
         AudioAvailable = Raylib.IsAudioDeviceReady();
         if (!AudioAvailable) Debug.LogWarning("No audio device is ready: the game runs without sound.");
+    }
+
+    /// <summary>True when a sound card or a sound server may be there to play through.</summary>
+    private static bool SoundOutputLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        try
+        {
+            if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any()) return true;
+        }
+        catch (Exception)
+        {
+            // An unreadable /dev/snd tells nothing; look for a sound server.
+        }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtimeDir) &&
+               (Path.Exists(Path.Combine(runtimeDir, "pulse", "native")) || Path.Exists(Path.Combine(runtimeDir, "pipewire-0")));
     }
 
     /// <summary>The runtime's draw step: the cameras, then the screenshot on the last frame, before the buffers swap.</summary>

@@ -1,0 +1,43 @@
+namespace ShopTower.Content.Art;
+
+/// <summary>The fixed resource names of the built-in sprites.</summary>
+public static class SpriteNames
+{
+    public const string Ball = "Sprites/Props/Ball";
+    public const string GiftBox = "Sprites/Props/GiftBox";
+    public const string Balloon = "Sprites/Props/Balloon";
+    public const string Teddy = "Sprites/Props/Teddy";
+
+    public const string Sky = "Sprites/Scenery/Sky";
+    public const string Sun = "Sprites/Scenery/Sun";
+    public const string CloudBig = "Sprites/Scenery/CloudBig";
+    public const string CloudSmall = "Sprites/Scenery/CloudSmall";
+    public const string Hills = "Sprites/Scenery/Hills";
+    public const string Ground = "Sprites/Scenery/Ground";
+    public const string Tree = "Sprites/Scenery/Tree";
+    public const string Bush = "Sprites/Scenery/Bush";
+    public const string Flowers = "Sprites/Scenery/Flowers";
+
+    public const string Building = "Sprites/Building/Tower";
+    public const string Sign = "Sprites/Building/Sign";
+
+    /// <summary>Every built-in sprite name with the function that draws it.</summary>
+    public static IReadOnlyList<(string Name, Func<Sprite> Make)> All { get; } =
+    [
+        (Ball, PropArt.Ball),
+        (GiftBox, PropArt.GiftBox),
+        (Balloon, PropArt.Balloon),
+        (Teddy, PropArt.Teddy),
+        (Sky, SceneryArt.Sky),
+        (Sun, SceneryArt.Sun),
+        (CloudBig, SceneryArt.CloudBig),
+        (CloudSmall, SceneryArt.CloudSmall),
+        (Hills, SceneryArt.Hills),
+        (Ground, SceneryArt.Ground),
+        (Tree, SceneryArt.Tree),
+        (Bush, SceneryArt.Bush),
+        (Flowers, SceneryArt.Flowers),
+        (Building, BuildingArt.Tower),
+        (Sign, BuildingArt.Sign),
+    ];
+}

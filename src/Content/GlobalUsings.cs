@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using ShopTower.Engine;
+global using Color = ShopTower.Engine.Color;

@@ -1,0 +1,94 @@
+using ShopTower.Content.Art;
+using ShopTower.Content.Props;
+
+namespace ShopTower.Content.Scenes;
+
+/// <summary>
+/// The first scene: the shop building seen from outside on a sunny day, its name on the roof sign, and toys on the
+/// meadow that a finger can drag around.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    public const string Title = "ShopTower";
+
+    public const float OrthographicSize = 3.375f;
+
+    /// <summary>The ground line the building stands on.</summary>
+    public const float GroundY = 1.02f;
+
+    public const string PropsLayer = "Props";
+
+    public static void Build(Scene scene)
+    {
+        EngineRuntime.Current?.Rendering.SortingLayers.Add(PropsLayer);
+
+        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cameraObject.Transform.Position = new Vector3(0f, OrthographicSize, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = OrthographicSize;
+        camera.BackgroundColor = Palette.SkyTop;
+
+        var backdrop = new GameObject("Backdrop");
+        var sky = Place(backdrop, "Sky", SpriteNames.Sky, new Vector2(0f, -0.2f), -100);
+        sky.Transform.LocalScale = new Vector3(40f, 1f, 1f);
+        Place(backdrop, "Sun", SpriteNames.Sun, new Vector2(-4.7f, 5.55f), -95);
+        Place(backdrop, "Cloud 1", SpriteNames.CloudBig, new Vector2(-2.6f, 6.05f), -92);
+        Place(backdrop, "Cloud 2", SpriteNames.CloudSmall, new Vector2(3.35f, 6.15f), -92);
+        Place(backdrop, "Cloud 3", SpriteNames.CloudBig, new Vector2(5.1f, 4.75f), -92).Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        Place(backdrop, "Cloud 4", SpriteNames.CloudSmall, new Vector2(-6.6f, 4.4f), -92);
+        Place(backdrop, "Hills", SpriteNames.Hills, new Vector2(0f, 0.2f), -90);
+        Place(backdrop, "Tree Left", SpriteNames.Tree, new Vector2(-4.9f, 0.85f), -60);
+        Place(backdrop, "Tree Right", SpriteNames.Tree, new Vector2(4.6f, 0.9f), -60).Transform.LocalScale = new Vector3(-0.9f, 0.9f, 1f);
+
+        var building = new GameObject("Building");
+        building.Transform.Position = new Vector3(0f, GroundY, 0f);
+        Place(building, "Tower", SpriteNames.Building, Vector2.Zero, -50);
+        Place(building, "Sign", SpriteNames.Sign, new Vector2(0f, BuildingArt.Height - 0.08f), -49);
+        var titleObject = new GameObject("Title");
+        titleObject.Transform.SetParent(building.Transform, worldPositionStays: false);
+        titleObject.Transform.LocalPosition = new Vector3(0f, BuildingArt.Height + 0.5f, 0f);
+        var title = titleObject.AddComponent<TextRenderer>();
+        title.Text = Title;
+        title.Size = 0.62f;
+        title.Bold = true;
+        title.Color = Palette.White;
+        title.OutlineColor = Palette.Outline(Palette.Red);
+        title.OutlineWidth = 0.09f;
+        title.Anchor = TextAnchor.MiddleCenter;
+        title.SortingOrder = -48;
+
+        Place(backdrop, "Ground", SpriteNames.Ground, new Vector2(0f, -0.1f), -40);
+        Place(backdrop, "Bush Left", SpriteNames.Bush, new Vector2(-3.3f, 0.95f), -35);
+        Place(backdrop, "Bush Right", SpriteNames.Bush, new Vector2(3.2f, 0.98f), -35).Transform.LocalScale = new Vector3(-0.85f, 0.85f, 1f);
+        Place(backdrop, "Flowers 1", SpriteNames.Flowers, new Vector2(-1.55f, 0.55f), -30);
+        Place(backdrop, "Flowers 2", SpriteNames.Flowers, new Vector2(1.7f, 0.2f), -30).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        Place(backdrop, "Flowers 3", SpriteNames.Flowers, new Vector2(-5.5f, 0.15f), -30);
+        Place(backdrop, "Flowers 4", SpriteNames.Flowers, new Vector2(5.6f, 0.5f), -30);
+
+        var props = new GameObject("Props");
+        Prop(props, "Teddy", SpriteNames.Teddy, new Vector2(-3.2f, 0.75f), 1);
+        Prop(props, "Ball", SpriteNames.Ball, new Vector2(-2.0f, 0.45f), 2);
+        Prop(props, "Gift Box", SpriteNames.GiftBox, new Vector2(2.55f, 0.6f), 3);
+        Prop(props, "Balloon", SpriteNames.Balloon, new Vector2(3.75f, 2.2f), 4);
+    }
+
+    private static SpriteRenderer Place(GameObject parent, string name, string sprite, Vector2 localPosition, int order)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.Transform.LocalPosition = new Vector3(localPosition, 0f);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Resources.Load<Sprite>(sprite);
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    private static Draggable Prop(GameObject parent, string name, string sprite, Vector2 position, int order)
+    {
+        var renderer = Place(parent, name, sprite, position, order);
+        renderer.SortingLayerName = PropsLayer;
+        return renderer.GameObject.AddComponent<Draggable>();
+    }
+}
