@@ -5,6 +5,9 @@ public static class Application
 {
     private static EngineRuntime Runtime => EngineRuntime.Require();
 
+    /// <summary>True while a runtime runs; false when nothing plays (an authoring tool editing data).</summary>
+    public static bool IsPlaying => EngineRuntime.Current is not null;
+
     public static string PersistentDataPath => Runtime.Options.PersistentDataPath;
 
     public static string StreamingAssetsPath => Runtime.Options.StreamingAssetsPath;
