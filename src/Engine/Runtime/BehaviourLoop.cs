@@ -57,11 +57,11 @@ internal sealed class BehaviourLoop
         }
     }
 
-    public void RunUpdate() => _update.Run();
+    public void RunUpdate() => _update.Run<UpdateCall>();
 
-    public void RunLateUpdate() => _lateUpdate.Run();
+    public void RunLateUpdate() => _lateUpdate.Run<LateUpdateCall>();
 
-    public void RunFixedUpdate() => _fixedUpdate.Run();
+    public void RunFixedUpdate() => _fixedUpdate.Run<FixedUpdateCall>();
 
     public void Broadcast(Action<MonoBehaviour> message)
     {

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace ShopTower.Engine;
 
 /// <summary>Behaviours called in one frame phase, in the order they joined; removal leaves a hole that the next pass closes.</summary>
@@ -26,33 +29,31 @@ internal sealed class UpdateList(UpdatePhase phase)
         _holes = true;
     }
 
-    /// <summary>Calls every behaviour that was in the list when the pass began.</summary>
-    public void Run()
+    /// <summary>
+    /// Calls every behaviour that was in the list when the pass began. The loop stays tight: an exception
+    /// is caught outside it, logged, and the pass goes on with the next behaviour.
+    /// </summary>
+    public void Run<TCall>() where TCall : struct, IPhaseCall
     {
         if (_holes) Compact();
+        var items = _items;
         var count = _count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var behaviour = _items[i];
-            if (behaviour is null) continue;
             try
             {
-                switch (phase)
+                ref var first = ref MemoryMarshal.GetArrayDataReference(items);
+                for (; i < count; i++)
                 {
-                    case UpdatePhase.Update:
-                        behaviour.Update();
-                        break;
-                    case UpdatePhase.LateUpdate:
-                        behaviour.LateUpdate();
-                        break;
-                    default:
-                        behaviour.FixedUpdate();
-                        break;
+                    var behaviour = Unsafe.Add(ref first, i);
+                    if (behaviour is not null) TCall.Call(behaviour);
                 }
             }
             catch (Exception e)
             {
-                Debug.LogException(e, behaviour);
+                Debug.LogException(e, items[i]);
+                i++;
             }
         }
     }
@@ -78,4 +79,25 @@ internal enum UpdatePhase
     Update,
     LateUpdate,
     FixedUpdate,
+}
+
+/// <summary>The call one update phase makes; a struct so each phase's loop is compiled on its own.</summary>
+internal interface IPhaseCall
+{
+    static abstract void Call(MonoBehaviour behaviour);
+}
+
+internal struct UpdateCall : IPhaseCall
+{
+    public static void Call(MonoBehaviour behaviour) => behaviour.Update();
+}
+
+internal struct LateUpdateCall : IPhaseCall
+{
+    public static void Call(MonoBehaviour behaviour) => behaviour.LateUpdate();
+}
+
+internal struct FixedUpdateCall : IPhaseCall
+{
+    public static void Call(MonoBehaviour behaviour) => behaviour.FixedUpdate();
 }
