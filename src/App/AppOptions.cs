@@ -65,6 +65,8 @@ public sealed record AppOptions
                 {
                     var value = Value();
                     if (string.IsNullOrWhiteSpace(value)) return (null, "--language needs a language name, such as English or fr.");
+                    if (ShopTower.Engine.SystemLanguages.Parse(value) == ShopTower.Engine.SystemLanguage.Unknown)
+                        return (null, $"--language: '{value}' is not a language name or locale that is known (try English, French, fr or ar-EG).");
                     options = options with { Language = value };
                     break;
                 }

@@ -43,6 +43,8 @@ public sealed class DesktopHost
     /// <summary>Opens the window and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run()
     {
+        if (DisplayProbe.WhyNoDisplay() is { } why)
+            throw new DesktopHostException($"Could not open a window: {why}. On a machine without a screen, run under xvfb-run.");
         Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
