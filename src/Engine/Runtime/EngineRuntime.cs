@@ -75,6 +75,7 @@ public sealed class EngineRuntime : IDisposable
     internal Destroyer Destroyer { get; }
     internal RoutineRunner Routines { get; }
     internal InvokeScheduler Invokes { get; }
+    internal Async.TaskletRunner Tasklets { get; } = new();
 
     internal double RealtimeNow => Clock.Now - _startTime;
 
@@ -107,6 +108,7 @@ public sealed class EngineRuntime : IDisposable
             Loop.RunUpdate();
             Routines.ResumeUpdate();
             Invokes.RunDue();
+            Tasklets.RunUpdate(Time.FrameCount);
             MainLoop.RunPending();
             Loop.RunLateUpdate();
             if (Draw is { } draw) Lifecycle.Guard(draw, null);
