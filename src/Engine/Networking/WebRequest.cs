@@ -1,0 +1,112 @@
+using System.Text;
+using ShopTower.Engine.Async;
+
+namespace ShopTower.Engine.Networking;
+
+/// <summary>
+/// A GET request. The download runs in the background; its outcome is taken over on the main loop,
+/// at the update point of the first frame after it ended, so every property changes only there.
+/// </summary>
+public sealed class WebRequest : IDisposable
+{
+    private static readonly HttpClient s_client = new();
+
+    private readonly CancellationTokenSource _abort = new();
+    private Task<Response>? _download;
+    private bool _disposed;
+
+    private WebRequest(string url) => Url = url;
+
+    public static WebRequest Get(string url) => new(url);
+
+    public string Url { get; }
+
+    public bool IsDone { get; private set; }
+
+    public bool Succeeded { get; private set; }
+
+    /// <summary>The HTTP status of the answer, or 0 when none came.</summary>
+    public int ResponseCode { get; private set; }
+
+    /// <summary>Why the request failed, or null.</summary>
+    public string? Error { get; private set; }
+
+    public byte[] Data { get; private set; } = [];
+
+    /// <summary>The body as UTF-8 text.</summary>
+    public string Text => Encoding.UTF8.GetString(Data.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Data[3..] : Data);
+
+    /// <summary>Starts the download; the task completes on the main loop when it has ended, failed requests included.</summary>
+    public Tasklet Send(CancellationToken token = default)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_download is not null) throw new InvalidOperationException("A request is sent once.");
+        if (token.IsCancellationRequested) return Tasklet.FromCanceled(token);
+        _download = Download(Url, _abort.Token);
+        var completion = new Completion(this, token);
+        EngineRuntime.Require().Tasklets.Add(completion);
+        return completion;
+    }
+
+    /// <summary>Aborts a download still running and frees the request.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _abort.Cancel();
+        _abort.Dispose();
+    }
+
+    private void Finish(Response response)
+    {
+        IsDone = true;
+        ResponseCode = response.Code;
+        Data = response.Body;
+        Error = response.Error;
+        Succeeded = response.Error is null;
+    }
+
+    private static async Task<Response> Download(string url, CancellationToken abort)
+    {
+        try
+        {
+            using var answer = await s_client.GetAsync(url, HttpCompletionOption.ResponseContentRead, abort).ConfigureAwait(false);
+            var body = await answer.Content.ReadAsByteArrayAsync(abort).ConfigureAwait(false);
+            var code = (int)answer.StatusCode;
+            var error = answer.IsSuccessStatusCode ? null : $"HTTP/1.1 {code} {answer.ReasonPhrase}";
+            return new Response(code, body, error);
+        }
+        catch (OperationCanceledException) when (abort.IsCancellationRequested)
+        {
+            return new Response(0, [], "Request aborted");
+        }
+        catch (Exception e)
+        {
+            return new Response(0, [], e.Message);
+        }
+    }
+
+    private sealed record Response(int Code, byte[] Body, string? Error);
+
+    private sealed class Completion(WebRequest request, CancellationToken token) : Tasklet, IFrameWait
+    {
+        public bool Poll()
+        {
+            if (token.IsCancellationRequested)
+            {
+                request.Dispose();
+                TrySetCanceled(token);
+                return true;
+            }
+            if (request._disposed)
+            {
+                TrySetException(new ObjectDisposedException(nameof(WebRequest)));
+                return true;
+            }
+            if (!request._download!.IsCompleted) return false;
+            request.Finish(request._download.Result);
+            TrySetResult();
+            return true;
+        }
+    }
+}

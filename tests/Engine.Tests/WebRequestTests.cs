@@ -1,0 +1,91 @@
+using ShopTower.Engine.Async;
+using ShopTower.Engine.Networking;
+
+namespace ShopTower.Engine.Tests;
+
+public sealed class WebRequestTests : IDisposable
+{
+    private readonly EngineFixture _fixture = new();
+    private readonly LoopbackServer _server = new();
+
+    private EngineRuntime Runtime => _fixture.Runtime;
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _fixture.Dispose();
+    }
+
+    [Fact]
+    public void A_successful_get_completes_on_the_main_loop_with_the_body()
+    {
+        _server.Answer(200, "\uFEFFhello é");
+        using var request = WebRequest.Get(_server.BaseUrl + "greeting");
+        var send = request.Send();
+
+        Thread.Sleep(200);
+        Assert.False(request.IsDone);
+        Runtime.StepUntil(() => send.IsCompleted);
+
+        Assert.True(request.IsDone && request.Succeeded);
+        Assert.Equal((200, null), (request.ResponseCode, request.Error));
+        Assert.Equal("hello é", request.Text);
+        Assert.Equal(["/greeting"], _server.Paths);
+    }
+
+    [Fact]
+    public void A_protocol_error_completes_unsuccessfully_with_the_status_text()
+    {
+        _server.Answer(500, "broken");
+        using var request = WebRequest.Get(_server.BaseUrl);
+        var send = request.Send();
+
+        Runtime.StepUntil(() => send.IsCompleted);
+
+        Assert.True(send.IsCompletedSuccessfully);
+        Assert.False(request.Succeeded);
+        Assert.Equal((500, "HTTP/1.1 500 Internal Server Error", "broken"), (request.ResponseCode, request.Error, request.Text));
+    }
+
+    [Theory]
+    [InlineData("not a url")]
+    [InlineData("http://127.0.0.1:1/closed")]
+    public void A_request_that_gets_no_answer_fails_with_an_error_text(string url)
+    {
+        using var request = WebRequest.Get(url);
+        var send = request.Send();
+
+        Runtime.StepUntil(() => send.IsCompleted);
+
+        Assert.False(request.Succeeded);
+        Assert.Equal(0, request.ResponseCode);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+        Assert.Empty(request.Data);
+    }
+
+    [Fact]
+    public void Cancelling_ends_the_wait_and_aborts_the_request()
+    {
+        _server.Latency = TimeSpan.FromSeconds(2);
+        _server.Answer(200, "late");
+        using var source = new CancellationTokenSource();
+        var request = WebRequest.Get(_server.BaseUrl);
+        var send = request.Send(source.Token);
+        Runtime.Step();
+
+        source.Cancel();
+        Runtime.Step();
+
+        Assert.True(send.IsCanceled);
+        Assert.False(request.IsDone);
+        Assert.Throws<ObjectDisposedException>(() => request.Send());
+    }
+
+    [Fact]
+    public void A_request_is_sent_once()
+    {
+        using var request = WebRequest.Get(_server.BaseUrl);
+        request.Send().Forget();
+        Assert.Throws<InvalidOperationException>(() => request.Send());
+    }
+}
