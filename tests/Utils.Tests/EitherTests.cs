@@ -140,7 +140,7 @@ public class OneOfAndIorTests
     }
 
     [Fact]
-    public void Case_values_outside_the_enumeration_fail_the_match_where_specified()
+    public void Case_values_outside_the_enumeration_fail_the_match_in_the_strict_operations()
     {
         var broken = default(Ior<int, int>);
         System.Runtime.CompilerServices.Unsafe.AsRef(in broken.__case) = (Ior.Case)9;
