@@ -50,8 +50,7 @@ public class Observable<TA> : IRxObservable2<TA>
         var iterating = _iterating;
         var entry = ObservableSubscription.Create(onEvent, active: !iterating, _unsubscribeAction, out var inner);
         Append(entry);
-        var chained = inner.AndThen(UntrackAction(tracker, out var chainedSlot));
-        if (chainedSlot is not null) chainedSlot.handle = chained;
+        var chained = Chain(inner, tracker);
         subscription = chained;
         tracker.Track(chained);
         if (iterating) _pendingSubscriptionActivations++;
@@ -83,24 +82,23 @@ public class Observable<TA> : IRxObservable2<TA>
         {
             var entry = _subscriptions[i];
             if (!entry.active) continue;
-            if (entry.IsSubscribed(out var isBroken))
-            {
-                try
-                {
-                    Unsafe.As<Action<TA>>(entry.onEvent)!(value);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, "message", string.Format("Exception on event, unsubscribing! {0}\n\n", e));
-                    Unsubscribe(entry);
-                }
-            }
-            else if (isBroken)
-            {
-                broken = true;
-            }
+            if (entry.IsSubscribed(out var isBroken)) Deliver(entry, value);
+            else if (isBroken) broken = true;
         }
         return broken;
+    }
+
+    private void Deliver(ObservableSubscription entry, TA value)
+    {
+        try
+        {
+            Unsafe.As<Action<TA>>(entry.onEvent)!(value);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "message", string.Format("Exception on event, unsubscribing! {0}\n\n", e));
+            Unsubscribe(entry);
+        }
     }
 
     private void RunPass(TA value, ref ExceptionDispatchInfo? failure)
@@ -172,23 +170,13 @@ public class Observable<TA> : IRxObservable2<TA>
 
     private static readonly Action DoNothing = () => { };
 
-    private static Action UntrackAction(ITracker tracker, out ChainedSlot? slot)
+    /// <summary>The handle given out: ends the inner handle, then leaves the tracker.</summary>
+    private static ISubscription Chain(Subscription inner, ITracker tracker)
     {
-        // Untracking from the tracker that tracks nothing does nothing: spare the closure.
-        if (tracker is NoOpDisposableTracker)
-        {
-            slot = null;
-            return DoNothing;
-        }
-        slot = new ChainedSlot(tracker);
-        return slot.Untrack;
-    }
-
-    /// <summary>The untrack action of a chained handle, which refers to the handle it is part of.</summary>
-    private sealed class ChainedSlot(ITracker tracker)
-    {
-        public ISubscription? handle;
-
-        public void Untrack() => tracker.Untrack(handle!);
+        // The tracker that tracks nothing has nothing to untrack: spare the closure.
+        if (tracker is NoOpDisposableTracker) return inner.AndThen(DoNothing);
+        ISubscription? chained = null;
+        chained = inner.AndThen(() => tracker.Untrack(chained!));
+        return chained;
     }
 }
