@@ -20,6 +20,24 @@ public sealed class Coroutine : YieldInstruction
     internal AsyncOperation? Operation;
 
     public bool IsFinished { get; internal set; }
+
+    /// <summary>
+    /// Raised once when the engine drops the routine before its body ran out: a stop, the deactivation or
+    /// destruction of its object, or a step that threw.
+    /// </summary>
+    public event Action<Coroutine>? Stopped;
+
+    internal void RaiseStopped()
+    {
+        try
+        {
+            Stopped?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, Owner);
+        }
+    }
 }
 
 internal enum RoutineWait

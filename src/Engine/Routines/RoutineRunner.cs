@@ -16,12 +16,12 @@ internal sealed class RoutineRunner(EngineRuntime runtime)
         return routine;
     }
 
-    public void Stop(Coroutine routine) => Finish(routine);
+    public void Stop(Coroutine routine) => Finish(routine, ranOut: false);
 
     public void StopAll(MonoBehaviour owner)
     {
-        foreach (var routine in _running)
-            if (routine.Owner == (object)owner) Finish(routine);
+        for (var i = 0; i < _running.Count; i++)
+            if (_running[i].Owner == (object)owner) Finish(_running[i], ranOut: false);
     }
 
     public void ResumeFixedUpdate() => Resume(RoutineWait.FixedUpdate);
@@ -84,11 +84,13 @@ internal sealed class RoutineRunner(EngineRuntime runtime)
         catch (Exception e)
         {
             Debug.LogException(e, routine.Owner);
-            moved = false;
+            Finish(routine, ranOut: false);
+            return;
         }
-        if (!moved || routine.IsFinished)
+        if (routine.IsFinished) return;
+        if (!moved)
         {
-            Finish(routine);
+            Finish(routine, ranOut: true);
             return;
         }
         routine.Child = null;
@@ -124,10 +126,11 @@ internal sealed class RoutineRunner(EngineRuntime runtime)
         }
     }
 
-    private void Finish(Coroutine routine)
+    private void Finish(Coroutine routine, bool ranOut)
     {
         if (routine.IsFinished) return;
         routine.IsFinished = true;
         _finishedAny = true;
+        if (!ranOut) routine.RaiseStopped();
     }
 }

@@ -210,8 +210,20 @@ public sealed class EngineRuntime : IDisposable
         UrlOpener?.Invoke(url);
     }
 
+    /// <summary>Destroys every object of every loaded scene, then stops being current.</summary>
     public void Dispose()
     {
+        var scope = new ContextScope(this);
+        try
+        {
+            foreach (var scene in Scenes.Loaded.ToArray())
+                foreach (var root in scene.RootObjects.ToArray())
+                    Destroyer.DestroyNow(root);
+        }
+        finally
+        {
+            scope.Dispose();
+        }
         if (Current == this) Current = null;
     }
 

@@ -1,0 +1,89 @@
+using Quillo.Services.Functional;
+
+namespace Corvex.core.async;
+
+public static class TimeContextExts
+{
+    /// <summary>
+    /// Runs the action after the first delay, then again after each delay it answers, until it answers None.
+    /// A delay of zero or less waits for the next frame, so a schedule never reschedules itself inside one call.
+    /// An action that throws ends the schedule as stopped.
+    /// </summary>
+    public static ICoroutine Every(this ITimeContextEngine tc, TimeSpan firstDelay, Func<Option<TimeSpan>> action)
+    {
+        var handle = new TimeContextEveryDurationCoroutine();
+
+        void Tick()
+        {
+            if (!handle.state.IsRunning()) return;
+            Option<TimeSpan> next;
+            try
+            {
+                next = action();
+            }
+            catch
+            {
+                handle.End(CoroutineState.Stopped);
+                throw;
+            }
+            if (next.ValueOut(out var delay)) handle.current = Schedule(tc, delay, Tick);
+            else handle.End(CoroutineState.Finished);
+        }
+
+        handle.current = Schedule(tc, firstDelay, Tick);
+        return handle;
+    }
+
+    public static ICoroutine EveryForever(this ITimeContextEngine tc, Func<TimeSpan> calculateDelay, Action action) =>
+        tc.Every(calculateDelay(), () =>
+        {
+            action();
+            return Some.a(calculateDelay());
+        });
+
+    public static ICoroutine Every(this ITimeContextEngine tc, Func<TimeSpan> calculateDelay, Func<bool> action) =>
+        tc.Every(calculateDelay(), () => action() ? Some.a(calculateDelay()) : Option<TimeSpan>.None());
+
+    private static ICoroutine Schedule(ITimeContextEngine tc, TimeSpan delay, Action tick) =>
+        delay <= TimeSpan.Zero ? ASync.NextFrame(tick) : tc.After(delay, tick);
+}
+
+/// <summary>The handle of a repeating schedule; disposing it cancels the pending wait.</summary>
+public class TimeContextEveryDurationCoroutine : ICoroutine
+{
+    private CoroutineFinishedOrStopped[] _onFinish = [];
+    private CoroutineState _state;
+
+    /// <summary>The handle of the wait now pending.</summary>
+    public ICoroutine? current;
+
+    public event CoroutineFinishedOrStopped OnFinish
+    {
+        add => FinishHandlers.Add(ref _onFinish, value);
+        remove => FinishHandlers.Remove(ref _onFinish, value);
+    }
+
+    public CoroutineState state => _state;
+
+    public void Dispose()
+    {
+        if (_state != CoroutineState.Running) return;
+        current?.Dispose();
+        End(CoroutineState.Stopped);
+    }
+
+    internal void End(CoroutineState endState)
+    {
+        if (_state != CoroutineState.Running) return;
+        _state = endState;
+        FinishHandlers.Announce(ref _onFinish, endState == CoroutineState.Finished);
+    }
+
+    public bool MoveNext() => _state == CoroutineState.Running;
+
+    object? System.Collections.IEnumerator.Current => null;
+
+    public void Reset()
+    {
+    }
+}
