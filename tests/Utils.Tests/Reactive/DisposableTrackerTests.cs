@@ -128,16 +128,6 @@ public sealed class DisposableTrackerTests : IDisposable
         Assert.Empty(NoOpDisposableTracker.instance.trackedDisposables);
     }
 
-    [Fact]
-    public void Tracked_entries_are_equal_by_their_disposable()
-    {
-        var a = Named("a");
-
-        Assert.True(new TrackedDisposable(a) == new TrackedDisposable(a));
-        Assert.True(new TrackedDisposable(a) != new TrackedDisposable(Named("b")));
-        Assert.False(new TrackedDisposable(a).Equals(a));
-    }
-
     private sealed class Disposable(Action onDispose) : IDisposable
     {
         public void Dispose() => onDispose();

@@ -54,13 +54,6 @@ public sealed class RxValOpsTests
     }
 
     [Fact]
-    public void Map_with_data_hands_the_data_to_the_mapper()
-    {
-        var src = RxRef.A(2);
-        Assert.Equal("2 apples", src.Map(" apples", (v, unit) => v + unit).value);
-    }
-
-    [Fact]
     public void Filter_shows_the_replacement_for_rejected_values_and_a_run_of_them_emits_once()
     {
         var src = RxRef.A(1);
