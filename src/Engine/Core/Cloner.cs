@@ -45,6 +45,7 @@ internal static class Cloner
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
         copy.SetActiveSelfSilently(source.ActiveSelf);
+        if (source.Transform is RectTransform) copy.AddComponent(new RectTransform(), wake: false);
         copy.Transform.CopyLocalPose(source.Transform);
         map[source] = copy;
         map[source.Transform] = copy.Transform;

@@ -24,7 +24,8 @@ public sealed class GameObject : Object
     /// <summary>Creates an object that belongs to no scene: it never wakes until it is instantiated.</summary>
     public static GameObject CreateTemplate(string name) => new(name, scene: null);
 
-    public Transform Transform { get; }
+    /// <summary>The plain transform, or the rectangle transform that replaced it.</summary>
+    public Transform Transform { get; private set; }
 
     public string Tag { get; set; } = "Untagged";
 
@@ -71,11 +72,25 @@ public sealed class GameObject : Object
 
     internal Component AddComponent(Component component, bool wake = true)
     {
+        if (component is RectTransform rect && Transform is not RectTransform) return ReplaceTransform(rect);
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         component.Attach(this);
         _components.Add(component);
         if (wake && ActiveInHierarchy) Lifecycle.ComponentAdded(component);
         return component;
+    }
+
+    /// <summary>A rectangle transform takes the place of the plain one, keeping its parent, children and pose.</summary>
+    private RectTransform ReplaceTransform(RectTransform rect)
+    {
+        var plain = Transform;
+        rect.Attach(this);
+        rect.Awoken = plain.Awoken;
+        plain.HandOverTo(rect);
+        _components[0] = rect;
+        Transform = rect;
+        plain.IsDestroyed = true;
+        return rect;
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);

@@ -42,6 +42,7 @@ public class Transform : Component
         {
             _localPosition = value;
             MarkDirty();
+            OnLocalPositionWritten();
         }
     }
 
@@ -160,6 +161,7 @@ public class Transform : Component
             Position = position;
         }
         MarkDirty();
+        OnParentChanged(worldPositionStays);
 
         var isActive = GameObject.ActiveInHierarchy;
         if (wasActive != isActive) Lifecycle.HierarchyActiveChanged(GameObject, isActive);
@@ -225,7 +227,7 @@ public class Transform : Component
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>Copies the local pose of another transform.</summary>
-    internal void CopyLocalPose(Transform source)
+    internal virtual void CopyLocalPose(Transform source)
     {
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
@@ -238,12 +240,45 @@ public class Transform : Component
         _parent = parent;
         parent._children.Add(this);
         MarkDirty();
+        OnParentChanged(worldPositionStays: false);
     }
 
     internal void AttachChildForClone(Transform child)
     {
         child._parent = this;
         _children.Add(child);
+    }
+
+    /// <summary>
+    /// Puts another transform in this one's place on the same object: it takes over the pose, the parent, the place among
+    /// its siblings and the children.
+    /// </summary>
+    internal void HandOverTo(Transform replacement)
+    {
+        replacement._localRotation = _localRotation;
+        replacement._localScale = _localScale;
+        replacement._parent = _parent;
+        var siblings = _parent?._children ?? GameObject.Scene?.RootTransforms;
+        if (siblings is not null) siblings[siblings.IndexOf(this)] = replacement;
+        _parent = null;
+        replacement.LocalPosition = _localPosition;
+        foreach (var child in _children)
+        {
+            child._parent = replacement;
+            replacement._children.Add(child);
+        }
+        _children.Clear();
+        foreach (var child in replacement._children) child.OnParentChanged(worldPositionStays: true);
+    }
+
+    /// <summary>Called after the local position was written from outside.</summary>
+    private protected virtual void OnLocalPositionWritten()
+    {
+    }
+
+    /// <summary>Called after the parent changed; the world pose was kept when <paramref name="worldPositionStays"/> is true.</summary>
+    private protected virtual void OnParentChanged(bool worldPositionStays)
+    {
     }
 
     private void MarkDirty()
