@@ -9,6 +9,8 @@ public sealed class RenderSet
 
     public SortingLayers SortingLayers { get; } = new();
 
+    public FogSettings Fog { get; } = new();
+
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public IReadOnlyList<Renderer> Renderers => _renderers;

@@ -7,6 +7,7 @@ public abstract class Renderer : Behaviour
 {
     [SerializeField] private string _sortingLayerName = SortingLayers.Default;
     [SerializeField] private int _sortingOrder;
+    [SerializeField] private Material[] _sharedMaterials = [];
 
     public string SortingLayerName
     {
@@ -18,6 +19,46 @@ public abstract class Renderer : Behaviour
     {
         get => _sortingOrder;
         set => _sortingOrder = value;
+    }
+
+    /// <summary>The first material, as it is; null when the renderer has none.</summary>
+    public Material? SharedMaterial
+    {
+        get => _sharedMaterials.Length > 0 ? _sharedMaterials[0] : null;
+        set
+        {
+            if (value is null) _sharedMaterials = [];
+            else if (_sharedMaterials.Length == 0) _sharedMaterials = [value];
+            else _sharedMaterials[0] = value;
+        }
+    }
+
+    public Material[] SharedMaterials
+    {
+        get => (Material[])_sharedMaterials.Clone();
+        set => _sharedMaterials = value is null ? [] : (Material[])value.Clone();
+    }
+
+    /// <summary>The first material as this renderer's own copy, made on first use; null when the renderer has none.</summary>
+    public Material? Material => _sharedMaterials.Length > 0 ? OwnMaterial(0) : null;
+
+    /// <summary>Every material as this renderer's own copy, in order, each made on first use.</summary>
+    public IReadOnlyList<Material> Materials
+    {
+        get
+        {
+            for (var i = 0; i < _sharedMaterials.Length; i++) OwnMaterial(i);
+            return _sharedMaterials;
+        }
+    }
+
+    private Material OwnMaterial(int index)
+    {
+        var material = _sharedMaterials[index];
+        if (material.InstanceOwner == this) return material;
+        var copy = new Material(material) { Name = material.Name + " (Instance)", InstanceOwner = this };
+        _sharedMaterials[index] = copy;
+        return copy;
     }
 
     /// <summary>The world box the renderer covers.</summary>

@@ -46,6 +46,9 @@ public sealed class EngineRuntime : IDisposable
 
     public RenderSet Rendering { get; } = new();
 
+    /// <summary>The sounds started so far.</summary>
+    public AudioLog Audio { get; } = new();
+
     public MainLoop MainLoop { get; } = new();
 
     public SystemLanguage Language { get; }
