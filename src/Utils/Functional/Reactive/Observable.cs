@@ -20,6 +20,7 @@ public class Observable<TA> : IRxObservable2<TA>
     private bool _iterating;
     private int _pendingSubscriptionActivations;
     private int _pendingRemovals;
+    private int _collectionsSeen = -1;
     private readonly Action<ObservableSubscription> _unsubscribeAction;
     private readonly bool _hasSourceProps;
     private readonly Action<TA>? _sourcePropsOnEvent;
@@ -66,38 +67,61 @@ public class Observable<TA> : IRxObservable2<TA>
             (_pendingSubmits ??= new Queue<TA>()).Enqueue(value);
             return;
         }
-
         ExceptionDispatchInfo? failure = null;
         RunPass(value, ref failure);
-        while (_pendingSubmits is { Count: > 0 } pending) RunPass(pending.Dequeue(), ref failure);
+        if (_pendingSubmits is { Count: > 0 }) DeliverPending(ref failure);
         failure?.Throw();
     }
 
-    /// <summary>One delivery pass; true when a subscriber whose handle has vanished was met.</summary>
-    protected virtual bool SubmitWhenNotIterating(TA value)
+    /// <summary>Delivers the values queued during passes, oldest first, each in its own pass.</summary>
+    private void DeliverPending(ref ExceptionDispatchInfo? failure)
     {
-        var broken = false;
-        // The count is read again at every step: entries appended during the pass are inactive and skipped.
-        for (var i = 0; i < _count; i++)
-        {
-            var entry = _subscriptions[i];
-            if (!entry.active) continue;
-            if (entry.IsSubscribed(out var isBroken)) Deliver(entry, value);
-            else if (isBroken) broken = true;
-        }
-        return broken;
+        while (_pendingSubmits is { Count: > 0 } pending) RunPass(pending.Dequeue(), ref failure);
     }
 
-    private void Deliver(ObservableSubscription entry, TA value)
+    /// <summary>
+    /// One delivery pass; true when a subscriber whose handle has vanished was met. A handle can only vanish in a
+    /// garbage collection, so the weak handles are looked at only in a pass that follows one.
+    /// </summary>
+    protected virtual bool SubmitWhenNotIterating(TA value)
     {
-        try
+        var epoch = CollectionEpoch.Current;
+        var checkHandles = epoch != _collectionsSeen;
+        _collectionsSeen = epoch;
+        var index = 0;
+        var broken = false;
+        while (true)
         {
-            Unsafe.As<Action<TA>>(entry.onEvent)!(value);
+            try
+            {
+                DeliverFrom(value, checkHandles, ref index, ref broken);
+                return broken;
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "message", string.Format("Exception on event, unsubscribing! {0}\n\n", e));
+                Unsubscribe(_subscriptions[index]);
+                index++;
+            }
         }
-        catch (Exception e)
+    }
+
+    /// <summary>
+    /// Delivers to the entries from <paramref name="index"/> on, which is left at a failing handler's entry.
+    /// The count is read again at every step: entries appended during the pass are inactive and skipped.
+    /// </summary>
+    private void DeliverFrom(TA value, bool checkHandles, ref int index, ref bool broken)
+    {
+        for (; index < _count; index++)
         {
-            Log.Exception(e, "message", string.Format("Exception on event, unsubscribing! {0}\n\n", e));
-            Unsubscribe(entry);
+            var entry = _subscriptions[index];
+            if (!entry.active || entry.haveUnsubscribed) continue;
+            if (checkHandles && !entry.IsSubscribed(out var isBroken))
+            {
+                broken |= isBroken;
+                continue;
+            }
+            Unsafe.As<Action<TA>>(entry.onEvent)!(value);
         }
     }
 
@@ -114,7 +138,7 @@ public class Observable<TA> : IRxObservable2<TA>
             failure = ExceptionDispatchInfo.Capture(e);
         }
         _iterating = false;
-        AfterIteration(broken);
+        if (broken || _pendingRemovals != 0 || _pendingSubscriptionActivations != 0) AfterIteration(broken);
     }
 
     private void Append(ObservableSubscription entry)
@@ -129,7 +153,9 @@ public class Observable<TA> : IRxObservable2<TA>
         if (entry.haveUnsubscribed) return;
         entry.Unsubscribe();
         _pendingRemovals++;
-        if (!_iterating) AfterIteration(false);
+        // Ended entries are skipped by passes, so outside a pass the list is compacted only when that is due:
+        // the last subscriber left (the source subscription ends with it) or half the list has ended.
+        if (!_iterating && (subscriberCount == 0 || _pendingRemovals * 2 > _count)) AfterIteration(false);
     }
 
     private void AfterIteration(bool brokenSubsDetected)

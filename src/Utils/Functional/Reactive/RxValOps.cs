@@ -27,7 +27,19 @@ public static partial class RxValOps
             }));
     }
 
-    public static IRxVal<TB> Map<TA, TB>(this IRxVal<TA> src, Func<TA, TB> mapper) => src.Map(mapper, MapAdapter<TA, TB>.Instance);
+    public static IRxVal<TB> Map<TA, TB>(this IRxVal<TA> src, Func<TA, TB> mapper)
+    {
+        var versionReader = Val.A(() => src.version);
+        var lastSeenVersion = Ref.A(src.version);
+        return new RxVal<TB>(
+            mapper(src.value),
+            RxVal.RecomputeValue.FromCompute(versionReader, lastSeenVersion, () => mapper(src.value)),
+            sink => src.SubscribeWithoutEmit(NoTracker, a =>
+            {
+                lastSeenVersion.value = src.version;
+                sink(mapper(a));
+            }));
+    }
 
     public static Func<TA, TA> FilterMapper<TA>(Func<TA, bool> predicate, TA onFiltered) => a => predicate(a) ? a : onFiltered;
 
@@ -143,11 +155,6 @@ public static partial class RxValOps
             if (!processingSrcChange) onRxRefChange(value);
         });
         return rxRef;
-    }
-
-    private static class MapAdapter<TA, TB>
-    {
-        public static readonly Func<TA, Func<TA, TB>, TB> Instance = static (a, mapper) => mapper(a);
     }
 
     private static class SomeOf<TA>
