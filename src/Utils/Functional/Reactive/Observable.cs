@@ -172,6 +172,7 @@ public class Observable<TA> : IRxObservable2<TA>
         {
             var entry = _subscriptions[i];
             if (entry.IsSubscribed(out _)) _subscriptions[kept++] = entry;
+            else entry.Release();
         }
         Array.Clear(_subscriptions, kept, _count - kept);
         _count = kept;
@@ -194,15 +195,25 @@ public class Observable<TA> : IRxObservable2<TA>
         return subscription.Unsubscribe();
     }
 
-    private static readonly Action DoNothing = () => { };
-
     /// <summary>The handle given out: ends the inner handle, then leaves the tracker.</summary>
-    private static ISubscription Chain(Subscription inner, ITracker tracker)
+    private static ISubscription Chain(Subscription inner, ITracker tracker) => new TrackedSubscription(inner, tracker);
+
+    private sealed class TrackedSubscription(Subscription inner, ITracker tracker) : ISubscription
     {
-        // The tracker that tracks nothing has nothing to untrack: spare the closure.
-        if (tracker is NoOpDisposableTracker) return inner.AndThen(DoNothing);
-        ISubscription? chained = null;
-        chained = inner.AndThen(() => tracker.Untrack(chained!));
-        return chained;
+        private Subscription? _inner = inner;
+
+        public bool isSubscribed => _inner is not null && _inner.isSubscribed;
+
+        public bool Unsubscribe()
+        {
+            if (_inner is null) return false;
+            var result = _inner.Unsubscribe();
+            _inner = null;
+            // The tracker that tracks nothing has nothing to untrack.
+            if (tracker is not NoOpDisposableTracker) tracker.Untrack(this);
+            return result;
+        }
+
+        public void Dispose() => Unsubscribe();
     }
 }

@@ -30,8 +30,15 @@ internal sealed class ObservableSubscription
     {
         var entry = new ObservableSubscription(onEvent, active, unsubscribe);
         subscription = new Subscription(entry.EndFromHandle);
-        entry._subscription = new WeakReference<Subscription>(subscription);
+        entry._subscription = WeakHandles.Rent(subscription);
         return entry;
+    }
+
+    /// <summary>Gives the weak handle back for reuse once the entry has left its observable.</summary>
+    public void Release()
+    {
+        WeakHandles.Return(_subscription);
+        _subscription = null!;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -52,6 +59,36 @@ internal sealed class ObservableSubscription
     public override string ToString() => string.Format("{0}({1}, {2})", nameof(ObservableSubscription), active, _haveUnsubscribed);
 
     private void EndFromHandle() => _unsubscribe(this);
+
+    /// <summary>
+    /// Weak references kept for reuse: making one takes a handle from the runtime and dropping one frees it in a
+    /// finalizer, both far dearer than retargeting a kept one.
+    /// </summary>
+    private static class WeakHandles
+    {
+        private const int Limit = 4096;
+
+        [ThreadStatic] private static Stack<WeakReference<Subscription>>? t_free;
+
+        public static WeakReference<Subscription> Rent(Subscription target)
+        {
+            if (t_free is { Count: > 0 } free)
+            {
+                var reference = free.Pop();
+                reference.SetTarget(target);
+                return reference;
+            }
+            return new WeakReference<Subscription>(target);
+        }
+
+        public static void Return(WeakReference<Subscription>? reference)
+        {
+            if (reference is null) return;
+            reference.SetTarget(null!);
+            var free = t_free ??= new Stack<WeakReference<Subscription>>();
+            if (free.Count < Limit) free.Push(reference);
+        }
+    }
 
     private static bool ReportBroken(out bool isBroken)
     {
