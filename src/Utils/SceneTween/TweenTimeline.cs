@@ -1,0 +1,220 @@
+using Quillo.Services.Functional;
+
+namespace Corvex.tween.scene_tween;
+
+/// <summary>
+/// Elements placed at start times on one time axis. Each step drives every element whose span it touches with the
+/// local times it covers, in start order going forwards and in reverse going backwards. A timeline is an element
+/// itself, so timelines nest. Nothing is validated: negative starts and durations are used as they are.
+/// </summary>
+public sealed class TweenTimeline : ITweenTimeline
+{
+    public readonly struct Effect(float startsAt, float endsAt, TweenTimelineElement element)
+    {
+        public readonly float startsAt = startsAt;
+        public readonly float endsAt = endsAt;
+        public readonly TweenTimelineElement element = element;
+        public readonly float duration = endsAt - startsAt;
+
+        public float relativize(float timePassed) => timePassed - startsAt;
+    }
+
+    /// <summary>Collects placed elements; it can go on collecting and build again after a build.</summary>
+    public sealed class Builder
+    {
+        public readonly List<Effect> effects = new();
+
+        public float totalDuration { get; set; }
+
+        public static Builder create() => new();
+
+        public Builder insert(float at, TweenTimelineElement element)
+        {
+            var endsAt = at + element.duration;
+            totalDuration = Math.Max(totalDuration, endsAt);
+            effects.Add(new Effect(at, endsAt, element));
+            return this;
+        }
+
+        public Builder insert(float at, Action<TweenCallback.Event> callback) => insert(at, new TweenCallback(callback));
+
+        /// <summary>Inserts and gives the time at which the element ends.</summary>
+        public float insert2(float at, TweenTimelineElement element)
+        {
+            insert(at, element);
+            return at + element.duration;
+        }
+
+        public Builder insert(float at, TweenTimelineElement element, ref float elementEndsAt)
+        {
+            insert(at, element);
+            elementEndsAt = at + element.duration;
+            return this;
+        }
+
+        public Builder append(TweenTimelineElement element) => insert(totalDuration, element);
+
+        public Builder append(Action<TweenCallback.Event> callback) => insert(totalDuration, new TweenCallback(callback));
+
+        public Builder append(Option<TweenTimelineElement> element) => element.ValueOut(out var e) ? append(e) : this;
+
+        public float append2(TweenTimelineElement element) => insert2(totalDuration, element);
+
+        public Builder append(TweenTimelineElement element, ref float elementEndsAt) => insert(totalDuration, element, ref elementEndsAt);
+
+        public Builder appendDelay(float delaySeconds)
+        {
+            totalDuration += delaySeconds;
+            return this;
+        }
+
+        /// <summary>A timeline of the effects ordered by start; equal starts keep the order they were inserted in.</summary>
+        public TweenTimeline build() => new(totalDuration, effects.OrderBy(static e => e.startsAt).ToArray());
+    }
+
+    public readonly Effect[] effects;
+    public bool lastDirectionWasForwards;
+    private float _timePassed;
+
+    /// <summary>The effects must come sorted by start.</summary>
+    public TweenTimeline(float duration, Effect[] effects)
+    {
+        this.duration = duration;
+        this.effects = effects;
+    }
+
+    public float duration { get; }
+
+    public float timePassed
+    {
+        get => _timePassed;
+        set => setTimePassed(value, true);
+    }
+
+    /// <summary>Moves to a time, clamped to the timeline; the current time does nothing, whatever the direction.</summary>
+    public void setTimePassed(float value, bool applyEffectsForRelativeTweens)
+    {
+        var clamped = clamp(value);
+        if (clamped == _timePassed) return;
+        setRelativeTimePassed(_timePassed, clamped, clamped >= _timePassed, applyEffectsForRelativeTweens, false, false);
+    }
+
+    public void setTimePassedToStart() => setTimePassed(0f, true);
+
+    public void setTimePassedToEnd() => setTimePassed(duration, true);
+
+    public void setTimePassedPercentage(float p) => setTimePassed(duration * p, true);
+
+    /// <summary>
+    /// Stores the new time and drives the effects the step touches. A failing element ends the step and its failure
+    /// passes on, but only once the time and the direction of this step are both stored.
+    /// </summary>
+    public void setRelativeTimePassed(float previousTimePassed, float timePassed, bool playingForwards, bool applyEffectsForRelativeTweens,
+        bool exitTween, bool isReset)
+    {
+        _timePassed = clamp(timePassed);
+        var directionChanged = playingForwards != lastDirectionWasForwards;
+        if (_timePassed == previousTimePassed && !directionChanged) return;
+        try
+        {
+            if (playingForwards) stepForwards(previousTimePassed, timePassed, directionChanged, applyEffectsForRelativeTweens, isReset);
+            else stepBackwards(previousTimePassed, timePassed, directionChanged, applyEffectsForRelativeTweens, isReset);
+        }
+        finally
+        {
+            lastDirectionWasForwards = playingForwards;
+        }
+    }
+
+    private void stepForwards(float previousTimePassed, float timePassed, bool directionChanged, bool applyEffects, bool isReset)
+    {
+        var all = effects;
+        for (var i = 0; i < all.Length; i++)
+        {
+            ref readonly var effect = ref all[i];
+            if (effect.startsAt > timePassed || effect.endsAt < previousTimePassed) continue;
+            var exit = timePassed > effect.endsAt;
+            if (effect.endsAt == previousTimePassed)
+            {
+                if (directionChanged)
+                    effect.element.setRelativeTimePassed(effect.duration, effect.duration, true, applyEffects, exit, isReset);
+                continue;
+            }
+            var local = exit ? effect.duration : effect.relativize(timePassed);
+            effect.element.setRelativeTimePassed(effect.relativize(previousTimePassed), local, true, applyEffects, exit, isReset);
+        }
+    }
+
+    private void stepBackwards(float previousTimePassed, float timePassed, bool directionChanged, bool applyEffects, bool isReset)
+    {
+        var all = effects;
+        for (var i = all.Length - 1; i >= 0; i--)
+        {
+            ref readonly var effect = ref all[i];
+            if (effect.startsAt > previousTimePassed || effect.endsAt < timePassed) continue;
+            var exit = effect.startsAt > timePassed;
+            if (effect.startsAt == previousTimePassed)
+            {
+                if (directionChanged) effect.element.setRelativeTimePassed(0f, 0f, false, applyEffects, exit, isReset);
+                continue;
+            }
+            var local = exit ? 0f : effect.relativize(timePassed);
+            effect.element.setRelativeTimePassed(effect.relativize(previousTimePassed), local, false, applyEffects, exit, isReset);
+        }
+    }
+
+    public bool asApplyStateAt(ref IApplyStateAt? applyStateAt)
+    {
+        applyStateAt = this;
+        return true;
+    }
+
+    /// <summary>Sets the state of every element whose span holds the time, both ends included; time and direction stay.</summary>
+    public void applyStateAt(float time)
+    {
+        var all = effects;
+        for (var i = 0; i < all.Length; i++)
+        {
+            ref readonly var effect = ref all[i];
+            if (effect.startsAt > time || time > effect.endsAt) continue;
+            IApplyStateAt? state = null;
+            if (effect.element.asApplyStateAt(ref state)) state!.applyStateAt(time - effect.startsAt);
+        }
+    }
+
+    private float clamp(float value) => value < 0f ? 0f : value > duration ? duration : value;
+
+    public static TweenTimeline single(TweenTimelineElement element, float delay = 0f) =>
+        new(delay + element.duration, [new Effect(delay, delay + element.duration, element)]);
+
+    public static TweenTimeline empty() => new(0f, []);
+
+    public static Builder builder() => new();
+
+    public static Builder parallel(params TweenTimelineElement[] elements) => parallelEnumerable(elements);
+
+    public static Builder parallelEnumerable(IEnumerable<TweenTimelineElement> elements)
+    {
+        var builder = new Builder();
+        foreach (var element in elements) builder.insert(0f, element);
+        return builder;
+    }
+
+    public static Builder sequential(params TweenTimelineElement[] elements) => sequentialEnumerable(elements);
+
+    public static Builder sequentialEnumerable(IEnumerable<TweenTimelineElement> elements)
+    {
+        var builder = new Builder();
+        foreach (var element in elements) builder.append(element);
+        return builder;
+    }
+
+    /// <summary>The i-th timeline, counting from 0, starts at i times the delay.</summary>
+    public static Builder withGrowingDelay(IEnumerable<ITweenTimeline> timelines, float delayBetweenEach)
+    {
+        var builder = new Builder();
+        var i = 0;
+        foreach (var timeline in timelines) builder.insert(i++ * delayBetweenEach, timeline);
+        return builder;
+    }
+}
