@@ -9,4 +9,12 @@ public static class RxBase
         oldValue = newValue;
         return true;
     }
+
+    /// <summary>The same with the default equality when no comparer is given, called directly so it can be inlined.</summary>
+    internal static bool CompareAndSetOrDefault<TA>(IEqualityComparer<TA>? comparer, ref TA oldValue, TA newValue)
+    {
+        if (comparer is null ? EqualityComparer<TA>.Default.Equals(oldValue, newValue) : comparer.Equals(oldValue, newValue)) return false;
+        oldValue = newValue;
+        return true;
+    }
 }

@@ -3,13 +3,14 @@ namespace Corvex.core.reactive;
 /// <summary>A settable reactive value: a set that changes the value advances the version and notifies.</summary>
 public class RxRef<TA> : Observable<TA>, IRxRef<TA>
 {
-    private readonly IEqualityComparer<TA> _comparer;
+    /// <summary>Null for the default equality.</summary>
+    private readonly IEqualityComparer<TA>? _comparer;
     private RxVersion _version;
     private TA _value;
 
     public RxRef(TA value, IEqualityComparer<TA>? comparer = null)
     {
-        _comparer = comparer ?? EqualityComparer<TA>.Default;
+        _comparer = comparer;
         _value = value;
     }
 
@@ -20,7 +21,7 @@ public class RxRef<TA> : Observable<TA>, IRxRef<TA>
         get => _value;
         set
         {
-            if (!RxBase.CompareAndSet(_comparer, ref _value, value)) return;
+            if (!RxBase.CompareAndSetOrDefault(_comparer, ref _value, value)) return;
             _version++;
             Submit(value);
         }

@@ -7,7 +7,8 @@ namespace Corvex.core.reactive;
 /// </summary>
 public class RxVal<TA> : Observable<TA>, IRxVal<TA>
 {
-    private readonly IEqualityComparer<TA> _comparer;
+    /// <summary>Null for the default equality.</summary>
+    private readonly IEqualityComparer<TA>? _comparer;
     private readonly RxVal.RecomputeValue<TA> _recomputeValue;
     private RxVersion _version;
     private TA _lastKnownValue;
@@ -16,7 +17,7 @@ public class RxVal<TA> : Observable<TA>, IRxVal<TA>
         TA initialValue, RxVal.RecomputeValue<TA> recomputeValue, SubscribeToSource<TA> subscribeToSource,
         IEqualityComparer<TA>? comparer = null) : base(subscribeToSource)
     {
-        _comparer = comparer ?? EqualityComparer<TA>.Default;
+        _comparer = comparer;
         _recomputeValue = recomputeValue;
         _lastKnownValue = initialValue;
     }
@@ -66,7 +67,7 @@ public class RxVal<TA> : Observable<TA>, IRxVal<TA>
 
     private bool Update(TA candidate)
     {
-        if (!RxBase.CompareAndSet(_comparer, ref _lastKnownValue, candidate)) return false;
+        if (!RxBase.CompareAndSetOrDefault(_comparer, ref _lastKnownValue, candidate)) return false;
         _version++;
         return true;
     }
