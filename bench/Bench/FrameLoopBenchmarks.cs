@@ -3,7 +3,10 @@ using ShopTower.Engine;
 
 namespace ShopTower.Bench;
 
-/// <summary>One engine frame of a thousand updating behaviours against a plain loop of the same virtual calls.</summary>
+/// <summary>
+/// One engine frame of a thousand updating behaviours against a plain loop that calls the same virtual Update
+/// on the same behaviours: the difference is what the frame loop costs.
+/// </summary>
 [MemoryDiagnoser]
 public class FrameLoopBenchmarks
 {
@@ -11,25 +14,18 @@ public class FrameLoopBenchmarks
 
     private EngineRuntime _runtime = null!;
     private Counter _counter = null!;
-    private Ticker[] _plain = null!;
+    private MonoBehaviour[] _plain = null!;
 
     public sealed class Counter
     {
         public long Value;
     }
 
-    public class Ticker
-    {
-        public Counter? Counter;
-
-        public virtual void Tick() => Counter!.Value++;
-    }
-
     public sealed class CountingBehaviour : MonoBehaviour
     {
         [NonSerialized] public Counter? Counter;
 
-        protected override void Update() => Counter!.Value++;
+        protected internal override void Update() => Counter!.Value++;
     }
 
     [GlobalSetup]
@@ -38,14 +34,19 @@ public class FrameLoopBenchmarks
         _counter = new Counter();
         var dataPath = Path.Combine(Path.GetTempPath(), "shoptower-bench", Guid.NewGuid().ToString("N"));
         _runtime = new EngineRuntime(new EngineOptions { PersistentDataPath = dataPath, Language = "English" });
+        var behaviours = new List<MonoBehaviour>();
         _runtime.RegisterScene("Bench", _ =>
         {
-            for (var i = 0; i < Count; i++) new GameObject("Ticker").AddComponent<CountingBehaviour>().Counter = _counter;
+            for (var i = 0; i < Count; i++)
+            {
+                var behaviour = new GameObject("Ticker").AddComponent<CountingBehaviour>();
+                behaviour.Counter = _counter;
+                behaviours.Add(behaviour);
+            }
         });
         _runtime.LoadScene("Bench");
         _runtime.Step();
-        _plain = new Ticker[Count];
-        for (var i = 0; i < Count; i++) _plain[i] = new Ticker { Counter = _counter };
+        _plain = behaviours.ToArray();
     }
 
     [GlobalCleanup]
@@ -55,7 +56,7 @@ public class FrameLoopBenchmarks
     public long PlainVirtualLoop()
     {
         var items = _plain;
-        for (var i = 0; i < items.Length; i++) items[i].Tick();
+        for (var i = 0; i < items.Length; i++) items[i].Update();
         return _counter.Value;
     }
 
