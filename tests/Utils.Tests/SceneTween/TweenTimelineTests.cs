@@ -24,7 +24,11 @@ internal sealed class Probe(string name, float duration, List<string> log) : Twe
         return true;
     }
 
-    public void applyStateAt(float time) => log.Add($"{name} state {time:0.##}");
+    public void applyStateAt(float time)
+    {
+        log.Add($"{name} state {time:0.##}");
+        if (failWith is not null) throw failWith;
+    }
 }
 
 public sealed class TweenTimelineTests

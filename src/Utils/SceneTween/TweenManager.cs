@@ -1,0 +1,227 @@
+using System.Runtime.CompilerServices;
+using Corvex.core.reactive;
+using Quillo.Services.Functional;
+using ShopTower.Engine;
+using Object = ShopTower.Engine.Object;
+
+namespace Corvex.tween.scene_tween;
+
+/// <summary>
+/// Plays one timeline: direction, time scale, loop count and mode, start and end events. It does not run by itself:
+/// <see cref="resume()"/> hands it to the runner, which advances it in the frame phase of <see cref="time"/>.
+/// The subjects, the tracker and the reactive playing flag are made only when first asked for.
+/// </summary>
+public sealed partial class TweenManager : IDisposable
+{
+    public readonly ITweenTimeline timeline;
+    public readonly TweenTime time;
+    private IDisposableTracker? _tracker;
+    private Subject2<TweenCallback.Event>? __onStartSubject;
+    private Subject2<TweenCallback.Event>? __onEndSubject;
+    private IRxRef<bool>? __isPlayingRx;
+    public float timescale = 1f;
+    public bool forwards = true;
+    public Loop looping;
+    public uint currentIteration;
+    private bool _isPlaying;
+    public readonly string context;
+    public readonly Option<Component> maybeParentComponent;
+    public readonly TweenManagerLifetime lifetime;
+
+    public TweenManager(ITweenTimeline timeline, TweenManagerLifetime lifetime, TweenTime time, Loop looping, GameObject? context = null,
+        Option<Component> maybeParentComponent = default, [CallerMemberName] string callerMemberName = "",
+        [CallerFilePath] string callerFilePath = "", [CallerLineNumber] int callerLineNumber = 0)
+    {
+        this.timeline = timeline;
+        this.lifetime = lifetime;
+        this.time = time;
+        this.looping = looping;
+        this.maybeParentComponent = maybeParentComponent;
+        var createdAt = string.Format("{0}.{1}@{2}", callerFilePath, callerMemberName, callerLineNumber);
+        this.context = Object.IsAlive(context) ? "game object='" + path(context.Transform) + "', manager created at " + createdAt : createdAt;
+    }
+
+    public IRxObservable2<TweenCallback.Event> onStart => __onStartSubject ??= new Subject2<TweenCallback.Event>();
+
+    public IRxObservable2<TweenCallback.Event> onEnd => __onEndSubject ??= new Subject2<TweenCallback.Event>();
+
+    public bool isPlaying => _isPlaying;
+
+    /// <summary>Follows <see cref="isPlaying"/> from its first read on.</summary>
+    public IRxVal<bool> isPlayingRx => __isPlayingRx ??= RxRef.A(_isPlaying);
+
+    /// <summary>
+    /// A new value on each read: false at first, true at every start of a forward play, false at every end of a
+    /// backward play; not updated while it has no subscribers.
+    /// </summary>
+    public IRxVal<bool> isNotZeroStateRx =>
+        onEnd.Collect(static e => e.playingForwards ? Option<bool>.None() : Option<bool>.Some(false))
+            .Join(onStart.Collect(static e => e.playingForwards ? Option<bool>.Some(true) : Option<bool>.None()))
+            .ToRxVal(RxObservableToIRxValMode.notUpdatedWithoutSubscribers, false);
+
+    public IDisposableTracker tracker => _tracker ??= new DisposableTracker();
+
+    public TweenManager addOnStartCallback(Action<TweenCallback.Event> callback)
+    {
+        onStart.Subscribe(tracker, callback);
+        return this;
+    }
+
+    public TweenManager addOnEndCallback(Action<TweenCallback.Event> callback)
+    {
+        onEnd.Subscribe(tracker, callback);
+        return this;
+    }
+
+    /// <summary>
+    /// Steps by the delta times the time scale. A failure is caught and handed back; with <paramref name="doLog"/> it is
+    /// also written to the console with this manager's context.
+    /// </summary>
+    public Option<Exception> update(float deltaTime, bool doLog = true)
+    {
+        try
+        {
+            updateWithScaledTime(timescale * deltaTime);
+            return Option<Exception>.None();
+        }
+        catch (Exception e)
+        {
+            if (doLog) Debug.LogError(e + ", context=" + context);
+            return Option<Exception>.Some(e);
+        }
+    }
+
+    /// <summary>One step; an overshoot past the end of an iteration is carried into the next one.</summary>
+    public void updateWithScaledTime(float deltaTime)
+    {
+        var dt = deltaTime;
+        while (true)
+        {
+            var d = forwards ? dt : -dt;
+            if (d == 0f) return;
+            if (currentIteration == 0 && isAtStartOfDirection()) __onStartSubject?.Push(new TweenCallback.Event(forwards));
+
+            var prev = timeline.timePassed;
+            timeline.update(d);
+            if (!isAtEndOfDirection()) return;
+
+            if (looping.times != 0 && currentIteration >= looping.times - 1 || timeline.duration <= 0.001f)
+            {
+                __onEndSubject?.Push(new TweenCallback.Event(forwards));
+                stop();
+                return;
+            }
+
+            currentIteration++;
+            var end = forwards ? timeline.duration : 0f;
+            dt = Math.Abs(d + prev - end);
+            switch (looping.mode)
+            {
+                case Loop.Mode.Normal:
+                    rewindTimePassed(false);
+                    break;
+                case Loop.Mode.YoYo:
+                    forwards = !forwards;
+                    break;
+                default:
+                    throw ExhaustiveMatch.Failed(looping.mode);
+            }
+        }
+    }
+
+    private bool isAtStartOfDirection() => forwards ? timeline.timePassed == 0f : timeline.timePassed == timeline.duration;
+
+    private bool isAtEndOfDirection() => forwards ? timeline.timePassed == timeline.duration : timeline.timePassed == 0f;
+
+    public TweenManager play(bool forwards = true)
+    {
+        this.forwards = forwards;
+        currentIteration = 0;
+        rewindTimePassed(false);
+        return resume();
+    }
+
+    /// <summary>Plays forwards from the start, then moves to the given time with relative effects.</summary>
+    public TweenManager play(float startTime)
+    {
+        forwards = true;
+        currentIteration = 0;
+        rewindTimePassed(false);
+        resume();
+        timeline.timePassed = startTime;
+        return this;
+    }
+
+    public TweenManager resume()
+    {
+        _isPlaying = true;
+        if (__isPlayingRx is not null) __isPlayingRx.value = true;
+        TweenManagerRunner.instance.add(this);
+        return this;
+    }
+
+    public TweenManager resume(bool forwards)
+    {
+        this.forwards = forwards;
+        return resume();
+    }
+
+    /// <summary>Stops where it is; never makes a runner.</summary>
+    public TweenManager stop()
+    {
+        __afterTweenStop();
+        if (TweenManagerRunner.hasActiveInstance) TweenManagerRunner.instance.remove(this);
+        return this;
+    }
+
+    public TweenManager stopAndResetToStart()
+    {
+        stop();
+        timeline.resetAllElementsToStart();
+        return this;
+    }
+
+    public TweenManager stopAndResetToEnd()
+    {
+        stop();
+        timeline.resetAllElementsToEnd();
+        return this;
+    }
+
+    /// <summary>Flips the direction; a playing manager goes on from where it is.</summary>
+    public TweenManager reverse()
+    {
+        forwards = !forwards;
+        return this;
+    }
+
+    public TweenManager rewind(bool applyEffectsForRelativeTweens = false)
+    {
+        currentIteration = 0;
+        rewindTimePassed(applyEffectsForRelativeTweens);
+        return this;
+    }
+
+    public void rewindTimePassed(bool applyEffectsForRelativeTweens) =>
+        timeline.setTimePassed(forwards ? 0f : timeline.duration, applyEffectsForRelativeTweens);
+
+    internal void __afterTweenStop()
+    {
+        _isPlaying = false;
+        if (__isPlayingRx is not null) __isPlayingRx.value = false;
+    }
+
+    /// <summary>Stops and ends the start and end callbacks.</summary>
+    public void Dispose()
+    {
+        stop();
+        _tracker?.Dispose();
+    }
+
+    private static string path(Transform? transform)
+    {
+        if (transform is null) return "null context";
+        var above = transform.Parent is { } parent ? path(parent) : transform.GameObject.Scene?.Name ?? "";
+        return above + "/" + transform.Name;
+    }
+}

@@ -1,0 +1,202 @@
+using Quillo.Services.Functional;
+using ShopTower.Engine;
+using Object = ShopTower.Engine.Object;
+
+namespace Corvex.tween.scene_tween;
+
+/// <summary>
+/// Advances every playing tween manager in the frame phase and on the clock it chose. A manager that throws is logged
+/// and dropped; the others go on. Managers started or stopped while a set is being run join or leave it when that
+/// pass ends, removals first. A pass allocates nothing.
+/// </summary>
+public sealed class TweenManagerRunner : MonoBehaviour
+{
+    /// <summary>The managers of one phase and clock (by identity), and those waiting to join or leave while a pass runs.</summary>
+    public sealed class Tweens
+    {
+        private readonly TweenManagerRunner _runner;
+        public readonly HashSet<TweenManager> current = new();
+        public readonly HashSet<TweenManager> toAdd = new();
+        public readonly HashSet<TweenManager> toRemove = new();
+        public bool running;
+
+        internal Tweens(TweenManagerRunner runner) => _runner = runner;
+
+        /// <summary>
+        /// Applies the manager's current state at once when the runner is in its phase. A manager whose state fails to
+        /// apply is logged, not added, and stops playing.
+        /// </summary>
+        public void add(TweenManager manager)
+        {
+            if (phaseEqualsTweenTime(_runner.phase, manager.time))
+            {
+                try
+                {
+                    manager.timeline.applyStateAt(manager.timeline.timePassed);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogError(string.Format("Error trying to apply state at {0}\n{1}", manager.context, e));
+                    manager.__afterTweenStop();
+                    return;
+                }
+            }
+            if (!running) current.Add(manager);
+            else if (!toRemove.Remove(manager)) toAdd.Add(manager);
+        }
+
+        public void remove(TweenManager manager)
+        {
+            if (!running) current.Remove(manager);
+            else if (!toAdd.Remove(manager) && current.Contains(manager)) toRemove.Add(manager);
+        }
+
+        public void runOn(float deltaTime)
+        {
+            running = true;
+            try
+            {
+                foreach (var manager in current)
+                {
+                    if (manager.lifetime.keepRunning() && parentAlive(manager))
+                    {
+                        var result = manager.update(deltaTime, doLog: false);
+                        if (result.ValueOut(out var failure))
+                        {
+                            Debug.LogError(string.Format("Tween stopped, because it threw an exception. Context: {0}\n{1}", manager.context,
+                                failure));
+                            toRemove.Add(manager);
+                        }
+                    }
+                    else
+                    {
+                        toRemove.Add(manager);
+                    }
+                }
+            }
+            finally
+            {
+                running = false;
+                foreach (var manager in toRemove)
+                {
+                    current.Remove(manager);
+                    manager.__afterTweenStop();
+                }
+                toRemove.Clear();
+                foreach (var manager in toAdd) current.Add(manager);
+                toAdd.Clear();
+            }
+        }
+
+        /// <summary>Marks every manager held as stopped and forgets them all.</summary>
+        internal void abandon()
+        {
+            foreach (var manager in current) manager.__afterTweenStop();
+            foreach (var manager in toAdd) manager.__afterTweenStop();
+            current.Clear();
+            toAdd.Clear();
+            toRemove.Clear();
+        }
+
+        private static bool parentAlive(TweenManager manager) =>
+            !manager.maybeParentComponent.ValueOut(out var parent) || Object.IsAlive(parent);
+    }
+
+    private static Option<WeakReference<TweenManagerRunner>> _instance;
+
+    public EnginePhase phase = EnginePhase.Update;
+    public readonly Tweens onUpdate;
+    public readonly Tweens onUpdateUnscaled;
+    public readonly Tweens onFixedUpdate;
+    public readonly Tweens onLateUpdate;
+    public readonly Tweens onLateUpdateUnscaled;
+
+    public TweenManagerRunner()
+    {
+        onUpdate = new Tweens(this);
+        onUpdateUnscaled = new Tweens(this);
+        onFixedUpdate = new Tweens(this);
+        onLateUpdate = new Tweens(this);
+        onLateUpdateUnscaled = new Tweens(this);
+    }
+
+    /// <summary>The live runner, made on a new persistent scene object "TweenManagerRunner" when there is none.</summary>
+    public static TweenManagerRunner instance
+    {
+        get
+        {
+            if (tryGetLive(out var runner)) return runner;
+            var go = new GameObject("TweenManagerRunner");
+            DontDestroyOnLoad(go);
+            runner = go.AddComponent<TweenManagerRunner>();
+            _instance = Option<WeakReference<TweenManagerRunner>>.Some(new WeakReference<TweenManagerRunner>(runner));
+            return runner;
+        }
+    }
+
+    public static bool hasActiveInstance => tryGetLive(out _);
+
+    /// <summary>Forgets the runner without destroying it; the next use makes a new one.</summary>
+    public static void reset() => _instance = Option<WeakReference<TweenManagerRunner>>.None();
+
+    public void add(TweenManager manager) => lookupSet(manager.time).add(manager);
+
+    public void remove(TweenManager manager) => lookupSet(manager.time).remove(manager);
+
+    public Tweens lookupSet(TweenTime time) => time switch
+    {
+        TweenTime.OnUpdate => onUpdate,
+        TweenTime.OnUpdateUnscaled => onUpdateUnscaled,
+        TweenTime.OnLateUpdate => onLateUpdate,
+        TweenTime.OnLateUpdateUnscaled => onLateUpdateUnscaled,
+        TweenTime.OnFixedUpdate => onFixedUpdate,
+        _ => throw ExhaustiveMatch.Failed(time),
+    };
+
+    public static bool phaseEqualsTweenTime(EnginePhase phase, TweenTime time) => time switch
+    {
+        TweenTime.OnUpdate or TweenTime.OnUpdateUnscaled => phase == EnginePhase.Update,
+        TweenTime.OnLateUpdate or TweenTime.OnLateUpdateUnscaled => phase == EnginePhase.LateUpdate,
+        TweenTime.OnFixedUpdate => phase == EnginePhase.FixedUpdate,
+        _ => throw ExhaustiveMatch.Failed(time),
+    };
+
+    protected override void Update()
+    {
+        phase = EnginePhase.Update;
+        onUpdate.runOn(Time.DeltaTime);
+        onUpdateUnscaled.runOn(Time.UnscaledDeltaTime);
+    }
+
+    protected override void LateUpdate()
+    {
+        phase = EnginePhase.LateUpdate;
+        onLateUpdate.runOn(Time.DeltaTime);
+        onLateUpdateUnscaled.runOn(Time.UnscaledDeltaTime);
+    }
+
+    protected override void FixedUpdate()
+    {
+        phase = EnginePhase.FixedUpdate;
+        onFixedUpdate.runOn(Time.FixedDeltaTime);
+    }
+
+    /// <summary>The managers this runner held stop playing: nothing will advance them any more.</summary>
+    protected override void OnDestroy()
+    {
+        onUpdate.abandon();
+        onUpdateUnscaled.abandon();
+        onFixedUpdate.abandon();
+        onLateUpdate.abandon();
+        onLateUpdateUnscaled.abandon();
+    }
+
+    private static bool tryGetLive(out TweenManagerRunner runner)
+    {
+        runner = null!;
+        if (!_instance.ValueOut(out var reference) || !reference.TryGetTarget(out var target)) return false;
+        if (!Object.IsAlive(target) || target.GameObject.Scene is not { IsLoaded: true }) return false;
+        runner = target;
+        return true;
+    }
+}
