@@ -20,6 +20,9 @@ public sealed partial class TweenManager : IDisposable
     private Subject2<TweenCallback.Event>? __onEndSubject;
     private IRxRef<bool>? __isPlayingRx;
     public float timescale = 1f;
+
+    /// <summary>This manager's place in its runner set's array, or -1.</summary>
+    internal int runnerSlot = -1;
     public bool forwards = true;
     public Loop looping;
     public uint currentIteration;

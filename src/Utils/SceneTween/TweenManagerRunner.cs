@@ -16,6 +16,9 @@ public sealed class TweenManagerRunner : MonoBehaviour
     {
         private readonly TweenManagerRunner _runner;
         public readonly HashSet<TweenManager> current = new();
+        // The members of current in an array, walked by a pass; a manager knows its place in it.
+        private TweenManager[] _members = new TweenManager[16];
+        private int _memberCount;
         public readonly HashSet<TweenManager> toAdd = new();
         public readonly HashSet<TweenManager> toRemove = new();
         public bool running;
@@ -41,36 +44,61 @@ public sealed class TweenManagerRunner : MonoBehaviour
                     return;
                 }
             }
-            if (!running) current.Add(manager);
+            if (!running) join(manager);
             else if (!toRemove.Remove(manager)) toAdd.Add(manager);
         }
 
         public void remove(TweenManager manager)
         {
-            if (!running) current.Remove(manager);
+            if (!running) leave(manager);
             else if (!toAdd.Remove(manager) && current.Contains(manager)) toRemove.Add(manager);
         }
 
+        private void join(TweenManager manager)
+        {
+            if (!current.Add(manager)) return;
+            if (_memberCount == _members.Length) Array.Resize(ref _members, _memberCount * 2);
+            manager.runnerSlot = _memberCount;
+            _members[_memberCount++] = manager;
+        }
+
+        private bool leave(TweenManager manager)
+        {
+            if (!current.Remove(manager)) return false;
+            var last = _members[--_memberCount];
+            _members[manager.runnerSlot] = last;
+            last.runnerSlot = manager.runnerSlot;
+            _members[_memberCount] = null!;
+            manager.runnerSlot = -1;
+            return true;
+        }
+
+        /// <summary>One pass over the set; the loop stays tight, a failing manager is caught outside it and dropped.</summary>
         public void runOn(float deltaTime)
         {
             running = true;
             try
             {
-                foreach (var manager in current)
+                var members = _members;
+                var count = _memberCount;
+                var i = 0;
+                while (i < count)
                 {
-                    if (manager.lifetime.keepRunning() && parentAlive(manager))
+                    try
                     {
-                        var result = manager.update(deltaTime, doLog: false);
-                        if (result.ValueOut(out var failure))
+                        for (; i < count; i++)
                         {
-                            Debug.LogError(string.Format("Tween stopped, because it threw an exception. Context: {0}\n{1}", manager.context,
-                                failure));
-                            toRemove.Add(manager);
+                            var manager = members[i];
+                            if (manager.lifetime.keepRunning() && parentAlive(manager)) manager.updateWithScaledTime(manager.timescale * deltaTime);
+                            else toRemove.Add(manager);
                         }
                     }
-                    else
+                    catch (Exception failure)
                     {
-                        toRemove.Add(manager);
+                        Debug.LogError(string.Format("Tween stopped, because it threw an exception. Context: {0}\n{1}", members[i].context,
+                            failure));
+                        toRemove.Add(members[i]);
+                        i++;
                     }
                 }
             }
@@ -78,12 +106,9 @@ public sealed class TweenManagerRunner : MonoBehaviour
             {
                 running = false;
                 foreach (var manager in toRemove)
-                {
-                    current.Remove(manager);
-                    manager.__afterTweenStop();
-                }
+                    if (leave(manager)) manager.__afterTweenStop();
                 toRemove.Clear();
-                foreach (var manager in toAdd) current.Add(manager);
+                foreach (var manager in toAdd) join(manager);
                 toAdd.Clear();
             }
         }
@@ -94,6 +119,8 @@ public sealed class TweenManagerRunner : MonoBehaviour
             foreach (var manager in current) manager.__afterTweenStop();
             foreach (var manager in toAdd) manager.__afterTweenStop();
             current.Clear();
+            Array.Clear(_members, 0, _memberCount);
+            _memberCount = 0;
             toAdd.Clear();
             toRemove.Clear();
         }
