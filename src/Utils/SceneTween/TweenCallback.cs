@@ -6,8 +6,6 @@ public sealed class TweenCallback(Action<TweenCallback.Event> callback) : TweenT
     public readonly struct Event(bool playingForwards)
     {
         public readonly bool playingForwards = playingForwards;
-
-        public override string ToString() => $"{nameof(Event)}[{nameof(playingForwards)}: {playingForwards}]";
     }
 
     public readonly Action<Event> callback = callback;

@@ -66,9 +66,9 @@ public sealed class SceneTweenManagerV2 : MonoBehaviour
     {
         get
         {
-            var title = GameObject.Name;
-            for (var t = Transform.Parent; t is not null; t = t.Parent) title += " < " + t.GameObject.Name;
-            return title;
+            var path = GameObject.Name;
+            for (var t = Transform.Parent; t is not null; t = t.Parent) path += " < " + t.GameObject.Name;
+            return path;
         }
     }
 
