@@ -65,11 +65,14 @@ public sealed class TweenManagerRunner : MonoBehaviour
         private bool leave(TweenManager manager)
         {
             if (!current.Remove(manager)) return false;
+            // A manager that joined another runner's set since carries that set's place: look it up instead.
+            var slot = manager.runnerSlot;
+            if ((uint)slot >= (uint)_memberCount || _members[slot] != manager) slot = Array.IndexOf(_members, manager, 0, _memberCount);
             var last = _members[--_memberCount];
-            _members[manager.runnerSlot] = last;
-            last.runnerSlot = manager.runnerSlot;
+            _members[slot] = last;
+            last.runnerSlot = slot;
             _members[_memberCount] = null!;
-            manager.runnerSlot = -1;
+            if (manager.runnerSlot == slot) manager.runnerSlot = -1;
             return true;
         }
 
