@@ -1,0 +1,71 @@
+using System.Numerics;
+using ShopTower.Engine.Desktop.Rasterization;
+using SkiaSharp;
+
+namespace ShopTower.Engine.Desktop.Tests;
+
+public sealed class RasterizationTests
+{
+    private static readonly Color Red = Color.FromHex("#FF5A5F");
+
+    [Fact]
+    public void A_drawing_is_rasterised_y_up_at_its_pixels_per_unit_inside_the_padding()
+    {
+        var drawing = new VectorDrawing().RoundedRect(new Rect(0f, 0.5f, 1f, 0.5f), 0f, Red);
+        var sprite = Sprite.FromDrawing("half", new Vector2(1f, 1f), drawing, pixelsPerUnit: 64f);
+
+        var raster = SpriteRasterizer.Rasterize(sprite);
+        var image = raster.Image;
+        var pad = raster.Padding;
+
+        Assert.Equal((64 + 2 * pad, 64 + 2 * pad), (image.Width, image.Height));
+        var top = image.PixelAt(image.Width / 2, pad + 8);
+        var bottom = image.PixelAt(image.Width / 2, image.Height - pad - 8);
+        Assert.Equal((255, 90, 95, 255), (top.R, top.G, top.B, top.A));
+        Assert.Equal(0, bottom.A);
+        Assert.Equal(0, image.PixelAt(0, 0).A);
+    }
+
+    [Fact]
+    public void Shape_edges_are_anti_aliased()
+    {
+        var drawing = new VectorDrawing().Circle(new Vector2(0.5f, 0.5f), 0.45f, Red);
+        var image = SpriteRasterizer.Rasterize(Sprite.FromDrawing("ball", Vector2.One, drawing, pixelsPerUnit: 64f)).Image;
+
+        var alphas = Enumerable.Range(0, image.Width * image.Height).Select(i => image.Pixels[i * 4 + 3]).ToHashSet();
+        Assert.Contains((byte)0, alphas);
+        Assert.Contains((byte)255, alphas);
+        Assert.True(alphas.Count > 10, "the circle's rim should blend through many alpha levels");
+    }
+
+    [Fact]
+    public void A_png_sprite_is_decoded_at_its_own_size()
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(3, 2, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        bitmap.Erase(new SKColor(0x3A, 0x86, 0xFF));
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        var sprite = Sprite.FromPng("icon", png.ToArray(), 3, 2);
+
+        var raster = SpriteRasterizer.Rasterize(sprite);
+
+        var inside = raster.Image.PixelAt(raster.Padding + 1, raster.Padding);
+        Assert.Equal((0x3A, 0x86, 0xFF, 255), (inside.R, inside.G, inside.B, inside.A));
+        Assert.Equal((3 + 2 * raster.Padding, 2 + 2 * raster.Padding), (raster.Image.Width, raster.Image.Height));
+    }
+
+    [Fact]
+    public void Arabic_letters_join_into_a_narrower_word_than_their_isolated_forms()
+    {
+        if (!File.Exists(TextRasterizer.DefaultRegularFont)) return;
+        using var text = new TextRasterizer();
+        const string word = "سلام";
+
+        var joined = text.MeasureAdvance(word, 40f);
+        var isolated = word.Sum(letter => text.MeasureAdvance(letter.ToString(), 40f));
+
+        Assert.True(joined > 0f);
+        Assert.True(joined < isolated, $"joined {joined} should be narrower than the isolated letters {isolated}");
+        var raster = text.Rasterize(word, 40f, Color.White);
+        Assert.Contains(raster.Image.Pixels.Where((_, i) => i % 4 == 3), a => a == 255);
+    }
+}
