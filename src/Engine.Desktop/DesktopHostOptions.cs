@@ -20,7 +20,9 @@ public sealed record DesktopHostOptions
     /// <summary>Where the last frame is saved as a PNG; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
 
-    public string RegularFontPath { get; init; } = TextRasterizer.DefaultRegularFont;
+    /// <summary>A font file for regular text; null takes the system's DejaVu Sans.</summary>
+    public string? RegularFontPath { get; init; }
 
-    public string BoldFontPath { get; init; } = TextRasterizer.DefaultBoldFont;
+    /// <summary>A font file for bold text; null takes the system's DejaVu Sans Bold.</summary>
+    public string? BoldFontPath { get; init; }
 }

@@ -56,8 +56,8 @@ public sealed class RasterizationTests
     [Fact]
     public void Arabic_letters_join_into_a_narrower_word_than_their_isolated_forms()
     {
-        if (!File.Exists(TextRasterizer.DefaultRegularFont)) return;
         using var text = new TextRasterizer();
+        if (text.RegularFamily != TextRasterizer.DefaultFamily) return;
         const string word = "سلام";
 
         var joined = text.MeasureAdvance(word, 40f);

@@ -11,12 +11,11 @@ public sealed record RasterizedText(RgbaImage Image, float AdvancePixels, float 
 
 /// <summary>
 /// Shapes text with HarfBuzz (so Arabic joins and runs right to left) and rasterises it, anti-aliased, with SkiaSharp,
-/// in a regular and a bold font read from files.
+/// in a regular and a bold font: font files when given, else the system's DejaVu Sans.
 /// </summary>
 public sealed class TextRasterizer : IDisposable
 {
-    public const string DefaultRegularFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    public const string DefaultBoldFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    public const string DefaultFamily = "DejaVu Sans";
 
     /// <summary>The largest line height rasterised; larger text is drawn scaled up.</summary>
     public const int MaxLineHeight = 512;
@@ -26,8 +25,8 @@ public sealed class TextRasterizer : IDisposable
 
     public TextRasterizer(string? regularFontPath = null, string? boldFontPath = null)
     {
-        _regular = new Face(LoadTypeface(regularFontPath ?? DefaultRegularFont, SKFontStyle.Normal));
-        _bold = new Face(LoadTypeface(boldFontPath ?? DefaultBoldFont, SKFontStyle.Bold));
+        _regular = new Face(LoadTypeface(regularFontPath, SKFontStyle.Normal));
+        _bold = new Face(LoadTypeface(boldFontPath, SKFontStyle.Bold));
     }
 
     /// <summary>The family name of the regular face actually in use.</summary>
@@ -92,15 +91,17 @@ public sealed class TextRasterizer : IDisposable
         _bold.Dispose();
     }
 
-    private static SKTypeface LoadTypeface(string path, SKFontStyle style)
+    private static SKTypeface LoadTypeface(string? path, SKFontStyle style)
     {
-        if (File.Exists(path))
+        if (path is not null)
         {
-            var typeface = SKTypeface.FromFile(path);
-            if (typeface is not null) return typeface;
+            if (File.Exists(path) && SKTypeface.FromFile(path) is { } fromFile) return fromFile;
+            Debug.LogWarning($"Font file '{path}' could not be read; using the system's {DefaultFamily} instead.");
         }
-        Debug.LogWarning($"Font file '{path}' could not be read; using the system's DejaVu Sans or default font instead.");
-        return SKTypeface.FromFamilyName("DejaVu Sans", style) ?? SKTypeface.Default;
+        var typeface = SKTypeface.FromFamilyName(DefaultFamily, style);
+        if (typeface is not null && typeface.FamilyName == DefaultFamily) return typeface;
+        Debug.LogWarning($"The system has no {DefaultFamily} (Debian's fonts-dejavu-core); texts use its default font.");
+        return typeface ?? SKTypeface.Default;
     }
 
     private sealed class Face : IDisposable
