@@ -105,7 +105,7 @@ public sealed partial class TweenManager : IDisposable
             if (currentIteration == 0 && isAtStartOfDirection()) __onStartSubject?.Push(new TweenCallback.Event(forwards));
 
             var prev = timeline.timePassed;
-            timeline.update(d);
+            timeline.timePassed = prev + d;
             if (!isAtEndOfDirection()) return;
 
             if (looping.times != 0 && currentIteration >= looping.times - 1 || timeline.duration <= 0.001f)
