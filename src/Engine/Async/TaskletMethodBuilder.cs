@@ -36,12 +36,8 @@ public struct TaskletMethodBuilder
 
     private Action MoveNextOf<TStateMachine>(ref TStateMachine stateMachine) where TStateMachine : IAsyncStateMachine
     {
-        if (_moveNext is not null) return _moveNext;
         _ = Task;
-        var box = new StateMachineBox<TStateMachine>();
-        _moveNext = box.MoveNext;
-        box.StateMachine = stateMachine;
-        return _moveNext;
+        return StateMachineBox.ResumerOf(ref _moveNext, ref stateMachine);
     }
 }
 
@@ -75,12 +71,8 @@ public struct TaskletMethodBuilder<T>
 
     private Action MoveNextOf<TStateMachine>(ref TStateMachine stateMachine) where TStateMachine : IAsyncStateMachine
     {
-        if (_moveNext is not null) return _moveNext;
         _ = Task;
-        var box = new StateMachineBox<TStateMachine>();
-        _moveNext = box.MoveNext;
-        box.StateMachine = stateMachine;
-        return _moveNext;
+        return StateMachineBox.ResumerOf(ref _moveNext, ref stateMachine);
     }
 }
 
@@ -93,4 +85,21 @@ internal sealed class StateMachineBox<TStateMachine> where TStateMachine : IAsyn
     public TStateMachine StateMachine = default!;
 
     public void MoveNext() => StateMachine.MoveNext();
+}
+
+internal static class StateMachineBox
+{
+    /// <summary>
+    /// The delegate that resumes the state machine, boxing it at the first suspension. The builder's task must exist
+    /// already, and the delegate is stored in the builder before the copy, so the boxed copy carries both.
+    /// </summary>
+    public static Action ResumerOf<TStateMachine>(ref Action? moveNext, ref TStateMachine stateMachine)
+        where TStateMachine : IAsyncStateMachine
+    {
+        if (moveNext is not null) return moveNext;
+        var box = new StateMachineBox<TStateMachine>();
+        moveNext = box.MoveNext;
+        box.StateMachine = stateMachine;
+        return moveNext;
+    }
 }

@@ -6,6 +6,10 @@ public sealed class RenderSet
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<Renderer> _sorted = new();
+    private readonly List<Camera> _camerasByDepth = new();
+    private readonly Comparison<Renderer> _backToFront;
+
+    public RenderSet() => _backToFront = BackToFront;
 
     public SortingLayers SortingLayers { get; } = new();
 
@@ -27,7 +31,18 @@ public sealed class RenderSet
     internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
 
     /// <summary>Cameras in drawing order: increasing depth, then the order they were enabled.</summary>
-    public IEnumerable<Camera> CamerasInDrawOrder() => _cameras.OrderBy(c => c.Depth);
+    public IReadOnlyList<Camera> CamerasInDrawOrder()
+    {
+        _camerasByDepth.Clear();
+        foreach (var camera in _cameras)
+        {
+            // Insertion keeps cameras of equal depth in the order they were enabled; there are only a few.
+            var at = _camerasByDepth.Count;
+            while (at > 0 && _camerasByDepth[at - 1].Depth > camera.Depth) at--;
+            _camerasByDepth.Insert(at, camera);
+        }
+        return _camerasByDepth;
+    }
 
     /// <summary>What a camera draws, back to front: sorting layer, order in layer, then farther z first.</summary>
     public IReadOnlyList<Renderer> DrawOrder(Camera camera)
@@ -35,15 +50,17 @@ public sealed class RenderSet
         _sorted.Clear();
         foreach (var renderer in _renderers)
             if ((camera.CullingMask & (1 << renderer.GameObject.Layer)) != 0) _sorted.Add(renderer);
-        _sorted.Sort((a, b) =>
-        {
-            var byLayer = SortingLayers.RankOf(a.SortingLayerName).CompareTo(SortingLayers.RankOf(b.SortingLayerName));
-            if (byLayer != 0) return byLayer;
-            var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-            if (byOrder != 0) return byOrder;
-            var byDepth = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
-            return byDepth != 0 ? byDepth : a.GetInstanceID().CompareTo(b.GetInstanceID());
-        });
+        _sorted.Sort(_backToFront);
         return _sorted;
+    }
+
+    private int BackToFront(Renderer a, Renderer b)
+    {
+        var byLayer = SortingLayers.RankOf(a.SortingLayerName).CompareTo(SortingLayers.RankOf(b.SortingLayerName));
+        if (byLayer != 0) return byLayer;
+        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (byOrder != 0) return byOrder;
+        var byDepth = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+        return byDepth != 0 ? byDepth : a.GetInstanceID().CompareTo(b.GetInstanceID());
     }
 }

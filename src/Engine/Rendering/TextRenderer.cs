@@ -1,4 +1,3 @@
-using System.Numerics;
 
 namespace ShopTower.Engine;
 
@@ -89,6 +88,4 @@ public sealed class TextRenderer : Renderer
         TextAnchor.LowerCenter => (0.5f, 0f),
         _ => (1f, 0f),
     };
-
-    public Vector2 AnchorOffset => new(AnchorFraction(_anchor).X, AnchorFraction(_anchor).Y);
 }

@@ -88,7 +88,11 @@ public sealed class EngineRuntime : IDisposable
     public void RegisterScene(string name, Action<Scene> builder) => Scenes.Register(name, builder);
 
     /// <summary>Builds a scene at once and wakes its objects.</summary>
-    public Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => WithContext(() => Scenes.Load(name, mode));
+    public Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        using var scope = new ContextScope(this);
+        return Scenes.Load(name, mode);
+    }
 
     public void SetScreenSize(int width, int height)
     {
@@ -99,30 +103,23 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Runs one frame at the clock's current time.</summary>
     public void Frame()
     {
-        var scope = new ContextScope(this);
-        try
-        {
-            Time.BeginFrame(RealtimeNow);
-            Input.BeginFrame();
-            Scenes.RunPending();
-            Loop.RunPendingStarts();
-            while (Time.NextFixedStepDue) FixedStep();
-            Loop.RunPendingStarts();
-            Loop.RunUpdate();
-            Routines.ResumeUpdate();
-            Invokes.RunDue();
-            Tasklets.RunUpdate(Time.FrameCount);
-            MainLoop.RunPending();
-            Loop.RunLateUpdate();
-            if (Draw is { } draw) Lifecycle.Guard(draw, null);
-            Routines.ResumeEndOfFrame();
-            Destroyer.RunEndOfFrame();
-            if (Prefs.IsDirty) Prefs.Save();
-        }
-        finally
-        {
-            scope.Dispose();
-        }
+        using var scope = new ContextScope(this);
+        Time.BeginFrame(RealtimeNow);
+        Input.BeginFrame();
+        Scenes.RunPending();
+        Loop.RunPendingStarts();
+        while (Time.NextFixedStepDue) FixedStep();
+        Loop.RunPendingStarts();
+        Loop.RunUpdate();
+        Routines.ResumeUpdate();
+        Invokes.RunDue();
+        Tasklets.RunUpdate(Time.FrameCount);
+        MainLoop.RunPending();
+        Loop.RunLateUpdate();
+        if (Draw is { } draw) Lifecycle.Guard(draw, null);
+        Routines.ResumeEndOfFrame();
+        Destroyer.RunEndOfFrame();
+        if (Prefs.IsDirty) Prefs.Save();
     }
 
     private void FixedStep()
@@ -164,23 +161,17 @@ public sealed class EngineRuntime : IDisposable
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        WithContext(() =>
-        {
-            Loop.Broadcast(b => b.OnApplicationPause(paused));
-            return 0;
-        });
+        using var scope = new ContextScope(this);
+        Loop.Broadcast(b => b.OnApplicationPause(paused));
     }
 
     public void SetFocus(bool focused)
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
-        WithContext(() =>
-        {
-            Loop.Broadcast(b => b.OnApplicationFocus(focused));
-            FocusChanged?.Invoke(focused);
-            return 0;
-        });
+        using var scope = new ContextScope(this);
+        Loop.Broadcast(b => b.OnApplicationFocus(focused));
+        FocusChanged?.Invoke(focused);
     }
 
     /// <summary>Asks the host to stop after this frame.</summary>
@@ -191,20 +182,17 @@ public sealed class EngineRuntime : IDisposable
     {
         if (_quitting) return;
         _quitting = true;
-        WithContext(() =>
+        using var scope = new ContextScope(this);
+        Loop.Broadcast(b => b.OnApplicationQuit());
+        try
         {
-            Loop.Broadcast(b => b.OnApplicationQuit());
-            try
-            {
-                Quitting?.Invoke();
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
-            Prefs.Save();
-            return 0;
-        });
+            Quitting?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+        Prefs.Save();
     }
 
     internal void OpenUrl(string url)
@@ -216,31 +204,13 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Destroys every object of every loaded scene, then stops being current.</summary>
     public void Dispose()
     {
-        var scope = new ContextScope(this);
-        try
+        using (new ContextScope(this))
         {
             foreach (var scene in Scenes.Loaded.ToArray())
                 foreach (var root in scene.RootObjects.ToArray())
                     Destroyer.DestroyNow(root);
         }
-        finally
-        {
-            scope.Dispose();
-        }
         if (Current == this) Current = null;
-    }
-
-    private T WithContext<T>(Func<T> body)
-    {
-        var scope = new ContextScope(this);
-        try
-        {
-            return body();
-        }
-        finally
-        {
-            scope.Dispose();
-        }
     }
 
     /// <summary>Makes this runtime current, with awaits resuming on its main loop, until disposed.</summary>

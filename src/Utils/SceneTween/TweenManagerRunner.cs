@@ -1,4 +1,5 @@
 using Quillo.Services.Functional;
+using Quillo.Services.Utils;
 using ShopTower.Engine;
 using Object = ShopTower.Engine.Object;
 
@@ -224,8 +225,7 @@ public sealed class TweenManagerRunner : MonoBehaviour
     private static bool tryGetLive(out TweenManagerRunner runner)
     {
         runner = null!;
-        if (!_instance.ValueOut(out var reference) || !reference.TryGetTarget(out var target)) return false;
-        if (!Object.IsAlive(target) || target.GameObject.Scene is not { IsLoaded: true }) return false;
+        if (!_instance.ValueOut(out var reference) || !reference.TryGetTarget(out var target) || !target.IsLiveInScene()) return false;
         runner = target;
         return true;
     }

@@ -34,7 +34,7 @@ public static class ASync
     {
         get
         {
-            if (_behaviour.ValueOut(out var reference) && reference.TryGetTarget(out var existing) && IsLive(existing)) return existing;
+            if (_behaviour.ValueOut(out var reference) && reference.TryGetTarget(out var existing) && existing.IsLiveInScene()) return existing;
             try
             {
                 var go = new GameObject("ASync Helper");
@@ -50,9 +50,6 @@ public static class ASync
             }
         }
     }
-
-    /// <summary>Alive and in a loaded scene of the running engine.</summary>
-    private static bool IsLive(MonoBehaviour component) => Object.IsAlive(component) && component.GameObject.Scene is { IsLoaded: true };
 
     public static IRxObservable2<bool> onAppPause => behaviour.onPause;
     public static IRxObservable2<Unit> onAppQuit => behaviour.onQuit;
@@ -232,5 +229,5 @@ public static class ASync
         }
     }
 
-    private static MonoBehaviour HostOrDriver(MonoBehaviour? component) => component is not null && IsLive(component) ? component : behaviour;
+    private static MonoBehaviour HostOrDriver(MonoBehaviour? component) => component is not null && component.IsLiveInScene() ? component : behaviour;
 }
