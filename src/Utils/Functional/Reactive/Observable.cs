@@ -20,7 +20,7 @@ public class Observable<TA> : IRxObservable2<TA>
     private bool _iterating;
     private int _pendingSubscriptionActivations;
     private int _pendingRemovals;
-    private int _collectionsSeen = -1;
+    private int _epochSeen = -1;
     private readonly Action<ObservableSubscription> _unsubscribeAction;
     private readonly bool _hasSourceProps;
     private readonly Action<TA>? _sourcePropsOnEvent;
@@ -69,7 +69,7 @@ public class Observable<TA> : IRxObservable2<TA>
         }
         ExceptionDispatchInfo? failure = null;
         RunPass(value, ref failure);
-        if (_pendingSubmits is { Count: > 0 }) DeliverPending(ref failure);
+        DeliverPending(ref failure);
         failure?.Throw();
     }
 
@@ -86,8 +86,8 @@ public class Observable<TA> : IRxObservable2<TA>
     protected virtual bool SubmitWhenNotIterating(TA value)
     {
         var epoch = CollectionEpoch.Current;
-        var checkHandles = epoch != _collectionsSeen;
-        _collectionsSeen = epoch;
+        var checkHandles = epoch != _epochSeen;
+        _epochSeen = epoch;
         var index = 0;
         var broken = false;
         while (true)
