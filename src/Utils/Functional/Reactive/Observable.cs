@@ -20,7 +20,8 @@ public class Observable<TA> : IRxObservable2<TA>
     private bool _iterating;
     private int _pendingSubscriptionActivations;
     private int _pendingRemovals;
-    private int _epochSeen = -1;
+    // No handle can have vanished before the observable existed.
+    private int _epochSeen = CollectionEpoch.Current;
     private readonly Action<ObservableSubscription> _unsubscribeAction;
     private readonly bool _hasSourceProps;
     private readonly Action<TA>? _sourcePropsOnEvent;
@@ -69,7 +70,7 @@ public class Observable<TA> : IRxObservable2<TA>
         }
         ExceptionDispatchInfo? failure = null;
         RunPass(value, ref failure);
-        DeliverPending(ref failure);
+        if (_pendingSubmits is { Count: > 0 }) DeliverPending(ref failure);
         failure?.Throw();
     }
 
