@@ -18,7 +18,7 @@ public sealed class EngineRuntime : IDisposable
         _startTime = Clock.Now;
         Language = Options.Language is null ? SystemLanguages.FromEnvironment() : SystemLanguages.Parse(Options.Language);
         Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight);
-        Drawing = new FrameDrawing(Rendering);
+        Drawing = new FrameDrawing(Rendering, Ui);
         Time = new TimeState();
         Scenes = new Scenes.SceneSet();
         Loop = new BehaviourLoop();
@@ -84,6 +84,7 @@ public sealed class EngineRuntime : IDisposable
     internal InvokeScheduler Invokes { get; }
     internal Async.TaskletRunner Tasklets { get; } = new();
     internal FrameDrawing Drawing { get; }
+    internal UI.UiWorld Ui { get; } = new();
 
     internal double RealtimeNow => Clock.Now - _startTime;
 
@@ -115,6 +116,7 @@ public sealed class EngineRuntime : IDisposable
         Time.BeginFrame(RealtimeNow);
         FollowHostFocus();
         Input.BeginFrame();
+        Ui.FitCanvases(ScreenWidth, ScreenHeight);
         Scenes.RunPending();
         Loop.RunPendingStarts();
         while (Time.NextFixedStepDue) FixedStep();
