@@ -24,6 +24,7 @@ internal sealed class FrameDrawing
         var height = host.ScreenHeight;
         _world.Build(List, width, height, host.TextMetrics);
         _ui.FitCanvases(width, height);
+        _ui.RebuildLayouts();
         _uiPass.List = List;
         _ui.Walk(_uiPass, width, height);
     }

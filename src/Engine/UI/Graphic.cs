@@ -19,6 +19,9 @@ public abstract class Graphic : Behaviour
         set => _raycastTarget = value;
     }
 
+    /// <summary>A colour multiplied into the graphic's own while drawing it, set by the transitions of controls.</summary>
+    public Color TintMultiplier { get; set; } = Color.White;
+
     /// <summary>The element's rectangle; null while its object has a plain transform.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
 
@@ -55,6 +58,7 @@ public abstract class Graphic : Behaviour
         }
         quads.Offset = default;
         quads.ColorOverride = null;
+        quads.Multiplier = TintMultiplier;
         Populate(ref quads, rect.Rect);
     }
 
