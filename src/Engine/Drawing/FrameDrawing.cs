@@ -17,7 +17,10 @@ internal sealed class FrameDrawing
 
     public DrawList List { get; } = new();
 
-    public void Build(IEngineHost host)
+    /// <summary>The immediate-mode labels, drawn over everything while behaviours run their OnGUI.</summary>
+    public GuiLabels Labels { get; } = new();
+
+    public void Build(IEngineHost host, BehaviourLoop behaviours)
     {
         List.Reset();
         var width = host.ScreenWidth;
@@ -27,6 +30,15 @@ internal sealed class FrameDrawing
         _ui.RebuildLayouts();
         _uiPass.List = List;
         _ui.Walk(_uiPass, width, height);
+        Labels.Begin(List, host.TextMetrics, height);
+        try
+        {
+            behaviours.RunOnGui();
+        }
+        finally
+        {
+            Labels.End();
+        }
     }
 
     /// <summary>Adds each graphic's quads as the walk meets it.</summary>
