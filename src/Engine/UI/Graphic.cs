@@ -48,6 +48,13 @@ public abstract class Graphic : Behaviour
             if (components[i] is not Shadow { IsActiveAndEnabled: true } shadow) continue;
             var color = shadow.EffectColor;
             if (shadow.UseGraphicAlpha) color = color with { A = color.A * _color.A };
+            if (shadow is Outline && this is Text)
+            {
+                // Glyphs take a true stroke rather than four offset copies.
+                quads.TextOutlineColor = color;
+                quads.TextOutlineWidth = Math.Max(MathF.Abs(shadow.EffectDistance.X), MathF.Abs(shadow.EffectDistance.Y));
+                continue;
+            }
             quads.ColorOverride = color;
             var count = shadow.WriteOffsets(offsets);
             for (var k = 0; k < count; k++)

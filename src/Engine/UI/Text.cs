@@ -186,7 +186,8 @@ public sealed class Text : Graphic, ILayoutElement
             var pixels = Math.Clamp((int)MathF.Round(run.Box.Height * scale), 1, TextLook.MaxLineHeight);
             var color = run.Color is { } own ? own with { A = own.A * Color.A } : Color;
             var box = new Rect(run.Box.X + offset.X, run.Box.Y + offset.Y, run.Box.Width, run.Box.Height);
-            quads.Text(new TextLook(run.Text, pixels, color, Color.Clear, 0f, run.Bold), box);
+            var outline = quads.TextOutlineWidth > 0f && quads.TextOutlineColor.A > 0f ? MathF.Round(quads.TextOutlineWidth * scale * 2f) / 2f : 0f;
+            quads.Text(new TextLook(run.Text, pixels, color, outline > 0f ? quads.TextOutlineColor : Color.Clear, outline, run.Bold), box);
         }
     }
 }
