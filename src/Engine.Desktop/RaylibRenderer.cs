@@ -16,6 +16,9 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Frames a text texture may go undrawn before it is released.</summary>
     public const int TextIdleFrames = 120;
 
+    /// <summary>Text textures kept at most; beyond that, those not drawn in the last frame are released at once.</summary>
+    public const int MaxTextTextures = 256;
+
     private readonly TextRasterizer _text;
     private readonly Dictionary<Sprite, SpriteTexture> _sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TextLook, TextTexture> _texts = new();
@@ -70,7 +73,7 @@ public sealed class RaylibRenderer : IDisposable
         _clipping = false;
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
-        if (_frame % 30 == 0) Evict();
+        if (_frame % 30 == 0 || _texts.Count > MaxTextTextures) Evict();
     }
 
     private void SetClip(in DrawItem item, int height)
@@ -143,8 +146,9 @@ public sealed class RaylibRenderer : IDisposable
 
     private void Evict()
     {
+        var idleFrames = _texts.Count > MaxTextTextures ? 0 : TextIdleFrames;
         foreach (var (key, entry) in _texts)
-            if (_frame - entry.LastUsedFrame > TextIdleFrames) _staleTexts.Add(key);
+            if (_frame - entry.LastUsedFrame > idleFrames) _staleTexts.Add(key);
         foreach (var key in _staleTexts)
         {
             GpuTextures.Release(_texts[key].Texture);
