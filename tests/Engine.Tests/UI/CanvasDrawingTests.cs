@@ -157,17 +157,40 @@ public sealed class CanvasDrawingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-50f, 20f)]
-    [InlineData(float.NaN, 20f)]
-    [InlineData(0f, 0f)]
-    public void An_element_of_no_or_unsound_size_draws_nothing_and_does_not_fail(float width, float height)
+    [InlineData(-50f, 20f, 0)]
+    [InlineData(float.NaN, 20f, 2)]
+    [InlineData(0f, float.PositiveInfinity, 2)]
+    [InlineData(0f, 0f, 0)]
+    public void An_element_of_no_or_unsound_size_draws_nothing_and_does_not_fail(float width, float height, int warnings)
     {
         var canvas = _ui.Canvas();
         UiFixture.Image(canvas, "Odd", Vector2.Zero, Vector2.Zero, new Vector2(width, height));
         UiFixture.Text(canvas, "Hi", new Vector2(width, height));
 
         Assert.Empty(_ui.Frame(DrawKind.Sprite));
+        Assert.Empty(_ui.Frame(DrawKind.Text));
         Assert.Empty(_ui.Engine.Errors);
+        Assert.Equal(warnings, _ui.Runtime.Console.Entries.Count(e => e.Type == LogType.Warning));
+    }
+
+    [Fact]
+    public void A_nested_canvas_draws_with_its_parent_unless_it_overrides_the_sorting()
+    {
+        var back = _ui.Canvas(sortingOrder: 0);
+        var front = _ui.Canvas(sortingOrder: 1);
+        UiFixture.Image(front, "Front", Vector2.Zero, Vector2.Zero, new Vector2(10f), Color.FromHex("#FFD23F"));
+        var popup = UiFixture.Element(back, "Popup", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        var nested = popup.GameObject.AddComponent<Canvas>();
+        UiFixture.Image(popup, "Popup Image", Vector2.Zero, Vector2.Zero, new Vector2(10f), Color.FromHex("#8338EC"));
+        UiFixture.Image(back, "Back Image", Vector2.Zero, Vector2.Zero, new Vector2(10f), Color.FromHex("#2EC4B6"));
+
+        Assert.Equal(["#8338EC", "#2EC4B6", "#FFD23F"], _ui.Frame(DrawKind.Sprite).Select(q => Hex(q.Tint)));
+
+        nested.OverrideSorting = true;
+        nested.SortingOrder = 5;
+
+        Assert.Equal(["#2EC4B6", "#FFD23F", "#8338EC"], _ui.Frame(DrawKind.Sprite).Select(q => Hex(q.Tint)));
+        Assert.Equal(back.ScaleFactor, nested.ScaleFactor);
     }
 
     [Fact]
