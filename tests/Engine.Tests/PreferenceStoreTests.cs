@@ -48,6 +48,19 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Save_counts_the_writes_of_the_file_only()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.Save();
+        store.SetInt("a", 1);
+        store.Save();
+        store.SetInt("a", 1);
+        store.Save();
+
+        Assert.Equal(1, store.SaveCount);
+    }
+
+    [Fact]
     public void Save_replaces_the_file_whole_and_leaves_no_temporary_file()
     {
         var store = new PreferenceStore(FilePath);

@@ -25,6 +25,9 @@ public sealed class PreferenceStore
 
     public bool IsDirty => _dirty;
 
+    /// <summary>How many times the store has been written to its file.</summary>
+    public int SaveCount { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) => _ints.GetValueOrDefault(key, defaultValue);
 
     public float GetFloat(string key, float defaultValue = 0f) => _floats.GetValueOrDefault(key, defaultValue);
@@ -74,6 +77,7 @@ public sealed class PreferenceStore
             }
             File.Move(temporary, FilePath, overwrite: true);
             _dirty = false;
+            SaveCount++;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
