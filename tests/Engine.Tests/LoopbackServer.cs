@@ -12,6 +12,7 @@ public sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly Queue<ScriptedAnswer> _answers = new();
+    private readonly Dictionary<string, ScriptedAnswer> _routes = new();
     private readonly List<ReceivedRequest> _requests = new();
     private readonly Task _serving;
 
@@ -52,6 +53,13 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>Queues an answer that announces the whole body, sends half of it and closes the connection.</summary>
     public LoopbackServer AnswerClosingMidBody(byte[] body) => Enqueue(new ScriptedAnswer(200, body, TimeSpan.Zero, true));
 
+    /// <summary>Answers every request for the path with the same answer, ahead of the queued ones.</summary>
+    public LoopbackServer Route(string path, int status, byte[] body)
+    {
+        lock (_answers) _routes[path] = new ScriptedAnswer(status, body, TimeSpan.Zero, false);
+        return this;
+    }
+
     private LoopbackServer Enqueue(ScriptedAnswer answer)
     {
         lock (_answers) _answers.Enqueue(answer);
@@ -82,7 +90,10 @@ public sealed class LoopbackServer : IDisposable
             }
             await Record(context.Request);
             ScriptedAnswer answer;
-            lock (_answers) answer = _answers.Count > 0 ? _answers.Dequeue() : new ScriptedAnswer(404, "not found"u8.ToArray(), TimeSpan.Zero, false);
+            lock (_answers)
+                answer = _routes.TryGetValue(context.Request.Url!.AbsolutePath, out var routed) ? routed
+                    : _answers.Count > 0 ? _answers.Dequeue()
+                    : new ScriptedAnswer(404, "not found"u8.ToArray(), TimeSpan.Zero, false);
             var delay = Latency + answer.Delay;
             if (delay > TimeSpan.Zero) await Task.Delay(delay);
             try
