@@ -70,6 +70,7 @@ public sealed class AsyncImageTests : IDisposable
         Assert.Same(sprite, _component.image!.Sprite);
         Assert.Equal((4, 0.5f, 0.5f), (sprite.Texture!.Width, sprite.Pivot.X, sprite.Pivot.Y));
         Assert.True(((RectTransform)_component.Transform).IsLayoutDirty);
+        WaitForTheCacheWrite();
     }
 
     [Fact]
@@ -97,7 +98,10 @@ public sealed class AsyncImageTests : IDisposable
         Assert.Equal("Local default id does not match remote id! other != " + _id, Assert.Single(_fixture.Lines(LogType.Error)));
         Assert.Equal(4, _init.currentSprite.GetOrThrow("shown").Texture!.Width);
         Assert.Single(_server.Requests);
+        WaitForTheCacheWrite();
     }
+
+    private void WaitForTheCacheWrite() => Runtime.StepUntil(() => Runtime.Prefs.HasKey(CachedTexture.VersionKeyPrefix + _id));
 
     [Fact]
     public void A_newer_load_cancels_the_one_before_so_only_its_image_is_shown()

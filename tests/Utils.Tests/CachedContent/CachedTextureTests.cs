@@ -81,6 +81,7 @@ public sealed class CachedTextureTests : IDisposable
 
         Assert.Equal(5, Await(cached.LoadAndCache(Remote(1), None._, default)).GetOrThrow("downloaded again").Width);
         Assert.Equal(2, _server.Requests.Count);
+        Runtime.StepUntil(() => _fixture.Lines(LogType.Exception).Count() == 2);
     }
 
     [Fact]
@@ -107,6 +108,7 @@ public sealed class CachedTextureTests : IDisposable
         var result = Await(cached.LoadAndCache(Remote(2), Some.a(new LocalContent(_id, 1, "Defaults/found")), default));
 
         Assert.Equal(7, result.GetOrThrow("downloaded").Width);
+        Runtime.StepUntil(() => Runtime.Prefs.HasKey(VersionKey));
     }
 
     [Theory]
