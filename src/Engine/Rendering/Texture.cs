@@ -93,7 +93,7 @@ public sealed class Texture : Object
     }
 
     /// <summary>Marks the pixels as final; a texture made no longer readable keeps drawing.</summary>
-    public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
+    public void Apply(bool makeNoLongerReadable = false)
     {
         if (makeNoLongerReadable) IsReadable = false;
     }

@@ -37,7 +37,7 @@ public class JsonRequest<T> : ServerRequest
         }
         var cached = PlayerPrefs.GetString(CacheKey, "");
         if (cached.Length > 0 && CompleteFromCache(cached)) return false;
-        Send(WebRequest.Post(m_Url, [new("text", m_IniJson)]));
+        StartAttempt(WebRequest.Post(m_Url, [new("text", m_IniJson)]));
         return true;
     }
 

@@ -32,7 +32,7 @@ public class PngRequest : ServerRequest
 
     public override bool Run()
     {
-        Send(WebRequest.Get(m_Url));
+        StartAttempt(WebRequest.Get(m_Url));
         return true;
     }
 

@@ -46,7 +46,7 @@ public class ServerRequest
     public byte[]? GetData() => Data;
 
     /// <summary>Starts a new attempt, releasing the web request of the previous one.</summary>
-    protected void Send(WebRequest request)
+    protected void StartAttempt(WebRequest request)
     {
         Www?.Dispose();
         Www = request;

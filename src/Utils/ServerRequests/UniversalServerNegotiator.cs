@@ -1,5 +1,6 @@
 using System.Collections;
 using ShopTower.Engine;
+using ShopTower.Engine.Networking;
 
 namespace Quillo.Services.Utils;
 
@@ -43,7 +44,7 @@ public class UniversalServerNegotiator : MonoBehaviour
     }
 
     /// <summary>Takes the answer; any failure on the way marks the attempt failed, silently.</summary>
-    private void Complete(ServerRequest request, ShopTower.Engine.Networking.WebRequest www)
+    private void Complete(ServerRequest request, WebRequest www)
     {
         try
         {
