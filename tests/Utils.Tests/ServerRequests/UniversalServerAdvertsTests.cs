@@ -76,9 +76,11 @@ public sealed class UniversalServerAdvertsTests : IDisposable
     }
 
     [Fact]
-    public void Four_failed_attempts_three_seconds_apart_then_a_success_completes_with_no_retries_left()
+    public void Four_failed_attempts_three_seconds_apart_then_a_slow_success_completes_with_no_retries_left()
     {
-        _server.Answer(500, "busy").Answer(503, "busy").Answer(200, "").Answer(200, "{not json").Answer(200, Json(new Catalogue()));
+        var catalogueText = System.Text.Encoding.ASCII.GetBytes(Json(new Catalogue()));
+        _server.Answer(503, "busy").AnswerClosingMidBody(catalogueText).Answer(200, "").Answer(200, "{not json")
+            .Answer(200, catalogueText, delay: TimeSpan.FromMilliseconds(500));
 
         _adverts.DownloadMainJson("1");
         var catalogue = _adverts.Catalogue!;
