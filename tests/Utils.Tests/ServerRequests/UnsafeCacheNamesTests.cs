@@ -41,7 +41,7 @@ public sealed class UnsafeCacheNamesTests : IDisposable
     [InlineData("..")]
     [InlineData("sub/inner.png")]
     [InlineData("sub\\inner.png")]
-    [InlineData("/tmp/absolute.png")]
+    [InlineData("/absolute.png")]
     [InlineData("CON.png")]
     [InlineData("lpt1")]
     [InlineData("bell\u0007.png")]
