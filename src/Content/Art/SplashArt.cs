@@ -84,14 +84,15 @@ public static class SplashArt
 
     private static PathData Rolling(float height, float amplitude, float wavelength, float phase)
     {
-        var path = new PathData().MoveTo(0f, 0f);
+        // Drawn past the picture's edges, so that only the hill tops show an outline.
+        var path = new PathData().MoveTo(-0.5f, -0.5f);
         const int steps = 120;
         for (var i = 0; i <= steps; i++)
         {
-            var x = Size.X * i / steps;
+            var x = -0.5f + (Size.X + 1f) * i / steps;
             path.LineTo(x, height + amplitude * MathF.Sin(x / wavelength * MathF.PI * 2f + phase));
         }
-        return path.LineTo(Size.X, 0f).Close();
+        return path.LineTo(Size.X + 0.5f, -0.5f).Close();
     }
 
     /// <summary>Four floors, each in its shop's colours, with round windows and a striped awning at the door.</summary>
@@ -115,17 +116,36 @@ public static class SplashArt
             else
             {
                 for (var w = 0; w < 3; w++) Window(d, new Vector2(body.X + 0.7f + w * (body.Width - 1.4f) / 2f, rect.Y + 0.52f), accent);
+                Bunting(d, new Rect(rect.X + 0.2f, rect.YMax - 0.16f, rect.Width - 0.4f, 0.14f), floor);
             }
         }
-        // The roof, with a little flag.
+        // A striped awning over the door.
+        var awning = new Rect(body.X + 0.35f, body.Y + floorHeight - 0.3f, body.Width - 0.7f, 0.32f);
+        d.Path(Shapes.ScallopedBand(awning, 7, 0.1f), Palette.White, Shapes.OutlineStroke(Palette.Red, 0.03f));
+        for (var i = 0; i < 7; i += 2)
+        {
+            var stripe = new Rect(awning.X + i * awning.Width / 7f, awning.Y, awning.Width / 7f, awning.Height);
+            d.Path(Shapes.ScallopedBand(stripe, 1, 0.1f), Palette.Red);
+        }
+        // A round roof with gold studs.
         var top = body.YMax;
-        var roof = new PathData().MoveTo(body.X - 0.3f, top).LineTo(body.XMax + 0.3f, top).QuadTo(body.X + body.Width * 0.75f, top + 0.6f, body.X + body.Width / 2f, top + 0.95f)
-            .QuadTo(body.X + body.Width * 0.25f, top + 0.6f, body.X - 0.3f, top).Close();
-        d.Path(roof, Shapes.Vertical(top + 0.95f, top, Palette.Tint(Palette.Red, 0.2f), Palette.Red), Shapes.OutlineStroke(Palette.Red, 0.05f));
-        var pole = new Vector2(body.X + body.Width / 2f, top + 0.9f);
-        d.Line(pole, pole + new Vector2(0f, 0.7f), Palette.WoodDark, 0.06f);
-        d.Path(new PathData().MoveTo(pole.X + 0.03f, pole.Y + 0.7f).QuadTo(pole.X + 0.3f, pole.Y + 0.62f, pole.X + 0.55f, pole.Y + 0.58f)
-            .QuadTo(pole.X + 0.3f, pole.Y + 0.47f, pole.X + 0.03f, pole.Y + 0.38f).Close(), Palette.Gold, Shapes.OutlineStroke(Palette.Gold, 0.03f));
+        var roof = new Rect(body.X - 0.25f, top - 0.08f, body.Width + 0.5f, 0.95f);
+        d.RoundedRect(roof, 0.45f, Shapes.Lit(roof, Palette.Red, 0.25f), Shapes.OutlineStroke(Palette.Red, 0.05f));
+        d.Highlight(new Vector2(roof.X + 0.9f, roof.YMax - 0.22f), new Vector2(0.45f, 0.08f), 0.45f);
+        for (var i = 0; i < 5; i++) d.Ball(new Vector2(roof.X + 0.6f + i * (roof.Width - 1.2f) / 4f, roof.Y + 0.42f), 0.12f, Palette.Gold, 0.02f);
+    }
+
+    private static void Bunting(VectorDrawing d, Rect band, int floor)
+    {
+        const int flags = 9;
+        var w = band.Width / flags;
+        for (var i = 0; i < flags; i++)
+        {
+            var color = Palette.ShopHues[(i + floor) % 4].Accent;
+            var x = band.X + i * w;
+            d.Path(new PathData().MoveTo(x + w * 0.1f, band.YMax).LineTo(x + w * 0.9f, band.YMax).LineTo(x + w * 0.5f, band.Y - 0.05f).Close(), color,
+                Shapes.OutlineStroke(color, 0.015f));
+        }
     }
 
     private static void Window(VectorDrawing d, Vector2 c, Color frame)
