@@ -11,7 +11,7 @@ public static class SplashArt
     /// <summary>Where the sign's middle stands, as a fraction of the picture, for the name laid over it.</summary>
     public static readonly Vector2 SignCentre = new(0.5f, 0.8f);
 
-    public static readonly Vector2 SignSize = new(8.4f, 1.7f);
+    public static readonly Vector2 SignSize = new(9.4f, 1.7f);
 
     public static Sprite Picture()
     {

@@ -23,7 +23,7 @@ public static class MainScene
         root.SetActive(false);
         var gui = new GameObject("GUI") { Layer = ServiceTemplates.UiLayer };
         gui.Transform.SetParent(root.Transform, worldPositionStays: false);
-        gui.AddComponent<RectTransform>().SizeDelta = ServiceTemplates.ReferenceSize;
+        ServiceTemplates.Fit(gui, sortingOrder: 0);
         var system = new GameObject("System");
         system.Transform.SetParent(root.Transform, worldPositionStays: false);
         root.AddComponent<ServicesRoot>().Setup(gui.Transform, system.Transform, uiCamera);

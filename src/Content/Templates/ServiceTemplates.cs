@@ -19,6 +19,9 @@ public static class ServiceTemplates
 
     public const string SplashTitle = "ShopTower";
 
+    /// <summary>The splash draws over every other canvas.</summary>
+    public const int SplashSortingOrder = 100;
+
     public static IReadOnlyList<(string Name, Func<GameObject> Make)> All { get; } =
     [
         ("GuiElementsManager", Plain<GuiElementsManager>("GuiElementsManager")),
@@ -54,7 +57,7 @@ public static class ServiceTemplates
         var canvas = GameObject.CreateTemplate("Splash Canvas");
         canvas.Layer = UiLayer;
         canvas.Transform.SetParent(template.Transform, worldPositionStays: false);
-        canvas.AddComponent<RectTransform>().SizeDelta = ReferenceSize;
+        Fit(canvas, SplashSortingOrder);
 
         var picture = Child(canvas, "Picture");
         var image = picture.AddComponent<Image>();
@@ -66,14 +69,26 @@ public static class ServiceTemplates
         rect.SizeDelta = SplashArt.SignSize / SplashArt.Size * ReferenceSize;
         var text = title.AddComponent<Text>();
         text.Value = SplashTitle;
-        text.FontSize = 88;
+        text.FontSize = 90;
+        text.FontStyle = FontStyle.Bold;
         text.Alignment = TextAnchor.MiddleCenter;
-        var shadow = title.AddComponent<Shadow>();
-        shadow.EffectColor = Palette.Outline(Palette.Red);
-        shadow.EffectDistance = new Vector2(3f, -4f);
+        var outline = title.AddComponent<Outline>();
+        outline.EffectColor = Palette.Outline(Palette.Red);
+        outline.EffectDistance = new Vector2(3f, 3f);
 
         template.AddComponent<SplashScreen>().Setup([image, text], picture.Transform, canvas.Transform, landscapeOnlyError: null);
         return template;
+    }
+
+    /// <summary>Makes an object a screen canvas laid out at the reference size, whatever the window's size.</summary>
+    public static void Fit(GameObject go, int sortingOrder)
+    {
+        // The rectangle first, so that whoever holds the object's transform holds the one that stays.
+        if (go.Transform is not RectTransform) go.AddComponent<RectTransform>();
+        go.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ReferenceSize;
+        scaler.MatchWidthOrHeight = 0.5f;
     }
 
     private static GameObject Child(GameObject parent, string name)
