@@ -19,7 +19,7 @@ public sealed class SplashScreen : InstanceComponent<SplashScreen>
     [SerializeField] private GameObject? _landscapeOnlyError;
     private float m_Alpha;
     private int m_Direction;
-    private float m_FadeSpeed = 1.5f;
+    private readonly float m_FadeSpeed = 1.5f;
     private Action? m_Action;
     private int m_Wait;
 

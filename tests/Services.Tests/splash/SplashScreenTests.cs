@@ -39,6 +39,7 @@ public sealed class SplashScreenTests : IDisposable
     private static GameObject Child(GameObject parent, string name)
     {
         var child = GameObject.CreateTemplate(name);
+        child.AddComponent<RectTransform>();
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         return child;
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvex.tween.scene_tween;
-using Quillo.Services.Functional;
 using ShopTower.Engine;
 using EngineObject = ShopTower.Engine.Object;
 
@@ -18,13 +17,11 @@ public sealed class GuiImageBasedAnchoredPositionDock : GuiImageBasedDock
     [SerializeField] private Vector2 _hidden;
     [SerializeField] private Vector2 _visible;
     [SerializeField] private float _duration;
-    private readonly Option<Vector2> visiblePositionOverride = Option<Vector2>.None();
-    private readonly Option<Vector2> hiddenPositionOverride = Option<Vector2>.None();
     private Slide? _slide;
 
-    public Vector2 currentVisiblePosition => visiblePositionOverride.GetOrElse(_visible);
+    public Vector2 currentVisiblePosition => _visible;
 
-    public Vector2 currentHiddenPosition => hiddenPositionOverride.GetOrElse(_hidden);
+    public Vector2 currentHiddenPosition => _hidden;
 
     public bool IsSliding => _slide is not null;
 
