@@ -19,6 +19,7 @@ public sealed class EngineRuntime : IDisposable
         Language = Options.Language is null ? SystemLanguages.FromEnvironment() : SystemLanguages.Parse(Options.Language);
         Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight);
         Drawing = new FrameDrawing(Rendering, Ui);
+        Pointers = new EventSystems.PointerRouter(Rendering);
         Time = new TimeState();
         Scenes = new Scenes.SceneSet();
         Loop = new BehaviourLoop();
@@ -85,6 +86,7 @@ public sealed class EngineRuntime : IDisposable
     internal Async.TaskletRunner Tasklets { get; } = new();
     internal FrameDrawing Drawing { get; }
     internal UI.UiWorld Ui { get; } = new();
+    internal EventSystems.PointerRouter Pointers { get; }
 
     internal double RealtimeNow => Clock.Now - _startTime;
 
@@ -117,6 +119,7 @@ public sealed class EngineRuntime : IDisposable
         FollowHostFocus();
         Input.BeginFrame();
         Ui.FitCanvases(ScreenWidth, ScreenHeight);
+        Pointers.Route(Input, Ui, ScreenWidth, ScreenHeight, (float)Time.UnscaledNow);
         Scenes.RunPending();
         Loop.RunPendingStarts();
         while (Time.NextFixedStepDue) FixedStep();
