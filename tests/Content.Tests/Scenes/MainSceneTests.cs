@@ -87,4 +87,25 @@ public sealed class MainSceneTests : IDisposable
         Assert.False(Splash.IsOn());
         Assert.Equal(4, ShopTower.Engine.Object.FindObjectsByType<Draggable>().Count);
     }
+
+    [Fact]
+    public void Once_the_splash_is_gone_the_demo_toys_follow_the_finger()
+    {
+        _fixture.Runtime.StepFrames(45);
+        var teddy = ShopTower.Engine.Object.FindObjectsByType<Draggable>().Single(d => d.GameObject.Name == "Teddy");
+        var camera = Camera.Main!;
+        var start = teddy.Transform.Position;
+        var from = camera.WorldToScreenPoint(start);
+        var to = from + new Vector3(120f, 60f, 0f);
+
+        var input = _fixture.Runtime.Input;
+        input.PointerDown(0, new Vector2(from.X, from.Y));
+        _fixture.Runtime.Step();
+        input.PointerMove(0, new Vector2(to.X, to.Y));
+        _fixture.Runtime.Step();
+        input.PointerUp(0);
+        _fixture.Runtime.Step();
+
+        Assert.True(Vector3.Distance(start, teddy.Transform.Position) > 0.5f);
+    }
 }
