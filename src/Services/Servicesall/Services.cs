@@ -41,8 +41,9 @@ public sealed class Services : InstanceComponent<Services>
     protected override void Awake()
     {
         base.Awake();
-        // The attribution reporter (step 1), the interstitial provider (9), the ads start (11) and the move of the
-        // page host to the top (27) have nothing to work on until those services exist.
+        // Services of this list that the build lacks are reported as missing. The attribution reporter and the
+        // interstitial provider with the ads start, which come first and after the remote configuration, and the
+        // page host's move to the top at the end have nothing to work on until those services exist.
         AddObject(GetObject<GuiElementsManager>("GuiElementsManager", m_SystemParent));
         AddObject(null); // "LanguageManager"
         AddObject(null); // "KidLock"
