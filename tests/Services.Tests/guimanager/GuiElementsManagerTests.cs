@@ -30,10 +30,10 @@ public sealed class GuiElementsManagerTests : IDisposable
 
     private static RecordingElement Element(string key, string groupKey = "")
     {
-        var go = new GameObject(key);
+        var go = new GameObject(key ?? "Keyless");
         go.SetActive(false);
         var element = go.AddComponent<RecordingElement>();
-        element.SetKeys(key, groupKey);
+        element.SetKeys(key!, groupKey);
         go.SetActive(true);
         return element;
     }
@@ -125,6 +125,19 @@ public sealed class GuiElementsManagerTests : IDisposable
 
         Assert.Contains(_fixture.Errors, e => e.Message == "GuiElementsManager: refused a null key from owner State.");
         Assert.Equal(before, back.Decisions.Count);
+    }
+
+    [Fact]
+    public void An_element_without_a_key_is_reported_and_left_as_it_is()
+    {
+        var keyless = Element(null!);
+        var other = Element("Back");
+
+        _manager.SetElementStatus("Back", "State", true);
+
+        Assert.Empty(keyless.Decisions);
+        Assert.Contains(_fixture.Errors, e => e.Message == "GuiFilterElementBase: the element Keyless has no key.");
+        Assert.False(other.Visible);
     }
 
     [Fact]
