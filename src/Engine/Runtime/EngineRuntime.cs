@@ -18,7 +18,7 @@ public sealed class EngineRuntime : IDisposable
         _startTime = Clock.Now;
         Language = Options.Language is null ? SystemLanguages.FromEnvironment() : SystemLanguages.Parse(Options.Language);
         Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight);
-        Drawing = new FrameDrawing(Rendering, Ui);
+        Drawing = new FrameDrawing(Rendering, Ui, ImmediateGui);
         Pointers = new EventSystems.PointerRouter(Rendering);
         Time = new TimeState();
         Scenes = new Scenes.SceneSet();
@@ -84,6 +84,7 @@ public sealed class EngineRuntime : IDisposable
     internal RoutineRunner Routines { get; }
     internal InvokeScheduler Invokes { get; }
     internal Async.TaskletRunner Tasklets { get; } = new();
+    internal ImmediateGuiWorld ImmediateGui { get; } = new();
     internal FrameDrawing Drawing { get; }
     internal UI.UiWorld Ui { get; } = new();
     internal EventSystems.PointerRouter Pointers { get; }
@@ -130,6 +131,7 @@ public sealed class EngineRuntime : IDisposable
         Tasklets.RunUpdate(Time.FrameCount);
         MainLoop.RunPending();
         Loop.RunLateUpdate();
+        ImmediateGui.RunPass();
         Lifecycle.Guard(Present, null);
         Routines.ResumeEndOfFrame();
         Destroyer.RunEndOfFrame();
