@@ -58,7 +58,8 @@ public sealed class Texture : Object
     /// <summary>Whether game code may still read the pixels back; the host always can.</summary>
     public bool IsReadable { get; private set; } = true;
 
-    internal ReadOnlySpan<byte> Pixels => _pixels;
+    /// <summary>The pixels as stored, for the host that draws them.</summary>
+    public ReadOnlySpan<byte> Pixels => _pixels;
 
     public static int BytesPerPixel(TextureFormat format) => format switch
     {
