@@ -19,7 +19,7 @@ public sealed class EngineRuntime : IDisposable
         _startTime = Clock.Now;
         Language = Options.Language is null ? SystemLanguages.FromEnvironment() : SystemLanguages.Parse(Options.Language);
         Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight);
-        Drawing = new FrameDrawing(Rendering, Ui);
+        Drawing = new FrameDrawing(Rendering, Ui, ImmediateGui);
         Pointers = new EventSystems.PointerRouter(Rendering);
         _present = Present;
         Time = new TimeState();
@@ -86,6 +86,7 @@ public sealed class EngineRuntime : IDisposable
     internal RoutineRunner Routines { get; }
     internal InvokeScheduler Invokes { get; }
     internal Async.TaskletRunner Tasklets { get; } = new();
+    internal ImmediateGuiWorld ImmediateGui { get; } = new();
     internal FrameDrawing Drawing { get; }
     internal UI.UiWorld Ui { get; } = new();
     internal EventSystems.PointerRouter Pointers { get; }
@@ -132,6 +133,7 @@ public sealed class EngineRuntime : IDisposable
         Tasklets.RunUpdate(Time.FrameCount);
         MainLoop.RunPending();
         Loop.RunLateUpdate();
+        ImmediateGui.RunPass();
         Lifecycle.Guard(_present, null);
         Routines.ResumeEndOfFrame();
         Destroyer.RunEndOfFrame();
@@ -148,7 +150,7 @@ public sealed class EngineRuntime : IDisposable
 
     private void Present()
     {
-        Drawing.Build(Host, Loop);
+        Drawing.Build(Host);
         Host.Present(Drawing.List);
     }
 

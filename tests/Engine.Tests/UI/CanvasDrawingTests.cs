@@ -211,7 +211,7 @@ public sealed class CanvasDrawingTests : IDisposable
         _ui.Runtime.StepFrames(3);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        _ui.Runtime.Drawing.Build(_ui.Host, _ui.Runtime.Loop);
+        _ui.Runtime.Drawing.Build(_ui.Host);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
