@@ -194,12 +194,30 @@ public sealed class CanvasDrawingTests : IDisposable
     }
 
     [Fact]
-    public void A_graphic_without_a_canvas_above_it_is_not_drawn()
+    public void A_graphic_without_a_canvas_above_it_is_not_drawn_with_one_warning()
     {
         var go = new GameObject("Loose");
         go.AddComponent<Image>();
 
         Assert.Empty(_ui.Frame(DrawKind.Sprite));
+        _ui.Runtime.StepFrames(3);
+
+        Assert.Equal(["'Loose' has no canvas above it: it is not drawn and takes no touches."],
+            _ui.Runtime.Console.Entries.Where(e => e.Type == LogType.Warning).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void A_graphic_placed_on_a_canvas_in_the_frame_it_was_made_or_under_a_switched_off_canvas_is_not_reported()
+    {
+        var canvas = _ui.Canvas();
+        var image = new GameObject("Later").AddComponent<Image>();
+        image.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        var hidden = _ui.Canvas();
+        hidden.Enabled = false;
+        UiFixture.Image(hidden, "Hidden", Vector2.Zero, Vector2.Zero, new Vector2(10f));
+
+        Assert.Single(_ui.Frame(DrawKind.Sprite));
+        Assert.DoesNotContain(_ui.Runtime.Console.Entries, e => e.Type == LogType.Warning);
     }
 
     [Fact]
