@@ -52,6 +52,7 @@ public sealed class RaylibRenderer : IDisposable
             switch (item.Kind)
             {
                 case DrawKind.Clear:
+                    SetClip(default, height);
                     Rlgl.DrawRenderBatchActive();
                     Raylib.ClearBackground(Opaque(item.Tint));
                     break;
