@@ -105,7 +105,8 @@ public sealed partial class TweenManager : IDisposable
             if (currentIteration == 0 && isAtStartOfDirection()) __onStartSubject?.Push(new TweenCallback.Event(forwards));
 
             var prev = timeline.timePassed;
-            timeline.timePassed = prev + d;
+            if (timeline.duration > 0f) timeline.timePassed = prev + d;
+            else timeline.setRelativeTimePassed(prev, prev, forwards, true, false, false);
             if (!isAtEndOfDirection()) return;
 
             if (looping.times != 0 && currentIteration >= looping.times - 1 || timeline.duration <= 0.001f)
