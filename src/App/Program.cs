@@ -22,8 +22,8 @@ using var runtime = new EngineRuntime(new EngineOptions
     Clock = new RealClock(),
     PersistentDataPath = options.DataDir,
     Language = options.Language,
+    ConsoleEcho = Console.Error,
 });
-runtime.Console.Echo = Console.Error;
 
 GameContent.Register(runtime);
 runtime.LoadScene(GameContent.FirstScene);

@@ -25,6 +25,7 @@ public sealed class EngineRuntime : IDisposable
         Routines = new RoutineRunner(this);
         Invokes = new InvokeScheduler(this);
         Current = this;
+        Console.Echo = Options.ConsoleEcho;
         Prefs = new PreferenceStore(Path.Combine(Options.PersistentDataPath, "prefs.json"));
     }
 
