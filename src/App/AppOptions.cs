@@ -13,7 +13,7 @@ public sealed record AppOptions
                               (default: $XDG_DATA_HOME/ShopTower, else ~/.local/share/ShopTower)
           --language NAME     the game's language, by name or locale (default: from the environment)
           --frames N          run N frames, then quit
-          --screenshot FILE   save the last frame as a PNG image
+          --screenshot FILE   save the last frame as a PNG image (with --frames)
           --help              show this help and exit
         """;
 
@@ -92,6 +92,8 @@ public sealed record AppOptions
                     return (null, arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
             }
         }
+        if (options.Screenshot is not null && options.Frames == 0 && !options.Help)
+            return (null, "--screenshot needs --frames N: it saves the last of those frames.");
         return (options, null);
     }
 }

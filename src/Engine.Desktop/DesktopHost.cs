@@ -38,6 +38,9 @@ public sealed class DesktopHost
     /// <summary>True once the screenshot asked for has been written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
+    /// <summary>Why the screenshot asked for could not be written, once saving it failed.</summary>
+    public string? ScreenshotError { get; private set; }
+
     public bool AudioAvailable { get; private set; }
 
     /// <summary>Opens the window and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
@@ -101,7 +104,7 @@ public sealed class DesktopHost
             FramesRun++;
             if (_lastFrame) break;
         }
-        if (_options.ScreenshotPath is not null && !ScreenshotSaved)
+        if (_options.ScreenshotPath is not null && !ScreenshotSaved && ScreenshotError is null)
             Debug.LogWarning("The window closed before its last frame: no screenshot was saved.");
     }
 
@@ -168,19 +171,15 @@ public sealed class DesktopHost
     private void DrawFrame()
     {
         _renderer?.Render();
-        if ((_lastFrame || _runtime.QuitRequested) && _options.ScreenshotPath is { } path && !ScreenshotSaved) SaveScreenshot(path);
+        if ((_lastFrame || _runtime.QuitRequested) && _options.ScreenshotPath is { } path && !ScreenshotSaved && ScreenshotError is null)
+            SaveScreenshot(path);
     }
 
     private void SaveScreenshot(string path)
     {
-        try
+        if (ScreenshotFile.WhyNotWritable(path) is { } why)
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e)
-        {
-            Debug.LogError($"Could not make the folder for the screenshot '{path}': {e.Message}");
+            ScreenshotError = why;
             return;
         }
         Raylib_cs.Rlgl.DrawRenderBatchActive();
@@ -190,7 +189,7 @@ public sealed class DesktopHost
             Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8);
             ScreenshotSaved = Raylib.ExportImage(image, path);
             if (ScreenshotSaved) Debug.Log($"Screenshot saved to {path} ({image.Width}x{image.Height}).");
-            else Debug.LogError($"Could not write the screenshot '{path}' (it must end in .png).");
+            else ScreenshotError = "the image could not be encoded or written";
         }
         finally
         {
