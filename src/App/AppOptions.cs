@@ -14,6 +14,7 @@ public sealed record AppOptions
           --language NAME     the game's language, by name or locale (default: from the environment)
           --frames N          run N frames, then quit
           --screenshot FILE   save the last frame as a PNG image (with --frames)
+          --stats             log the mean frame time and the share of it spent working
           --help              show this help and exit
         """;
 
@@ -26,6 +27,8 @@ public sealed record AppOptions
     public string? Screenshot { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Stats { get; init; }
 
     /// <summary>Reads the arguments; a bad one gives an error message and no options.</summary>
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -53,6 +56,9 @@ public sealed record AppOptions
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--stats":
+                    options = options with { Stats = true };
                     break;
                 case "--data-dir":
                 {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using ShopTower.Engine.Desktop.Rasterization;
 using KeyboardKey = Raylib_cs.KeyboardKey;
@@ -20,7 +21,6 @@ public sealed class DesktopHost
     private RaylibRenderer? _renderer;
     private bool _lastFrame;
     private bool _focused = true;
-    private int _frameRate;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions? options = null)
     {
@@ -84,9 +84,23 @@ public sealed class DesktopHost
     private void Loop()
     {
         _focused = _runtime.IsFocused;
+        var clock = Stopwatch.StartNew();
+        double Now() => clock.Elapsed.TotalSeconds;
+        var pacer = new FramePacer(Now, Thread.Sleep);
+        var minimised = new MinimisedWindow(_runtime);
+        var stats = _options.Stats ? new FrameStats() : null;
+        var frameStart = Now();
         while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested)
         {
-            ApplyFrameRate();
+            // A window that cannot be seen draws nothing: the game pauses and the loop only looks for its return.
+            if (minimised.Follow(Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()) && !minimised.IsMinimised) pacer.Restart();
+            if (minimised.IsMinimised)
+            {
+                Thread.Sleep(MinimisedWindow.PollInterval);
+                Raylib.PollInputEvents();
+                frameStart = Now();
+                continue;
+            }
             _runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             FeedPointer();
             FeedKeys();
@@ -103,18 +117,19 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
             FramesRun++;
             if (_lastFrame) break;
+
+            var workEnd = Now();
+            pacer.WaitForNextFrame(FrameRate());
+            var nextStart = Now();
+            if (stats?.Add(nextStart - frameStart, workEnd - frameStart) is { } line) Debug.Log(line);
+            frameStart = nextStart;
         }
+        if (stats?.Report() is { } last) Debug.Log(last);
         if (_options.ScreenshotPath is not null && !ScreenshotSaved && ScreenshotError is null)
             Debug.LogWarning("The window closed before its last frame: no screenshot was saved.");
     }
 
-    private void ApplyFrameRate()
-    {
-        var wanted = _runtime.Time.TargetFrameRate > 0 ? _runtime.Time.TargetFrameRate : _options.DefaultFrameRate;
-        if (wanted == _frameRate) return;
-        _frameRate = wanted;
-        Raylib.SetTargetFPS(wanted);
-    }
+    private int FrameRate() => _runtime.Time.TargetFrameRate > 0 ? _runtime.Time.TargetFrameRate : _options.DefaultFrameRate;
 
     /// <summary>The left mouse button is finger 0; engine positions are pixels from the bottom-left, y up.</summary>
     private void FeedPointer()
