@@ -3,7 +3,7 @@ namespace ShopTower.Content.Props;
 /// <summary>
 /// Lets finger 0 pick a prop up and move it: a touch that begins over the prop's sprite picks the top-most draggable
 /// prop there and brings it to the front; moving keeps the offset at which it was grabbed; lifting the finger drops it.
-/// The prop's centre stays inside the main camera's view.
+/// The whole prop stays inside the main camera's view, also when the view shrinks with the window.
 /// </summary>
 public sealed class Draggable : MonoBehaviour
 {
@@ -46,6 +46,8 @@ public sealed class Draggable : MonoBehaviour
                     break;
             }
         }
+        // A smaller window shows less of the world: bring back a prop that it left outside.
+        if (!IsDragging) KeepInView(camera.WorldView);
     }
 
     protected override void OnDisable() => IsDragging = false;
@@ -60,10 +62,24 @@ public sealed class Draggable : MonoBehaviour
 
     private void MoveTo(Vector2 point, Camera camera)
     {
-        var target = point + _grabOffset;
-        var view = camera.WorldView;
-        target = Vector2.Clamp(target, view.Min, view.Max);
-        Transform.Position = new Vector3(target, Transform.Position.Z);
+        Transform.Position = new Vector3(point + _grabOffset, Transform.Position.Z);
+        KeepInView(camera.WorldView);
+    }
+
+    /// <summary>Moves the prop the least that brings its whole sprite into the view; one larger than the view is centred.</summary>
+    private void KeepInView(Rect view)
+    {
+        if (Renderer is not { Sprite: not null } renderer) return;
+        var bounds = renderer.Bounds;
+        var shift = new Vector2(Shift(bounds.Min.X, bounds.Max.X, view.X, view.XMax), Shift(bounds.Min.Y, bounds.Max.Y, view.Y, view.YMax));
+        if (shift != Vector2.Zero) Transform.Position += new Vector3(shift, 0f);
+    }
+
+    private static float Shift(float min, float max, float viewMin, float viewMax)
+    {
+        if (max - min > viewMax - viewMin) return (viewMin + viewMax - min - max) / 2f;
+        if (min < viewMin) return viewMin - min;
+        return max > viewMax ? viewMax - max : 0f;
     }
 
     /// <summary>Draws this prop above every other draggable prop in its sorting layer.</summary>
