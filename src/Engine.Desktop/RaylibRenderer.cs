@@ -17,12 +17,16 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Frames a text texture may go undrawn before it is released.</summary>
     public const int TextIdleFrames = 120;
 
+    // What a cache entry keeps of a raster's pixels once they are on the GPU: nothing but its metrics.
+    private static readonly RgbaImage Uploaded = RgbaImage.Transparent();
+
     private readonly EngineRuntime _runtime;
     private readonly TextRasterizer _text;
     private readonly Dictionary<Sprite, SpriteTexture> _sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TextKey, TextTexture> _texts = new();
     private readonly List<TextKey> _staleTexts = new();
     private readonly List<Sprite> _staleSprites = new();
+    private readonly ScreenSizeWatch _screenSize = new();
     private long _frame;
     private bool _disposed;
 
@@ -43,6 +47,7 @@ public sealed class RaylibRenderer : IDisposable
         _frame++;
         var width = _runtime.ScreenWidth;
         var height = _runtime.ScreenHeight;
+        var (resized, settled) = _screenSize.Next(width, height);
         Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         foreach (var camera in _runtime.Rendering.CamerasInDrawOrder())
@@ -56,7 +61,9 @@ public sealed class RaylibRenderer : IDisposable
             DrawCamera(camera, width, height);
         }
         Raylib.EndBlendMode();
-        if (_frame % 30 == 0) Evict();
+        // Texts are rasterised at their size on screen: a new screen size leaves the old sizes unused at once.
+        if (resized || _frame % 30 == 0) Evict(resized ? 0 : TextIdleFrames);
+        if (settled) NativeHeap.Trim();
     }
 
     private void DrawCamera(Camera camera, int width, int height)
@@ -88,7 +95,7 @@ public sealed class RaylibRenderer : IDisposable
         if (!_sprites.TryGetValue(sprite, out var entry))
         {
             var made = SpriteRasterizer.Rasterize(sprite);
-            entry = new SpriteTexture(GpuTextures.Upload(made.Image, mipmaps: true), made);
+            entry = new SpriteTexture(GpuTextures.Upload(made.Image, mipmaps: true), made with { Image = Uploaded });
             _sprites[sprite] = entry;
         }
         var transform = renderer.Transform;
@@ -126,7 +133,7 @@ public sealed class RaylibRenderer : IDisposable
         if (!_texts.TryGetValue(key, out var entry))
         {
             var made = _text.Rasterize(key.Text, px, key.Color, key.Outline, key.OutlinePixels, key.Bold);
-            entry = new TextTexture(GpuTextures.Upload(made.Image, mipmaps: false), made);
+            entry = new TextTexture(GpuTextures.Upload(made.Image, mipmaps: false), made with { Image = Uploaded });
             _texts[key] = entry;
         }
         entry.LastUsedFrame = _frame;
@@ -144,10 +151,10 @@ public sealed class RaylibRenderer : IDisposable
         Raylib.DrawTexturePro(texture, source, dest, origin, -transform.EulerAnglesWorld.Z, new RColor((byte)255, (byte)255, (byte)255, (byte)255));
     }
 
-    private void Evict()
+    private void Evict(int textIdleFrames)
     {
         foreach (var (key, entry) in _texts)
-            if (_frame - entry.LastUsedFrame > TextIdleFrames) _staleTexts.Add(key);
+            if (_frame - entry.LastUsedFrame > textIdleFrames) _staleTexts.Add(key);
         foreach (var key in _staleTexts)
         {
             GpuTextures.Release(_texts[key].Texture);
