@@ -11,16 +11,17 @@ namespace ShopTower.Engine.Desktop;
 public sealed class DesktopHostException(string message) : Exception(message);
 
 /// <summary>
-/// Runs an engine runtime in a Raylib window: feeds it the mouse as finger 0, Escape as the back key and the window's
-/// focus, runs one frame per displayed frame at the target frame rate, and draws its cameras.
+/// Runs an engine runtime in a Raylib window: feeds it the mouse as finger 0 and Escape as the back key, runs one frame
+/// per displayed frame at the target frame rate, and draws each frame's draw list.
 /// </summary>
-public sealed class DesktopHost
+public sealed class DesktopHost : IEngineHost
 {
     private readonly EngineRuntime _runtime;
     private readonly DesktopHostOptions _options;
     private RaylibRenderer? _renderer;
+    private TextRasterizer? _text;
     private bool _lastFrame;
-    private bool _focused = true;
+    private bool _quitAsked;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions? options = null)
     {
@@ -43,6 +44,26 @@ public sealed class DesktopHost
 
     public bool AudioAvailable { get; private set; }
 
+    public int ScreenWidth => Raylib.GetRenderWidth();
+
+    public int ScreenHeight => Raylib.GetRenderHeight();
+
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    public ITextMetrics TextMetrics => _text ?? throw new InvalidOperationException("The window is not open.");
+
+    public void OpenUrl(string url) => UrlLauncher.Open(url);
+
+    public void Quit() => _quitAsked = true;
+
+    /// <summary>Draws the frame, then saves the screenshot on the last frame, before the buffers swap.</summary>
+    public void Present(DrawList frame)
+    {
+        _renderer?.Render(frame, ScreenHeight);
+        if ((_lastFrame || _quitAsked) && _options.ScreenshotPath is { } path && !ScreenshotSaved && ScreenshotError is null)
+            SaveScreenshot(path);
+    }
+
     /// <summary>Opens the window and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run()
     {
@@ -58,20 +79,22 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
             StartAudio();
-            _runtime.UrlOpener = UrlLauncher.Open;
             using var text = new TextRasterizer(_options.RegularFontPath, _options.BoldFontPath);
-            using var renderer = new RaylibRenderer(_runtime, text);
+            using var renderer = new RaylibRenderer(text);
+            _text = text;
             _renderer = renderer;
-            _runtime.Draw = DrawFrame;
+            _quitAsked = _runtime.QuitRequested;
+            _runtime.AttachHost(this);
             try
             {
                 Loop();
             }
             finally
             {
-                _runtime.Draw = null;
                 _runtime.RaiseQuit();
+                _runtime.AttachHost(new HeadlessHost(ScreenWidth, ScreenHeight) { IsFocused = false });
                 _renderer = null;
+                _text = null;
             }
         }
         finally
@@ -83,14 +106,13 @@ public sealed class DesktopHost
 
     private void Loop()
     {
-        _focused = _runtime.IsFocused;
         var clock = Stopwatch.StartNew();
         double Now() => clock.Elapsed.TotalSeconds;
         var pacer = new FramePacer(Now, Thread.Sleep);
         var minimised = new MinimisedWindow(_runtime);
         var stats = _options.Stats ? new FrameStats() : null;
         var frameStart = Now();
-        while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !_quitAsked)
         {
             // A window that cannot be seen draws nothing: the game pauses and the loop only looks for its return.
             if (minimised.Follow(Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()) && !minimised.IsMinimised) pacer.Restart();
@@ -101,15 +123,8 @@ public sealed class DesktopHost
                 frameStart = Now();
                 continue;
             }
-            _runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             FeedPointer();
             FeedKeys();
-            var focused = Raylib.IsWindowFocused();
-            if (focused != _focused)
-            {
-                _focused = focused;
-                _runtime.SetFocus(focused);
-            }
 
             _lastFrame = _options.FrameLimit > 0 && FramesRun + 1 >= _options.FrameLimit;
             Raylib.BeginDrawing();
@@ -129,9 +144,12 @@ public sealed class DesktopHost
             Debug.LogWarning("The window closed before its last frame: no screenshot was saved.");
     }
 
-    private int FrameRate() => _runtime.Time.TargetFrameRate > 0 ? _runtime.Time.TargetFrameRate : _options.DefaultFrameRate;
+    private int FrameRate() => _runtime.TargetFrameRate > 0 ? _runtime.TargetFrameRate : _options.DefaultFrameRate;
 
-    /// <summary>The left mouse button is finger 0; engine positions are pixels from the bottom-left, y up.</summary>
+    /// <summary>
+    /// The mouse is the hovering pointer and, with its left button down, finger 0; its wheel scrolls. Engine positions
+    /// are pixels from the bottom-left, y up.
+    /// </summary>
     private void FeedPointer()
     {
         var mouse = Raylib.GetMousePosition();
@@ -141,6 +159,9 @@ public sealed class DesktopHost
         var sy = (float)_runtime.ScreenHeight / screenHeight;
         var position = new Vector2(mouse.X * sx, _runtime.ScreenHeight - mouse.Y * sy);
         var input = _runtime.Input;
+        input.MouseMove(position);
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.Scroll(wheel);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(0, position);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(0, position);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
@@ -180,14 +201,6 @@ public sealed class DesktopHost
         var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return !string.IsNullOrEmpty(runtimeDir) &&
                (Path.Exists(Path.Combine(runtimeDir, "pulse", "native")) || Path.Exists(Path.Combine(runtimeDir, "pipewire-0")));
-    }
-
-    /// <summary>The runtime's draw step: the cameras, then the screenshot on the last frame, before the buffers swap.</summary>
-    private void DrawFrame()
-    {
-        _renderer?.Render();
-        if ((_lastFrame || _runtime.QuitRequested) && _options.ScreenshotPath is { } path && !ScreenshotSaved && ScreenshotError is null)
-            SaveScreenshot(path);
     }
 
     private void SaveScreenshot(string path)

@@ -14,7 +14,7 @@ public sealed record RasterizedText(RgbaImage Image, float AdvancePixels, float 
 /// in a regular and a bold font: font files when given, else the system's DejaVu Sans, else its default font. A face
 /// that is missing takes the other one; with no usable font at all, texts are measured as empty and drawn as nothing.
 /// </summary>
-public sealed class TextRasterizer : IDisposable
+public sealed class TextRasterizer : ITextMetrics, IDisposable
 {
     public const string DefaultFamily = "DejaVu Sans";
 
@@ -47,6 +47,11 @@ public sealed class TextRasterizer : IDisposable
 
     /// <summary>The family name of the regular face actually in use; null without fonts.</summary>
     public string? RegularFamily => _regular?.Typeface.FamilyName;
+
+    /// <summary>The line height per em of the regular face; without fonts, the usual 1.2.</summary>
+    public float LineHeightPerEm => _regular?.LineHeightPerEm ?? 1.2f;
+
+    public float Advance(string text, float lineHeightPixels, bool bold) => MeasureAdvance(text, lineHeightPixels, bold);
 
     /// <summary>Measures the advance of a line of text at a line height in pixels.</summary>
     public float MeasureAdvance(string text, float lineHeightPixels, bool bold = false)
@@ -142,7 +147,6 @@ public sealed class TextRasterizer : IDisposable
 
     private sealed class Face : IDisposable
     {
-        private readonly float _lineHeightPerEm;
 
         public Face(SKTypeface typeface)
         {
@@ -151,16 +155,18 @@ public sealed class TextRasterizer : IDisposable
             using var probe = new SKFont(typeface, 100f);
             var m = probe.Metrics;
             var spacing = (m.Descent - m.Ascent) / 100f;
-            _lineHeightPerEm = spacing > 0.1f ? spacing : 1.2f;
+            LineHeightPerEm = spacing > 0.1f ? spacing : 1.2f;
         }
 
         public SKTypeface Typeface { get; }
+
+        public float LineHeightPerEm { get; }
 
         public SKShaper Shaper { get; }
 
         /// <summary>A font whose ascent plus descent equals the line height.</summary>
         public SKFont FontFor(float lineHeightPixels) =>
-            new(Typeface, lineHeightPixels / _lineHeightPerEm) { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.Slight };
+            new(Typeface, lineHeightPixels / LineHeightPerEm) { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.Slight };
 
         public void Dispose()
         {
