@@ -24,6 +24,7 @@ public sealed class EngineRuntime : IDisposable
         Destroyer = new Destroyer(this);
         Routines = new RoutineRunner(this);
         Invokes = new InvokeScheduler(this);
+        AudioWorld = new AudioWorld(new RecordingAudioOutput(() => Time.UnscaledNow));
         Current = this;
         Prefs = new PreferenceStore(Path.Combine(Options.PersistentDataPath, "prefs.json"));
     }
@@ -46,8 +47,12 @@ public sealed class EngineRuntime : IDisposable
 
     public RenderSet Rendering { get; } = new();
 
-    /// <summary>The sounds started so far.</summary>
-    public AudioLog Audio { get; } = new();
+    /// <summary>Where sounds play: a recorder until the host sets its own; setting it ends the voices sounding.</summary>
+    public IAudioOutput AudioOutput
+    {
+        get => AudioWorld.Output;
+        set => AudioWorld.Output = value;
+    }
 
     public MainLoop MainLoop { get; } = new();
 
@@ -78,6 +83,7 @@ public sealed class EngineRuntime : IDisposable
     internal Destroyer Destroyer { get; }
     internal RoutineRunner Routines { get; }
     internal InvokeScheduler Invokes { get; }
+    internal AudioWorld AudioWorld { get; }
     internal Async.TaskletRunner Tasklets { get; } = new();
 
     internal double RealtimeNow => Clock.Now - _startTime;
@@ -116,6 +122,7 @@ public sealed class EngineRuntime : IDisposable
         Tasklets.RunUpdate(Time.FrameCount);
         MainLoop.RunPending();
         Loop.RunLateUpdate();
+        AudioWorld.Step();
         if (Draw is { } draw) Lifecycle.Guard(draw, null);
         Routines.ResumeEndOfFrame();
         Destroyer.RunEndOfFrame();
@@ -161,6 +168,7 @@ public sealed class EngineRuntime : IDisposable
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        AudioWorld.SetApplicationPaused(paused);
         using var scope = new ContextScope(this);
         Loop.Broadcast(b => b.OnApplicationPause(paused));
     }
