@@ -1,4 +1,5 @@
 using ShopTower.Content.Art;
+using ShopTower.Content.Audio;
 using ShopTower.Content.Scenes;
 
 namespace ShopTower.Content;
@@ -14,6 +15,7 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (name, make) in SpriteNames.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in SoundNames.All) runtime.Resources.Add(name, () => make());
         runtime.RegisterScene(BootScene.Name, BootScene.Build);
     }
 }

@@ -76,6 +76,9 @@ public sealed class RaylibRenderer : IDisposable
                 case TextRenderer { Text.Length: > 0 } textRenderer:
                     DrawText(textRenderer, view);
                     break;
+                case ParticleSystemRenderer particles:
+                    DrawParticles(particles, view);
+                    break;
             }
         }
     }
@@ -85,14 +88,36 @@ public sealed class RaylibRenderer : IDisposable
 
     private void DrawSprite(SpriteRenderer renderer, Sprite sprite, Camera2D view)
     {
+        var transform = renderer.Transform;
+        var scale = transform.LossyScale;
+        DrawSpriteAt(sprite, transform.Position, new Vector2(scale.X, scale.Y), transform.EulerAnglesWorld.Z, renderer.Color,
+            renderer.FlipX, renderer.FlipY, view);
+    }
+
+    /// <summary>Each particle as its renderer's sprite, scaled so the sprite's longer side is the particle's size.</summary>
+    private void DrawParticles(ParticleSystemRenderer renderer, Camera2D view)
+    {
+        if (renderer.System is not { ParticleCount: > 0 } system) return;
+        var sprite = renderer.Sprite is { } own && Object.IsAlive(own) ? own : ParticleSystemRenderer.DefaultDot;
+        var unit = 1f / Math.Max(1e-4f, Math.Max(sprite.Size.X, sprite.Size.Y));
+        var turn = renderer.Transform.EulerAnglesWorld.Z;
+        foreach (ref readonly var p in system.Particles)
+        {
+            if (p.Color.A <= 0f || p.Size <= 0f) continue;
+            var at = renderer.WorldPositionOf(p, system);
+            DrawSpriteAt(sprite, at, new Vector2(p.Size * unit), turn + p.Rotation, p.Color, false, false, view);
+        }
+    }
+
+    private void DrawSpriteAt(Sprite sprite, Vector3 position, Vector2 scale, float rotationDegrees, Color color, bool flipSpriteX,
+        bool flipSpriteY, Camera2D view)
+    {
         if (!_sprites.TryGetValue(sprite, out var entry))
         {
             var made = SpriteRasterizer.Rasterize(sprite);
             entry = new SpriteTexture(GpuTextures.Upload(made.Image, mipmaps: true), made);
             _sprites[sprite] = entry;
         }
-        var transform = renderer.Transform;
-        var scale = transform.LossyScale;
         if (scale.X == 0f || scale.Y == 0f) return;
         var raster = entry.Raster;
         var k = view.PixelsPerUnit / raster.TexelsPerUnit;
@@ -103,14 +128,14 @@ public sealed class RaylibRenderer : IDisposable
         var destHeight = texture.Height * ky;
         var originX = (raster.Padding + sprite.Pivot.X * sprite.Size.X * raster.TexelsPerUnit) * kx;
         var originY = (raster.Padding + (1f - sprite.Pivot.Y) * sprite.Size.Y * raster.TexelsPerUnit) * ky;
-        var flipX = renderer.FlipX ^ (scale.X < 0f);
-        var flipY = renderer.FlipY ^ (scale.Y < 0f);
+        var flipX = flipSpriteX ^ (scale.X < 0f);
+        var flipY = flipSpriteY ^ (scale.Y < 0f);
         if (flipX) originX = destWidth - originX;
         if (flipY) originY = destHeight - originY;
         var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
-        var at = view.ToScreen(transform.Position);
+        var at = view.ToScreen(position);
         var dest = new Rectangle(at.X, at.Y, destWidth, destHeight);
-        Raylib.DrawTexturePro(texture, source, dest, new Vector2(originX, originY), -transform.EulerAnglesWorld.Z, Premultiplied(renderer.Color));
+        Raylib.DrawTexturePro(texture, source, dest, new Vector2(originX, originY), -rotationDegrees, Premultiplied(color));
     }
 
     private void DrawText(TextRenderer renderer, Camera2D view)

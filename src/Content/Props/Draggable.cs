@@ -43,6 +43,7 @@ public sealed class Draggable : MonoBehaviour
                 case TouchPhase.Ended or TouchPhase.Canceled when IsDragging:
                     MoveTo(point, camera);
                     IsDragging = false;
+                    GetComponent<ToyFeedback>()?.Dropped();
                     break;
             }
         }
@@ -56,6 +57,7 @@ public sealed class Draggable : MonoBehaviour
         var position = Transform.Position;
         _grabOffset = new Vector2(position.X, position.Y) - point;
         BringToFront();
+        GetComponent<ToyFeedback>()?.PickedUp();
     }
 
     private void MoveTo(Vector2 point, Camera camera)

@@ -84,6 +84,7 @@ public sealed class EngineRuntime : IDisposable
     internal RoutineRunner Routines { get; }
     internal InvokeScheduler Invokes { get; }
     internal AudioWorld AudioWorld { get; }
+    internal ParticleWorld Particles { get; } = new();
     internal Async.TaskletRunner Tasklets { get; } = new();
 
     internal double RealtimeNow => Clock.Now - _startTime;
@@ -122,6 +123,7 @@ public sealed class EngineRuntime : IDisposable
         Tasklets.RunUpdate(Time.FrameCount);
         MainLoop.RunPending();
         Loop.RunLateUpdate();
+        Particles.Step(Time.DeltaTime);
         AudioWorld.Step();
         if (Draw is { } draw) Lifecycle.Guard(draw, null);
         Routines.ResumeEndOfFrame();
