@@ -85,6 +85,7 @@ public sealed class EngineRuntime : IDisposable
     internal InvokeScheduler Invokes { get; }
     internal AudioWorld AudioWorld { get; }
     internal ParticleWorld Particles { get; } = new();
+    internal AnimationWorld Animations { get; } = new();
     internal Async.TaskletRunner Tasklets { get; } = new();
 
     internal double RealtimeNow => Clock.Now - _startTime;
@@ -122,6 +123,7 @@ public sealed class EngineRuntime : IDisposable
         Invokes.RunDue();
         Tasklets.RunUpdate(Time.FrameCount);
         MainLoop.RunPending();
+        Animations.Step(Time.DeltaTime);
         Loop.RunLateUpdate();
         Particles.Step(Time.DeltaTime);
         AudioWorld.Step();
