@@ -12,6 +12,7 @@ public sealed class AudioSource : Behaviour
     [SerializeField] private float _pitch = 1f;
     [SerializeField] private bool _loop;
     [SerializeField] private bool _mute;
+    [SerializeField] private bool _playOnAwake = true;
     private int _voice;
     private bool _paused;
     private int _voices;
@@ -68,6 +69,13 @@ public sealed class AudioSource : Behaviour
             _mute = value;
             Refresh();
         }
+    }
+
+    /// <summary>Plays the clip each time the source is switched on (a source without a clip then stays silent).</summary>
+    public bool PlayOnAwake
+    {
+        get => _playOnAwake;
+        set => _playOnAwake = value;
     }
 
     /// <summary>True while the clip started by <see cref="Play"/> sounds and is not paused; one-shots do not count.</summary>
@@ -135,6 +143,11 @@ public sealed class AudioSource : Behaviour
         if (voice != _voice) return;
         _voice = 0;
         _paused = false;
+    }
+
+    internal override void OnEngineEnable()
+    {
+        if (_playOnAwake && _clip is not null) Play();
     }
 
     internal override void OnEngineDisable() => Stop();

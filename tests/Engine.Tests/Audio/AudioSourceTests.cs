@@ -174,6 +174,24 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_source_that_plays_on_awake_starts_its_clip_each_time_it_is_switched_on()
+    {
+        var music = new GameObject("Music");
+        music.SetActive(false);
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = _ding;
+        source.Loop = true;
+
+        music.SetActive(true);
+        Assert.True(source.IsPlaying);
+        source.Enabled = false;
+        Assert.False(source.IsPlaying);
+        source.PlayOnAwake = false;
+        source.Enabled = true;
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void Destroying_a_sounding_object_ends_its_voices()
     {
         _source.Play();
