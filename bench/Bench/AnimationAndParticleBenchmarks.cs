@@ -105,8 +105,8 @@ public class ParticleBenchmarks
             for (var i = 0; i < Count; i++)
             {
                 var system = new GameObject("Fountain").AddComponent<ParticleSystem>();
-                system.Main.StartLifetime = new MinMaxFloat(1f, 2f);
-                system.Main.StartSpeed = new MinMaxFloat(1f, 3f);
+                system.Main.StartLifetime = new MinMaxCurve(1f, 2f);
+                system.Main.StartSpeed = new MinMaxCurve(1f, 3f);
                 system.Main.GravityModifier = 0.5f;
                 system.Main.MaxParticles = 200;
                 system.Emission.RateOverTime = 150f;

@@ -36,12 +36,12 @@ public sealed class ToyFeedback : MonoBehaviour
         main.PlayOnAwake = false;
         main.Looping = false;
         main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        main.StartLifetime = new MinMaxFloat(0.45f, 0.8f);
-        main.StartSpeed = new MinMaxFloat(1.4f, 2.8f);
-        main.StartSize = new MinMaxFloat(0.22f, 0.38f);
-        main.StartRotation = new MinMaxFloat(0f, 72f);
-        main.AngularVelocity = new MinMaxFloat(-220f, 220f);
-        main.StartColor = new MinMaxColor(Palette.Gold, Palette.Tint(Palette.Gold, 0.55f));
+        main.StartLifetime = new MinMaxCurve(0.45f, 0.8f);
+        main.StartSpeed = new MinMaxCurve(1.4f, 2.8f);
+        main.StartSize = new MinMaxCurve(0.22f, 0.38f);
+        main.StartRotation = new MinMaxCurve(0f, 72f);
+        main.AngularVelocity = new MinMaxCurve(-220f, 220f);
+        main.StartColor = new MinMaxGradient(Palette.Gold, Palette.Tint(Palette.Gold, 0.55f));
         main.GravityModifier = 0.45f;
         main.MaxParticles = 64;
         system.Emission.RateOverTime = 0f;
@@ -53,7 +53,7 @@ public sealed class ToyFeedback : MonoBehaviour
         system.ColorOverLifetime.To = Color.White.WithAlpha(0f);
         system.SizeOverLifetime.Enabled = true;
         system.SizeOverLifetime.Curve = new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.25f, 1.1f), new Keyframe(1f, 0.3f));
-        var renderer = go.GetComponent<ParticleSystemRenderer>()!;
+        var renderer = go.AddComponent<ParticleSystemRenderer>();
         renderer.Sprite = Resources.Load<Sprite>(SpriteNames.Sparkle);
         renderer.SortingLayerName = Scenes.BootScene.PropsLayer;
         renderer.SortingOrder = 1000;

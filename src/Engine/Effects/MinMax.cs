@@ -1,33 +1,46 @@
 namespace ShopTower.Engine;
 
-/// <summary>A number that is either a constant (min equals max) or drawn evenly between two bounds.</summary>
-[Serializable]
-public struct MinMaxFloat(float min, float max)
+public enum MinMaxMode
 {
-    public float Min = min;
-    public float Max = max;
-
-    public MinMaxFloat(float constant) : this(constant, constant)
-    {
-    }
-
-    public static implicit operator MinMaxFloat(float constant) => new(constant);
-
-    public readonly float Draw(Random random) => Min == Max ? Min : Min + (Max - Min) * random.NextSingle();
+    Constant,
+    TwoConstants,
 }
 
-/// <summary>A colour that is either a constant or drawn evenly between two colours.</summary>
-[Serializable]
-public struct MinMaxColor(Color min, Color max)
+/// <summary>A number, or a random number between two.</summary>
+public readonly record struct MinMaxCurve(MinMaxMode Mode, float ConstantMin, float ConstantMax)
 {
-    public Color Min = min;
-    public Color Max = max;
-
-    public MinMaxColor(Color constant) : this(constant, constant)
+    public MinMaxCurve(float constant) : this(MinMaxMode.Constant, constant, constant)
     {
     }
 
-    public static implicit operator MinMaxColor(Color constant) => new(constant);
+    public MinMaxCurve(float min, float max) : this(MinMaxMode.TwoConstants, min, max)
+    {
+    }
 
-    public readonly Color Draw(Random random) => Min == Max ? Min : Color.LerpUnclamped(Min, Max, random.NextSingle());
+    public float Constant => ConstantMax;
+
+    public static implicit operator MinMaxCurve(float constant) => new(constant);
+
+    /// <summary>The constant, or a number drawn evenly between the two.</summary>
+    public float Draw(Random random) =>
+        Mode == MinMaxMode.Constant ? ConstantMax : ConstantMin + (ConstantMax - ConstantMin) * random.NextSingle();
+}
+
+/// <summary>A colour, or a random colour between two.</summary>
+public readonly record struct MinMaxGradient(MinMaxMode Mode, Color ColorMin, Color ColorMax)
+{
+    public MinMaxGradient(Color color) : this(MinMaxMode.Constant, color, color)
+    {
+    }
+
+    public MinMaxGradient(Color min, Color max) : this(MinMaxMode.TwoConstants, min, max)
+    {
+    }
+
+    public Color Color => ColorMax;
+
+    public static implicit operator MinMaxGradient(Color color) => new(color);
+
+    /// <summary>The colour, or a colour drawn evenly between the two.</summary>
+    public Color Draw(Random random) => Mode == MinMaxMode.Constant ? ColorMax : Color.LerpUnclamped(ColorMin, ColorMax, random.NextSingle());
 }

@@ -29,16 +29,16 @@ public sealed class ParticleMainModule
     public float Duration = 5f;
     public bool Looping = true;
     public bool PlayOnAwake = true;
-    public MinMaxFloat StartLifetime = 5f;
-    public MinMaxFloat StartSpeed = 5f;
-    public MinMaxFloat StartSize = 1f;
+    public MinMaxCurve StartLifetime = 5f;
+    public MinMaxCurve StartSpeed = 5f;
+    public MinMaxCurve StartSize = 1f;
 
     /// <summary>Degrees.</summary>
-    public MinMaxFloat StartRotation = 0f;
+    public MinMaxCurve StartRotation = 0f;
 
     /// <summary>Degrees per second.</summary>
-    public MinMaxFloat AngularVelocity = 0f;
-    public MinMaxColor StartColor = Color.White;
+    public MinMaxCurve AngularVelocity = 0f;
+    public MinMaxGradient StartColor = Color.White;
 
     /// <summary>Multiplies the world's gravity of 9.81 units per second squared, downward.</summary>
     public float GravityModifier;
@@ -61,8 +61,8 @@ public sealed class ParticleEmissionModule
 {
     public bool Enabled = true;
 
-    /// <summary>Particles per second while emitting.</summary>
-    public float RateOverTime = 10f;
+    /// <summary>Particles per second while emitting; between two numbers, drawn again each frame.</summary>
+    public MinMaxCurve RateOverTime = 10f;
     public List<ParticleBurst> Bursts = new();
 }
 

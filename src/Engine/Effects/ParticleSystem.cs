@@ -83,11 +83,7 @@ public sealed class ParticleSystem : Component
         for (var i = 0; i < count && _count < _particles.Length; i++) _particles[_count++] = NewParticle();
     }
 
-    internal override void OnEngineAwake()
-    {
-        EngineRuntime.Require().Particles.Add(this);
-        if (GetComponent<ParticleSystemRenderer>() is null) GameObject.AddComponent<ParticleSystemRenderer>();
-    }
+    internal override void OnEngineAwake() => EngineRuntime.Require().Particles.Add(this);
 
     internal override void OnEngineDestroy() => EngineRuntime.Current?.Particles.Remove(this);
 
@@ -153,7 +149,7 @@ public sealed class ParticleSystem : Component
         if (_emission.Enabled)
         {
             EmitBursts(from, Math.Min(to, duration));
-            _rateCarry += _emission.RateOverTime * dt;
+            _rateCarry += _emission.RateOverTime.Draw(_random) * dt;
             var due = (int)_rateCarry;
             _rateCarry -= due;
             Emit(due);

@@ -87,6 +87,7 @@ public sealed class EngineRuntime : IDisposable
     internal ParticleWorld Particles { get; } = new();
     internal AnimationWorld Animations { get; } = new();
     internal Async.TaskletRunner Tasklets { get; } = new();
+    internal ImmediateGuiWorld ImmediateGui { get; } = new();
 
     internal double RealtimeNow => Clock.Now - _startTime;
 
@@ -127,6 +128,7 @@ public sealed class EngineRuntime : IDisposable
         Loop.RunLateUpdate();
         Particles.Step(Time.DeltaTime);
         AudioWorld.Step();
+        ImmediateGui.RunPass();
         if (Draw is { } draw) Lifecycle.Guard(draw, null);
         Routines.ResumeEndOfFrame();
         Destroyer.RunEndOfFrame();

@@ -23,6 +23,7 @@ public sealed class ParticleSystemTests : IDisposable
     private static ParticleSystem Burst(string name, int count, float lifetime = 0.5f)
     {
         var system = new GameObject(name).AddComponent<ParticleSystem>();
+        system.GameObject.AddComponent<ParticleSystemRenderer>();
         system.Main.PlayOnAwake = false;
         system.Main.Looping = false;
         system.Main.Duration = 1f;
@@ -158,7 +159,7 @@ public sealed class ParticleSystemTests : IDisposable
         system.Shape.ShapeType = shape;
         system.Shape.Radius = 0.5f;
         system.Shape.Angle = 30f;
-        system.Main.StartSpeed = new MinMaxFloat(1f, 3f);
+        system.Main.StartSpeed = new MinMaxCurve(1f, 3f);
         system.Emit(200);
 
         foreach (var p in system.Particles.ToArray())
@@ -210,6 +211,5 @@ public sealed class ParticleSystemTests : IDisposable
         var time = waiting.Time;
         _engine.Runtime.StepSeconds(1f);
         Assert.Equal((count, time), (waiting.ParticleCount, waiting.Time));
-        Assert.NotNull(waiting.GetComponent<ParticleSystemRenderer>());
     }
 }
