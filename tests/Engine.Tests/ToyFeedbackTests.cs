@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShopTower.Content;
+using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
 using ShopTower.Content.Props;
 
@@ -40,6 +41,7 @@ public sealed class ToyFeedbackTests : IDisposable
         _engine.Runtime.Step();
         Assert.Equal([SoundNames.ToyPick, SoundNames.ToyDrop], Recorder.Started.Select(e => e.Clip.Name));
         Assert.Equal(ToyFeedback.SparklesPerDrop, feedback.Sparkles.ParticleCount);
+        Assert.Equal(ToyFeedback.SparklesPerDrop, _engine.Runtime.DrawList.Items.Count(i => i.Sprite?.Name == SpriteNames.Sparkle));
 
         _engine.Runtime.StepSeconds(1f);
         Assert.Equal(0, feedback.Sparkles.ParticleCount);
