@@ -131,7 +131,10 @@ public sealed class DesktopHost : IEngineHost
         Raylib.SetTargetFPS(wanted);
     }
 
-    /// <summary>The left mouse button is finger 0; engine positions are pixels from the bottom-left, y up.</summary>
+    /// <summary>
+    /// The mouse is the hovering pointer and, with its left button down, finger 0; its wheel scrolls. Engine positions
+    /// are pixels from the bottom-left, y up.
+    /// </summary>
     private void FeedPointer()
     {
         var mouse = Raylib.GetMousePosition();
@@ -141,6 +144,9 @@ public sealed class DesktopHost : IEngineHost
         var sy = (float)_runtime.ScreenHeight / screenHeight;
         var position = new Vector2(mouse.X * sx, _runtime.ScreenHeight - mouse.Y * sy);
         var input = _runtime.Input;
+        input.MouseMove(position);
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.Scroll(wheel);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(0, position);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(0, position);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))

@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly Dictionary<TextLook, TextTexture> _texts = new();
     private readonly List<TextLook> _staleTexts = new();
     private readonly List<Sprite> _staleSprites = new();
+    private Texture2D _plain;
     private long _frame;
     private bool _clipping;
     private Rect _clip;
@@ -51,9 +52,13 @@ public sealed class RaylibRenderer : IDisposable
                     Rlgl.DrawRenderBatchActive();
                     Raylib.ClearBackground(Opaque(item.Tint));
                     break;
-                case DrawKind.Sprite when item.Sprite is { } sprite && Object.IsAlive(sprite):
+                case DrawKind.Sprite when item.Sprite is null:
                     SetClip(item, height);
-                    DrawSprite(item, sprite, height);
+                    DrawQuad(item, Plain(), new Rect(0f, 0f, 1f, 1f), height);
+                    break;
+                case DrawKind.Sprite when Object.IsAlive(item.Sprite):
+                    SetClip(item, height);
+                    DrawSprite(item, item.Sprite, height);
                     break;
                 case DrawKind.Text when item.Text.Text.Length > 0:
                     SetClip(item, height);
@@ -80,6 +85,13 @@ public sealed class RaylibRenderer : IDisposable
         var right = (int)MathF.Ceiling(_clip.XMax);
         var bottom = (int)MathF.Ceiling(height - _clip.Y);
         Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    /// <summary>A white texel, for quads of plain colour.</summary>
+    private Texture2D Plain()
+    {
+        if (_plain.Id == 0) _plain = GpuTextures.Upload(new RgbaImage(1, 1, [255, 255, 255, 255]), mipmaps: false);
+        return _plain;
     }
 
     private void DrawSprite(in DrawItem item, Sprite sprite, int height)
@@ -181,6 +193,7 @@ public sealed class RaylibRenderer : IDisposable
         _disposed = true;
         foreach (var entry in _sprites.Values) GpuTextures.Release(entry.Texture);
         foreach (var entry in _texts.Values) GpuTextures.Release(entry.Texture);
+        GpuTextures.Release(_plain);
         _sprites.Clear();
         _texts.Clear();
     }

@@ -3,6 +3,7 @@ using ShopTower.Content;
 using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
 using ShopTower.Content.Props;
+using ShopTower.Content.Scenes;
 
 namespace ShopTower.Engine.Tests;
 
@@ -14,7 +15,7 @@ public sealed class ToyFeedbackTests : IDisposable
     public ToyFeedbackTests()
     {
         GameContent.Register(_engine.Runtime);
-        _engine.Runtime.LoadScene(GameContent.FirstScene);
+        _engine.Runtime.LoadScene(BootScene.Name);
         _engine.Runtime.Step();
     }
 

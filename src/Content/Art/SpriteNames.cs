@@ -21,6 +21,8 @@ public static class SpriteNames
     public const string Building = "Sprites/Building/Tower";
     public const string Sign = "Sprites/Building/Sign";
 
+    public const string Splash = "Sprites/Splash/Picture";
+
     public const string Sparkle = "Sprites/Effects/Sparkle";
 
     /// <summary>Every built-in sprite name with the function that draws it.</summary>
@@ -41,6 +43,7 @@ public static class SpriteNames
         (Flowers, SceneryArt.Flowers),
         (Building, BuildingArt.Tower),
         (Sign, BuildingArt.Sign),
+        (Splash, SplashArt.Picture),
         (Sparkle, EffectArt.Sparkle),
     ];
 }

@@ -18,7 +18,8 @@ public sealed class EngineRuntime : IDisposable
         _startTime = Clock.Now;
         Language = Options.Language is null ? SystemLanguages.FromEnvironment() : SystemLanguages.Parse(Options.Language);
         Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight);
-        Drawing = new FrameDrawing(Rendering, ImmediateGui);
+        Drawing = new FrameDrawing(Rendering, Ui, ImmediateGui);
+        Pointers = new EventSystems.PointerRouter(Rendering);
         Time = new TimeState();
         Scenes = new Scenes.SceneSet();
         Loop = new BehaviourLoop();
@@ -93,6 +94,8 @@ public sealed class EngineRuntime : IDisposable
     internal Async.TaskletRunner Tasklets { get; } = new();
     internal ImmediateGuiWorld ImmediateGui { get; } = new();
     internal FrameDrawing Drawing { get; }
+    internal UI.UiWorld Ui { get; } = new();
+    internal EventSystems.PointerRouter Pointers { get; }
 
     internal double RealtimeNow => Clock.Now - _startTime;
 
@@ -124,6 +127,8 @@ public sealed class EngineRuntime : IDisposable
         Time.BeginFrame(RealtimeNow);
         FollowHostFocus();
         Input.BeginFrame();
+        Ui.FitCanvases(ScreenWidth, ScreenHeight);
+        Pointers.Route(Input, Ui, ScreenWidth, ScreenHeight, (float)Time.UnscaledNow);
         Scenes.RunPending();
         Loop.RunPendingStarts();
         while (Time.NextFixedStepDue) FixedStep();
