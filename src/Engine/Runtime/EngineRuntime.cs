@@ -28,6 +28,7 @@ public sealed class EngineRuntime : IDisposable
         Invokes = new InvokeScheduler(this);
         AudioWorld = new AudioWorld(new RecordingAudioOutput(() => Time.UnscaledNow));
         Current = this;
+        Console.Echo = Options.ConsoleEcho;
         Prefs = new PreferenceStore(Path.Combine(Options.PersistentDataPath, "prefs.json"));
     }
 
