@@ -12,6 +12,9 @@ public enum DrawKind
 
     /// <summary>A part of a line of text's box (its advance by its line height).</summary>
     Text,
+
+    /// <summary>Triangles of the list's mesh vertices, sampling the sprite (plain white without one), tinted.</summary>
+    Mesh,
 }
 
 /// <summary>
@@ -35,6 +38,9 @@ public struct DrawItem
 
     /// <summary>The screen rectangle outside of which nothing of this quad shows, when <see cref="Clipped"/>.</summary>
     public Rect Clip;
+
+    /// <summary>A mesh's first index in <see cref="DrawList.MeshIndices"/> and its number of indices.</summary>
+    public int MeshStart, MeshIndexCount;
 
     /// <summary>True when the texture coordinates cover the whole source as an axis-aligned rectangle.</summary>
     public readonly bool ShowsWholeSource
