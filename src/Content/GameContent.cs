@@ -1,5 +1,6 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Scenes;
+using ShopTower.Content.Services;
 
 namespace ShopTower.Content;
 
@@ -14,6 +15,8 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (name, make) in SpriteNames.All) runtime.Resources.Add(name, () => make());
+        EmbeddedTexts.Register(runtime);
+        TelemetryTemplates.Register(runtime);
         runtime.RegisterScene(BootScene.Name, BootScene.Build);
     }
 }

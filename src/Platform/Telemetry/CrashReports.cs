@@ -10,6 +10,8 @@ public sealed class CrashReports(IJsonLineSink sink, Func<DateTimeOffset> now)
     /// <summary>The custom keys that every later report carries.</summary>
     public IReadOnlyDictionary<string, string> CustomKeys => _customKeys;
 
+    public void StartSession() => Write("session_start", new JsonObject());
+
     public void Log(string message) => Write("log", new JsonObject { ["message"] = message });
 
     /// <summary>Records a non-fatal error with its chain of causes.</summary>

@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using ShopTower.Engine;
 
@@ -27,13 +29,15 @@ public sealed class MemoryJsonLines : IJsonLineSink
 /// </summary>
 public sealed class JsonLinesFile(string path) : IJsonLineSink
 {
+    private static readonly JsonSerializerOptions Plain = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private bool _failing;
 
     public string FilePath { get; } = path;
 
     public void Write(JsonObject record)
     {
-        var line = Encoding.UTF8.GetBytes(record.ToJsonString() + "\n");
+        var line = Encoding.UTF8.GetBytes(record.ToJsonString(Plain) + "\n");
         long? lengthBefore = null;
         try
         {

@@ -12,6 +12,7 @@ public sealed class TelemetrySdk
 {
     public const string AnalyticsFileName = "analytics.jsonl";
     public const string CrashFileName = "crash.jsonl";
+    public const string SessionStartEvent = "session_start";
 
     private static TelemetrySdk? _default;
 
@@ -58,13 +59,21 @@ public sealed class TelemetrySdk
             settings.DependencyDelaySeconds);
     }
 
-    /// <summary>Checks the SDK's dependencies; the answer arrives on the main loop, in a later frame.</summary>
+    /// <summary>
+    /// Checks the SDK's dependencies; the answer arrives on the main loop, in a later frame. When they are available
+    /// the SDK opens its session: an automatic "session_start" event and a session record of the crash reports.
+    /// </summary>
     public Tasklet<DependencyStatus> CheckAndFixDependenciesAsync() => Answer();
 
     private async Tasklet<DependencyStatus> Answer()
     {
         if (_dependencyDelaySeconds > 0) await Tasklet.Delay(_dependencyDelaySeconds, DelayClock.Realtime);
         else await Tasklet.NextFrame();
+        if (_dependencyAnswer == DependencyStatus.Available)
+        {
+            Analytics.LogEvent(SessionStartEvent);
+            Crashes.StartSession();
+        }
         return _dependencyAnswer;
     }
 }
