@@ -55,6 +55,7 @@ public sealed class RaylibRenderer : IDisposable
             }
             DrawCamera(camera, width, height);
         }
+        foreach (var label in _runtime.ImmediateGui.Labels) DrawLabel(label);
         Raylib.EndBlendMode();
         if (_frame % 30 == 0) Evict();
     }
@@ -123,13 +124,7 @@ public sealed class RaylibRenderer : IDisposable
         var px = Math.Clamp((int)MathF.Round(screenHeight), 1, TextRasterizer.MaxLineHeight);
         var outline = renderer.OutlineColor.A > 0f && renderer.OutlineWidth > 0f ? MathF.Round(renderer.OutlineWidth * px * 2f) / 2f : 0f;
         var key = new TextKey(renderer.Text, px, renderer.Color, outline > 0f ? renderer.OutlineColor : Color.Clear, outline, renderer.Bold);
-        if (!_texts.TryGetValue(key, out var entry))
-        {
-            var made = _text.Rasterize(key.Text, px, key.Color, key.Outline, key.OutlinePixels, key.Bold);
-            entry = new TextTexture(GpuTextures.Upload(made.Image, mipmaps: false), made);
-            _texts[key] = entry;
-        }
-        entry.LastUsedFrame = _frame;
+        var entry = TextTextureFor(key);
         var raster = entry.Raster;
         renderer.MeasuredWidth = raster.AdvancePixels / raster.LineHeightPixels * renderer.Size;
 
@@ -142,6 +137,30 @@ public sealed class RaylibRenderer : IDisposable
         var dest = new Rectangle(at.X, at.Y, texture.Width * fx, texture.Height * fy);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         Raylib.DrawTexturePro(texture, source, dest, origin, -transform.EulerAnglesWorld.Z, new RColor((byte)255, (byte)255, (byte)255, (byte)255));
+    }
+
+    /// <summary>An immediate-mode label: its line box's top-left corner at the rectangle's, in window pixels.</summary>
+    private void DrawLabel(GuiLabel label)
+    {
+        var px = Math.Clamp(label.FontSize, 1, TextRasterizer.MaxLineHeight);
+        var entry = TextTextureFor(new TextKey(label.Text, px, label.TextColor, Color.Clear, 0f, false));
+        var texture = entry.Texture;
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var dest = new Rectangle(label.Position.X, label.Position.Y, texture.Width, texture.Height);
+        var origin = new Vector2(entry.Raster.Left, entry.Raster.Top);
+        Raylib.DrawTexturePro(texture, source, dest, origin, 0f, new RColor((byte)255, (byte)255, (byte)255, (byte)255));
+    }
+
+    private TextTexture TextTextureFor(TextKey key)
+    {
+        if (!_texts.TryGetValue(key, out var entry))
+        {
+            var made = _text.Rasterize(key.Text, key.Pixels, key.Color, key.Outline, key.OutlinePixels, key.Bold);
+            entry = new TextTexture(GpuTextures.Upload(made.Image, mipmaps: false), made);
+            _texts[key] = entry;
+        }
+        entry.LastUsedFrame = _frame;
+        return entry;
     }
 
     private void Evict()

@@ -79,6 +79,7 @@ public sealed class EngineRuntime : IDisposable
     internal RoutineRunner Routines { get; }
     internal InvokeScheduler Invokes { get; }
     internal Async.TaskletRunner Tasklets { get; } = new();
+    internal ImmediateGuiWorld ImmediateGui { get; } = new();
 
     internal double RealtimeNow => Clock.Now - _startTime;
 
@@ -116,6 +117,7 @@ public sealed class EngineRuntime : IDisposable
         Tasklets.RunUpdate(Time.FrameCount);
         MainLoop.RunPending();
         Loop.RunLateUpdate();
+        ImmediateGui.RunPass();
         if (Draw is { } draw) Lifecycle.Guard(draw, null);
         Routines.ResumeEndOfFrame();
         Destroyer.RunEndOfFrame();
