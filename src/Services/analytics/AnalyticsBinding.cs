@@ -1,4 +1,5 @@
 using Quillo.Services.Functional;
+using Quillo.Services.Utils;
 using Quillo.Services.Utils.Logging;
 using ShopTower.Engine;
 
@@ -29,8 +30,8 @@ public static partial class Analytics
         public AnalyticsBinding()
         {
             if (!Application.IsPlaying) return;
-            var forwarder = new GameObject("AnalyticsBinding OnApplicationQuitForwarder").AddComponent<PauseForwarder>();
-            forwarder.onPause = OnApplicationPause;
+            var forwarder = new GameObject("AnalyticsBinding OnApplicationQuitForwarder").AddComponent<OnApplicationPauseForwarder>();
+            forwarder.onApplicationPauseChanged.Subscribe(OnApplicationPause);
         }
 
         public static AnalyticsBinding instance => _instance ??= new AnalyticsBinding();
@@ -143,15 +144,7 @@ public static partial class Analytics
         {
             if (eventName.Length <= MAX_EVENT_NAME_LENGTH) return eventName;
             Log.Error(string.Format("Analytics event name length over {0}, truncating. eventName=[{1}].", MAX_EVENT_NAME_LENGTH, eventName));
-            return eventName[..MAX_EVENT_NAME_LENGTH];
-        }
-
-        /// <summary>Hands the application's pause events to the binding.</summary>
-        internal sealed class PauseForwarder : MonoBehaviour
-        {
-            public Action<bool>? onPause;
-
-            protected override void OnApplicationPause(bool paused) => onPause?.Invoke(paused);
+            return eventName.Truncate(MAX_EVENT_NAME_LENGTH)!;
         }
     }
 }

@@ -1,4 +1,5 @@
 using Quillo.Services.Bindings;
+using Quillo.Services.Utils;
 using Quillo.Services.Utils.Logging;
 using ShopTower.Engine;
 using ShopTower.Platform.Telemetry;
@@ -7,7 +8,7 @@ using ShopTower.Platform.Telemetry;
 /// Listens to the analytics binding, starts the analytics and crash-report SDK, forwards events and ad impressions
 /// to it once its dependencies are available, and from then on turns log lines into crash-report entries.
 /// </summary>
-public class AnalyticsManager : MonoBehaviour
+public class AnalyticsManager : InstanceComponent<AnalyticsManager>
 {
     public const string MESSAGE_PREFIX = "QL:";
 
@@ -15,8 +16,6 @@ public class AnalyticsManager : MonoBehaviour
 
     private TelemetrySdk? _sdk;
     private bool _forwarding;
-
-    public static AnalyticsManager? Instance { get; private set; }
 
     /// <summary>The SDK's dependency status; available once the check answered so.</summary>
     public DependencyStatus dependencyStatus => m_DependencyStatus;
@@ -30,7 +29,7 @@ public class AnalyticsManager : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         var binding = Analytics.AnalyticsBinding.instance;
         binding.onEvent += LogEvent;
         binding.onEventWithParams += LogEvent;
@@ -50,7 +49,7 @@ public class AnalyticsManager : MonoBehaviour
         binding.onEventWithParams -= LogEvent;
         binding.onAdImpressionEvent -= LogAdImpressionEvent;
         StopForwarding();
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
     }
 
     private async ShopTower.Engine.Async.Tasklet CheckDependencies()

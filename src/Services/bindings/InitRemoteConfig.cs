@@ -1,5 +1,7 @@
+using System.Collections;
 using Quillo.Services.Bindings;
 using Quillo.Services.DevConsole;
+using Quillo.Services.Utils;
 using Quillo.Services.Utils.Logging;
 using ShopTower.Engine;
 using ShopTower.Engine.Async;
@@ -11,123 +13,75 @@ using PopupStyle = Quillo.Services.DevConsole.PopupMessage.MessageStyle;
 /// activates the remote values, and then publishes them to <see cref="RemoteConfig"/>. A failed fetch or activation
 /// is tried again after the minimum fetch interval.
 /// </summary>
-public sealed class InitRemoteConfig : MonoBehaviour
+public sealed class InitRemoteConfig : FetchInstanceComponent<InitRemoteConfig>
 {
     public const ulong MINIMUM_FETCH_INTERVAL_MS = 300_000;
     public const string VALIDATE_BUTTON = "Validate RemoteConfig has all values.";
 
-    public enum FetchType
-    {
-        NotFetched = 0,
-        Fetched = 1,
-        Finished = 2,
-    }
-
-    private readonly List<Action> _runAfterFetch = new();
-
-    public static InitRemoteConfig? Instance { get; private set; }
-
-    public FetchType m_Status { get; private set; } = FetchType.NotFetched;
-
-    /// <summary>Runs the action in the first frame after the fetch, or at once when that frame has passed.</summary>
-    public void RegisterRunAfterFetch(Action action)
-    {
-        ArgumentNullException.ThrowIfNull(action);
-        if (m_Status == FetchType.Finished) action();
-        else _runAfterFetch.Add(action);
-    }
-
-    protected override void Awake() => Instance = this;
-
     protected override void Start()
     {
-        Fetch().Forget();
+        base.Start();
         DevConsole.Instance.CreateButton(VALIDATE_BUTTON, DevConsole.QUALITY_CONTROL, Validate);
     }
 
-    protected override void Update()
-    {
-        if (m_Status != FetchType.Fetched) return;
-        m_Status = FetchType.Finished;
-        OnFetched();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
-    private void OnFetched()
+    protected override void OnFetched()
     {
         Log.Debug("Irc run inits");
-        foreach (var action in _runAfterFetch.ToArray())
-        {
-            try
-            {
-                action();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-        _runAfterFetch.Clear();
+        base.OnFetched();
     }
 
     private static bool AnalyticsReady() => AnalyticsManager.Instance is { } manager && manager.FirebaseInitialized();
 
-    private async Tasklet Fetch()
+    protected override IEnumerator Fetch()
     {
-        if (!AnalyticsReady()) await Tasklet.WaitUntil(AnalyticsReady);
-        if (!IsAlive(this)) return;
+        if (!AnalyticsReady()) yield return new WaitUntil(AnalyticsReady);
         var service = AnalyticsManager.Instance!.sdk.RemoteSettings;
         service.SetConfigSettingsAsync(service.Options with { MinimumFetchIntervalInMilliseconds = MINIMUM_FETCH_INTERVAL_MS }).Forget();
 
         Log.Debug("Irc set defaults");
-        if (!await Succeeds(service.SetDefaultsAsync(new Dictionary<string, object>(RemoteConfig.instance.defaultValues.values))))
+        var defaults = service.SetDefaultsAsync(new Dictionary<string, object>(RemoteConfig.instance.defaultValues.values));
+        yield return Finished(defaults);
+        if (!defaults.IsCompletedSuccessfully)
         {
             Log.Debug("Remote config default faulted while SetDefaultAsync");
-            return;
+            yield break;
         }
-        while (IsAlive(this))
+        while (true)
         {
             Log.Debug("Irc fetch");
-            if (!await Succeeds(service.FetchAsync(), "Remote config fetch faulted while FetchAsync"))
+            var fetch = service.FetchAsync();
+            yield return Finished(fetch);
+            if (Failed(fetch, "Remote config fetch faulted while FetchAsync"))
             {
-                await RetryLater();
+                yield return RetryLater();
                 continue;
             }
             Log.Debug("Irc activate");
-            if (!await Succeeds(service.ActivateAsync(), "Remote config activate faulted while ActivateAsync"))
+            var activate = service.ActivateAsync();
+            yield return Finished(activate);
+            if (Failed(activate, "Remote config activate faulted while ActivateAsync"))
             {
-                await RetryLater();
+                yield return RetryLater();
                 continue;
             }
-            if (!IsAlive(this)) return;
-            RemoteConfig.ImplInit.Init(new Fetched(service));
-            m_Status = FetchType.Fetched;
-            return;
+            break;
         }
+        RemoteConfig.ImplInit.Init(new Fetched(service));
+        m_Status = FetchType.Fetched;
     }
 
-    private static Tasklet RetryLater() => Tasklet.Delay(MINIMUM_FETCH_INTERVAL_MS / 1000f, DelayClock.Realtime);
+    private static WaitUntil Finished(Tasklet request) => new(() => request.IsCompleted);
 
-    /// <summary>Waits for the request; a failure is logged with its reason when an error line is given.</summary>
-    private static async Tasklet<bool> Succeeds(Tasklet request, string? errorLine = null)
+    private static WaitForSecondsRealtime RetryLater() => new(MINIMUM_FETCH_INTERVAL_MS / 1000f);
+
+    /// <summary>Logs a failed request with its error line and its reason.</summary>
+    private static bool Failed(Tasklet request, string errorLine)
     {
-        try
-        {
-            await request;
-            return true;
-        }
-        catch (Exception e)
-        {
-            if (errorLine is null) return false;
-            Log.Error(errorLine);
-            Log.Warning("Remote config: " + (e is TimeoutException ? "the fetch timed out" : e.Message)
-                + "; it is tried again in " + MINIMUM_FETCH_INTERVAL_MS / 1000 + " s.");
-            return false;
-        }
+        if (request.IsCompletedSuccessfully) return false;
+        Log.Error(errorLine);
+        Log.Warning("Remote config: " + (request.Exception is TimeoutException or null ? "the request timed out" : request.Exception.Message)
+            + "; it is tried again in " + MINIMUM_FETCH_INTERVAL_MS / 1000 + " s.");
+        return true;
     }
 
     private void Validate()

@@ -1,5 +1,6 @@
 using Quillo.Services.Bindings;
 using Quillo.Services.Functional;
+using Quillo.Services.Utils;
 using Quillo.Services.Utils.Logging;
 using ShopTower.Engine;
 using ShopTower.Platform.DebugConsole;
@@ -33,13 +34,10 @@ public sealed class DevConsole
             EmmitAnalyticsEvent("DevConsole_SwipeComplete");
             ShowPinLock();
         };
-        CreateButton("Show FPS", QUALITY_CONTROL, () => showFpsCounter());
+        CreateButton("Show FPS", QUALITY_CONTROL, FpsCounter.Instantiate);
     }
 
     public static DevConsole Instance => _instance ??= new DevConsole(DevConsoleSettings.Load());
-
-    /// <summary>Makes the frame-rate counter appear; the utilities that own the counter set it.</summary>
-    public static Action showFpsCounter { get; set; } = static () => Log.Warning("DevConsole: there is no frame-rate counter in this build.");
 
     /// <summary>Completes the first time a tester opens the panel through the PIN.</summary>
     public IFuture<Unit> onOpen { get; }

@@ -1,3 +1,4 @@
+using Quillo.Services.Utils;
 using Quillo.Services.Utils.Logging;
 using ShopTower.Engine;
 using ShopTower.Platform.Review;
@@ -8,13 +9,11 @@ public interface IPlatformRate
 }
 
 /// <summary>Counts the app's sessions and can start the store's in-app review flow.</summary>
-public sealed class RateAndReviewManager : MonoBehaviour
+public sealed class RateAndReviewManager : InstanceComponent<RateAndReviewManager>
 {
     public const string SESSIONS_COUNT_KEY = "rate_sessions_started";
 
     private IPlatformRate? _reviewManager;
-
-    public static RateAndReviewManager? Instance { get; private set; }
 
     /// <summary>How often the manager woke; a write is saved at once.</summary>
     public static int sessionsCountKey
@@ -29,14 +28,9 @@ public sealed class RateAndReviewManager : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         _reviewManager = new AndroidRate();
         sessionsCountKey += 1;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void TryReview() => _reviewManager?.TryReview().Forget();

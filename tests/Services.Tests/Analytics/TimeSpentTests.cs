@@ -98,6 +98,25 @@ public sealed class TimeSpentTests : IDisposable
     }
 
     [Fact]
+    public void Zones_entered_and_left_are_reported_as_places()
+    {
+        var go = new GameObject("Zones");
+        go.SetActive(false);
+        var zones = go.AddComponent<Quillo.Services.Utils.Components.ZoneManager>();
+        var zone = go.AddComponent<Quillo.Services.Utils.Components.Zone>();
+        zone.Setup(System.Numerics.Vector2.One, "Bakery");
+        go.AddComponent<Quillo.Services.Utils.Components.AnalyticsZoneReporter>().Setup(zones);
+        go.SetActive(true);
+
+        zones.zoneActivationChanged.Push((zone, true));
+        _fixture.Engine.StepSeconds(2f);
+        zones.zoneActivationChanged.Push((zone, false));
+        _fixture.Engine.SetPaused(true);
+
+        Assert.Equal(2.0, Seconds(Summaries().Single(), "Bakery"), 1);
+    }
+
+    [Fact]
     public void Without_a_manager_a_place_is_not_started()
     {
         using var fixture = new ServicesFixture();

@@ -56,7 +56,6 @@ public sealed class ReadingTests : IDisposable
         Assert.Equal(90L, Config.long_.GetLocal("IAds_SecondsBetweenAds"));
         Assert.True(Config.remoteFetched.CurrentValue().isSome);
         Assert.True(Config.initialized.isCompleted);
-        Assert.Equal(InitRemoteConfig.FetchType.Finished, fetcher.m_Status);
         Assert.Equal(1, ran);
         Assert.Equal(["Irc set defaults", "Irc fetch", "Irc activate", "Irc run inits"],
             _fixture.Lines(LogType.Log).Where(l => l.StartsWith("Irc", StringComparison.Ordinal)));
