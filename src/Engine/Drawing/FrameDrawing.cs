@@ -1,0 +1,61 @@
+using System.Numerics;
+using ShopTower.Engine.UI;
+
+namespace ShopTower.Engine;
+
+/// <summary>Builds each frame's draw list: the world seen by the cameras, the user interface, then the labels.</summary>
+internal sealed class FrameDrawing
+{
+    private readonly WorldPass _world;
+    private readonly UiWorld _ui;
+    private readonly UiPass _uiPass = new();
+    private readonly ImmediateGuiWorld _labels;
+
+    public FrameDrawing(RenderSet rendering, UiWorld ui, ImmediateGuiWorld labels)
+    {
+        _world = new WorldPass(rendering);
+        _ui = ui;
+        _labels = labels;
+    }
+
+    public DrawList List { get; } = new();
+
+    public void Build(IEngineHost host)
+    {
+        List.Reset();
+        var width = host.ScreenWidth;
+        var height = host.ScreenHeight;
+        _world.Build(List, width, height, host.TextMetrics);
+        _ui.FitCanvases(width, height);
+        _uiPass.List = List;
+        _ui.Walk(_uiPass, width, height);
+        foreach (var label in _labels.Labels) AddLabel(label, height, host.TextMetrics);
+    }
+
+    /// <summary>A label's line box has its top-left corner at its rectangle's, counted from the screen's top-left.</summary>
+    private void AddLabel(in GuiLabel label, int screenHeight, ITextMetrics metrics)
+    {
+        if (string.IsNullOrEmpty(label.Text)) return;
+        var lineHeight = Math.Clamp(label.FontSize, 1, TextLook.MaxLineHeight);
+        var width = metrics.Advance(label.Text, lineHeight, bold: false);
+        if (!(width > 0f)) return;
+        var top = screenHeight - label.Position.Y;
+        var left = label.Position.X;
+        var look = new TextLook(label.Text, lineHeight, label.TextColor, Color.Clear, 0f, false);
+        List.AddQuad(DrawKind.Text, null, look, new Vector2(left, top - lineHeight), new Vector2(left + width, top - lineHeight),
+            new Vector2(left + width, top), new Vector2(left, top), Vector2.Zero, Vector2.One, Color.White, null);
+    }
+
+    /// <summary>Adds each graphic's quads as the walk meets it.</summary>
+    private sealed class UiPass : IUiVisitor
+    {
+        public DrawList List { get; set; } = null!;
+
+        public void Visit(Graphic graphic, in UiContext context)
+        {
+            if (context.Alpha <= 0f) return;
+            var quads = new UiQuads(List, context.LocalToScreen(graphic.Transform), context.Alpha, context.ClipOrNull);
+            graphic.Draw(ref quads);
+        }
+    }
+}
