@@ -35,6 +35,7 @@ public sealed class DevConsole
             ShowPinLock();
         };
         CreateButton("Show FPS", QUALITY_CONTROL, FpsCounter.Instantiate);
+        view = DevConsoleView.Create(panel);
     }
 
     public static DevConsole Instance => _instance ??= new DevConsole(DevConsoleSettings.Load());
@@ -45,12 +46,17 @@ public sealed class DevConsole
     /// <summary>The console package's panel: the option list, whether it is open, and the PIN prompt.</summary>
     public DebugConsolePanel panel { get; } = new();
 
+    /// <summary>What draws the panel over the game.</summary>
+    public DevConsoleView view { get; }
+
     /// <summary>The message popup once one was shown.</summary>
     public PopupMessage? popup => popupMessage;
 
     public static void Reset()
     {
-        _instance?.swipeSequence.Dispose();
+        if (_instance is null) return;
+        _instance.swipeSequence.Dispose();
+        if (EngineObject.IsAlive(_instance.view)) EngineObject.Destroy(_instance.view.GameObject);
         _instance = null;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ShopTower.Engine;
 using ShopTower.Engine.UI;
 
@@ -17,19 +18,40 @@ public sealed class PopupMessage : MonoBehaviour
 
     [SerializeField] private Text? _title;
     [SerializeField] private Text? _description;
+    [SerializeField] private ConsoleButton? _okButton;
 
     public Text? title => _title;
 
     public Text? description => _description;
 
     /// <summary>Sets the parts of a popup that is built in code.</summary>
-    public void Setup(Text title, Text description)
+    public void Setup(Text title, Text description, ConsoleButton? okButton)
     {
         _title = title;
         _description = description;
+        _okButton = okButton;
     }
 
-    protected override void Awake() => GameObject.SetActive(false);
+    /// <summary>The template: a card over the console with the title, the description and an OK button.</summary>
+    public static GameObject CreateTemplate()
+    {
+        var template = GameObject.CreateTemplate(TEMPLATE);
+        template.AddComponent<RectTransform>();
+        ConsoleLook.AddCanvas(template, DevConsoleView.SortingOrder + 1);
+        var veil = ConsoleLook.Veiled(template.Transform, "Veil");
+        var card = ConsoleLook.Panel(veil.Transform, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(640f, 400f), ConsoleLook.Card);
+        var title = ConsoleLook.Label(card, "Title", "", new Vector2(0f, 136f), new Vector2(580f, 60f), 34, ConsoleLook.Ink);
+        var description = ConsoleLook.Label(card, "Description", "", new Vector2(0f, 10f), new Vector2(580f, 170f), 24, ConsoleLook.Ink);
+        var ok = ConsoleLook.Button(card, "OK", "OK", new Vector2(0.5f), new Vector2(0f, -136f), new Vector2(200f, 72f), ConsoleLook.OptionColour, 30, () => { });
+        template.AddComponent<PopupMessage>().Setup(title, description, ok.GetComponent<ConsoleButton>());
+        return template;
+    }
+
+    protected override void Awake()
+    {
+        if (_okButton is not null) _okButton.onClick = OnOk;
+        GameObject.SetActive(false);
+    }
 
     public void Show(string title, string description, MessageStyle style)
     {

@@ -1,5 +1,4 @@
 using Quillo.Services.DevConsole;
-using ShopTower.Engine.UI;
 using EngineObject = ShopTower.Engine.Object;
 
 namespace ShopTower.Services.Tests.DeveloperConsole;
@@ -8,18 +7,14 @@ public sealed class MessagePopupTests : IDisposable
 {
     private readonly ServicesFixture _fixture = new();
 
-    public MessagePopupTests()
+    public MessagePopupTests() => _fixture.Engine.Resources.Add(PopupMessage.TEMPLATE, PopupMessage.CreateTemplate);
+
+    private void Tap(System.Numerics.Vector2 at)
     {
-        _fixture.Engine.Resources.Add(PopupMessage.TEMPLATE, () =>
-        {
-            var template = GameObject.CreateTemplate(PopupMessage.TEMPLATE);
-            var title = new GameObject("Title").AddComponent<Text>();
-            var description = new GameObject("Description").AddComponent<Text>();
-            title.Transform.SetParent(template.Transform);
-            description.Transform.SetParent(template.Transform);
-            template.AddComponent<PopupMessage>().Setup(title, description);
-            return template;
-        });
+        _fixture.Engine.Input.PointerDown(0, at);
+        _fixture.Step();
+        _fixture.Engine.Input.PointerUp(0);
+        _fixture.Step();
     }
 
     public void Dispose() => _fixture.Dispose();
@@ -44,7 +39,8 @@ public sealed class MessagePopupTests : IDisposable
     {
         DevConsole.Instance.ShowMessage("Try again!", "first", PopupMessage.MessageStyle.Error);
         var popup = DevConsole.Instance.popup!;
-        popup.OnOk();
+        _fixture.Step();
+        Tap(new System.Numerics.Vector2(640f, 224f));
         Assert.False(popup.GameObject.ActiveSelf);
 
         DevConsole.Instance.ShowMessage("Correct", "second", PopupMessage.MessageStyle.Success);
