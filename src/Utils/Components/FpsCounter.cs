@@ -41,10 +41,13 @@ public sealed class FpsCounter : MonoBehaviour, IImmediateGuiHandler
         StartCoroutine(Refresh());
     }
 
+    /// <summary>A frame that took no time has no rate and is left out.</summary>
     protected override void Update()
     {
+        var frameTime = Time.UnscaledDeltaTime;
+        if (frameTime <= 0f) return;
         if (frameTimes.Count == FRAME_COUNT_TO_AVERAGE_FROM) frameTimes.Dequeue();
-        frameTimes.Enqueue(1f / Time.UnscaledDeltaTime);
+        frameTimes.Enqueue(1f / frameTime);
     }
 
     private IEnumerator Refresh()

@@ -37,9 +37,10 @@ public sealed class PolygonTriangulator2D
         for (var i = 0; i < n; i++) v[i] = i;
         for (var pass = 0; pass < n - 3; pass++)
         {
+            var lowestTurnsLeft = TurnsLeft(lv());
             for (var place = 0; place < m_Count; place++)
             {
-                if (!isConvex(place) || !isEmpty(place)) continue;
+                if (TurnsLeft(place) != lowestTurnsLeft || !isEmpty(place)) continue;
                 indices[count++] = v[Prev(place)];
                 indices[count++] = v[place];
                 indices[count++] = v[Next(place)];
@@ -86,11 +87,9 @@ public sealed class PolygonTriangulator2D
     }
 
     /// <summary>Whether the place turns the same way as the lowest point, that is, the way the polygon winds.</summary>
-    public bool isConvex(int v)
-    {
-        var low = lv();
-        return t(Prev(v), v, Next(v)) > 0f == t(Prev(low), low, Next(low)) > 0f;
-    }
+    public bool isConvex(int v) => TurnsLeft(v) == TurnsLeft(lv());
+
+    private bool TurnsLeft(int v) => t(Prev(v), v, Next(v)) > 0f;
 
     /// <summary>Whether no other remaining point lies strictly inside the ear at this place.</summary>
     public bool isEmpty(int v)

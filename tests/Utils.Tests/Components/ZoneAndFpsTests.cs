@@ -103,4 +103,15 @@ public sealed class ZoneAndFpsTests : IDisposable
         _fixture.Runtime.Step();
         Assert.Empty(GUI.Labels);
     }
+
+    [Fact]
+    public void Frames_that_take_no_time_are_left_out_of_the_mean()
+    {
+        FpsCounter.Instantiate();
+        var counter = Assert.Single(Object.FindObjectsByType<FpsCounter>());
+        _fixture.Runtime.StepFrames(18, 0.05f);
+        _fixture.Runtime.StepFrames(12, 0f); // no game time passes: the next refresh is still due
+        _fixture.Runtime.StepFrames(4, 0.05f);
+        Assert.Equal("20", counter.Text);
+    }
 }
