@@ -89,4 +89,31 @@ public sealed class ConsoleViewTests : IDisposable
         Assert.False(DevConsole.Instance.panel.IsOpen);
         Assert.Null(View.content);
     }
+
+    [Fact]
+    public void A_long_option_list_scrolls_with_a_drag_and_stops_at_its_ends()
+    {
+        for (var i = 0; i < 20; i++) DevConsole.Instance.CreateButton("Language " + i, "Change Language", () => { });
+        DevConsole.Instance.panel.Open();
+        _fixture.Step();
+        var list = (RectTransform)View.content!.GetComponentsInChildren<ConsoleScroll>().Single().content!;
+
+        _fixture.Engine.Input.PointerDown(5, new Vector2(640f, 200f));
+        _fixture.Step();
+        for (var y = 200f; y <= 500f; y += 50f)
+        {
+            _fixture.Engine.Input.PointerMove(5, new Vector2(640f, y));
+            _fixture.Step();
+        }
+        Assert.InRange(list.AnchoredPosition.Y, 250f, 300f);
+        for (var y = 500f; y >= -2000f; y -= 100f)
+        {
+            _fixture.Engine.Input.PointerMove(5, new Vector2(640f, y));
+            _fixture.Step();
+        }
+        _fixture.Engine.Input.PointerUp(5);
+        _fixture.Step();
+
+        Assert.Equal(0f, list.AnchoredPosition.Y);
+    }
 }
