@@ -8,7 +8,7 @@ public enum ReviewErrorCode
 {
     NoError = 0,
     ErrorUnknown = 1,
-    ErrorPlayStoreNotFound = 2,
+    ErrorStoreNotFound = 2,
 }
 
 /// <summary>What the store needs to launch its review flow.</summary>

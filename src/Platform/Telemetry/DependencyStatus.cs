@@ -4,11 +4,11 @@ namespace ShopTower.Platform.Telemetry;
 public enum DependencyStatus
 {
     Available = 0,
-    UnavailableDisabled = 1,
-    UnavailableInvalid = 2,
-    UnavailableMissing = 3,
-    UnavailablePermission = 4,
-    UnavailableUpdating = 5,
-    UnavailableUpdaterequired = 6,
+    Disabled = 1,
+    Invalid = 2,
+    Missing = 3,
+    NoPermission = 4,
+    Updating = 5,
+    UpdateRequired = 6,
     UnavailableOther = 7,
 }

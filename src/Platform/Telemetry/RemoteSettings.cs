@@ -17,9 +17,9 @@ public enum RemoteValueSource
 /// <summary>The service's settings.</summary>
 public sealed record RemoteSettingsOptions
 {
-    public ulong FetchTimeoutInMilliseconds { get; init; } = 30_000;
+    public ulong FetchTimeoutMs { get; init; } = 30_000;
 
-    public ulong MinimumFetchIntervalInMilliseconds { get; init; } = 12 * 60 * 60 * 1000;
+    public ulong MinimumFetchIntervalMs { get; init; } = 12 * 60 * 60 * 1000;
 }
 
 /// <summary>One value as the service answers it, readable as each type; a reading that does not fit throws.</summary>
@@ -79,7 +79,7 @@ public sealed class RemoteSettings(IRemoteSettingsServer server)
     /// <summary>The number of downloads the service started.</summary>
     public int Downloads { get; private set; }
 
-    public Tasklet SetConfigSettingsAsync(RemoteSettingsOptions options)
+    public Tasklet ConfigureAsync(RemoteSettingsOptions options)
     {
         Options = options ?? throw new ArgumentNullException(nameof(options));
         return Tasklet.CompletedTask;
@@ -96,9 +96,9 @@ public sealed class RemoteSettings(IRemoteSettingsServer server)
     public async Tasklet FetchAsync()
     {
         var now = Time.RealtimeSinceStartupAsDouble;
-        if (_lastSuccessfulFetch is { } last && (now - last) * 1000 < Options.MinimumFetchIntervalInMilliseconds) return;
+        if (_lastSuccessfulFetch is { } last && (now - last) * 1000 < Options.MinimumFetchIntervalMs) return;
         Downloads++;
-        var text = await server.Download().Timeout(Options.FetchTimeoutInMilliseconds / 1000f, DelayClock.Realtime);
+        var text = await server.Download().Timeout(Options.FetchTimeoutMs / 1000f, DelayClock.Realtime);
         _fetched = Parse(text);
         _lastSuccessfulFetch = Time.RealtimeSinceStartupAsDouble;
     }

@@ -36,7 +36,7 @@ public sealed class InitRemoteConfig : FetchInstanceComponent<InitRemoteConfig>
     {
         if (!AnalyticsReady()) yield return new WaitUntil(AnalyticsReady);
         var service = AnalyticsManager.Instance!.sdk.RemoteSettings;
-        service.SetConfigSettingsAsync(service.Options with { MinimumFetchIntervalInMilliseconds = MINIMUM_FETCH_INTERVAL_MS }).Forget();
+        service.ConfigureAsync(service.Options with { MinimumFetchIntervalMs = MINIMUM_FETCH_INTERVAL_MS }).Forget();
 
         Log.Debug("Irc set defaults");
         var defaults = service.SetDefaultsAsync(new Dictionary<string, object>(RemoteConfig.instance.defaultValues.values));

@@ -138,15 +138,15 @@ public sealed class AnalyticsEventTests : IDisposable
     [Fact]
     public void An_unavailable_dependency_answer_is_logged_and_every_event_is_dropped()
     {
-        using var fixture = new ServicesFixture(DependencyStatus.UnavailableMissing);
+        using var fixture = new ServicesFixture(DependencyStatus.Missing);
         fixture.StartAnalytics();
 
         AnalyticsFacade.instance.LogEvent("MA_Open");
 
         Assert.Equal(
             [
-                "Could not resolve all Firebase dependencies: UnavailableMissing. ",
-                "Trying to log event MA_Open, but Firebase is not initialized. Firebase state = UnavailableMissing.",
+                "Could not resolve all Firebase dependencies: Missing. ",
+                "Trying to log event MA_Open, but Firebase is not initialized. Firebase state = Missing.",
             ],
             fixture.ErrorLines);
         Assert.Empty(fixture.Events.Records);

@@ -46,12 +46,12 @@ public sealed class StoreReviewTests : IDisposable
     [Fact]
     public void A_failed_review_request_logs_its_error_code_and_launches_nothing()
     {
-        var client = new ReviewClient(ReviewErrorCode.ErrorPlayStoreNotFound);
+        var client = new ReviewClient(ReviewErrorCode.ErrorStoreNotFound);
 
         new AndroidRate(client).TryReview().Forget();
         _fixture.Step(3);
 
         Assert.Equal(0, client.FlowsLaunched);
-        Assert.Equal(["AndroidRate: requestFlowOperation error: ErrorPlayStoreNotFound."], _fixture.ErrorLines);
+        Assert.Equal(["AndroidRate: requestFlowOperation error: ErrorStoreNotFound."], _fixture.ErrorLines);
     }
 }

@@ -86,7 +86,7 @@ public sealed class TelemetrySdkTests : IDisposable
     public void A_server_that_never_answers_runs_into_the_fetch_time_out()
     {
         var settings = new RemoteSettings(new SlowRemoteSettingsServer(new FileRemoteSettingsServer(DataFile("none.json")), 0f, neverAnswers: true));
-        settings.SetConfigSettingsAsync(new RemoteSettingsOptions { FetchTimeoutInMilliseconds = 5000 });
+        settings.ConfigureAsync(new RemoteSettingsOptions { FetchTimeoutMs = 5000 });
 
         var fetch = settings.FetchAsync();
         _runtime.Runtime.StepSeconds(4.9f, 0.1f);
@@ -101,7 +101,7 @@ public sealed class TelemetrySdkTests : IDisposable
     {
         File.WriteAllText(DataFile("remote.json"), """{ "a": 1 }""");
         var settings = new RemoteSettings(new FileRemoteSettingsServer(DataFile("remote.json")));
-        settings.SetConfigSettingsAsync(new RemoteSettingsOptions { MinimumFetchIntervalInMilliseconds = 300_000 });
+        settings.ConfigureAsync(new RemoteSettingsOptions { MinimumFetchIntervalMs = 300_000 });
 
         settings.FetchAsync();
         _runtime.Runtime.StepFrames(2);
