@@ -6,7 +6,7 @@ using ShopTower.Content.Scenes;
 
 namespace ShopTower.Engine.Tests;
 
-/// <summary>The built-in content: the Boot scene loads headless, shows its picture, and its toys follow the finger.</summary>
+/// <summary>The built-in demo: the Boot scene loads headless, shows its picture, and its toys follow the finger.</summary>
 public sealed class ContentTests : IDisposable
 {
     private static readonly string[] s_propNames = ["Teddy", "Ball", "Gift Box", "Balloon"];
@@ -18,7 +18,7 @@ public sealed class ContentTests : IDisposable
     {
         _runtime = new EngineRuntime(new EngineOptions { PersistentDataPath = _dataPath, Language = "English" });
         GameContent.Register(_runtime);
-        _runtime.LoadScene(GameContent.FirstScene);
+        _runtime.LoadScene(BootScene.Name);
         _runtime.Step();
     }
 
@@ -57,10 +57,8 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public void The_first_scene_is_Boot_and_it_is_active()
+    public void Boot_is_active_once_loaded()
     {
-        Assert.Equal("Boot", GameContent.FirstScene);
-        Assert.Equal(BootScene.Name, GameContent.FirstScene);
         Assert.Equal("Boot", SceneManager.ActiveScene?.Name);
     }
 

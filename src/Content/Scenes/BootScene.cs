@@ -22,7 +22,6 @@ public static class BootScene
 
     public static void Build(Scene scene)
     {
-        Services.TelemetryServices.Create();
         EngineRuntime.Current?.Rendering.SortingLayers.Add(PropsLayer);
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };

@@ -29,12 +29,23 @@ public sealed class TelemetrySdk
         _dependencyDelaySeconds = dependencyDelaySeconds;
     }
 
-    /// <summary>The SDK the app talks to: made from the data folder and settings on first use, or set by a test.</summary>
+    /// <summary>
+    /// The SDK the app talks to: made from the running app's data folder and settings on first use (and anew when
+    /// another data folder is in use), or set by a test.
+    /// </summary>
     public static TelemetrySdk Default
     {
-        get => _default ??= FromDataFolder(Application.PersistentDataPath);
+        get
+        {
+            var folder = Application.PersistentDataPath;
+            if (_default is null || _default.DataFolder is { } used && used != folder) _default = FromDataFolder(folder);
+            return _default;
+        }
         set => _default = value;
     }
+
+    /// <summary>The data folder whose files this SDK writes; null for one made by hand.</summary>
+    public string? DataFolder { get; private init; }
 
     public TelemetryAnalytics Analytics { get; }
 
@@ -56,7 +67,7 @@ public sealed class TelemetrySdk
             new JsonLinesFile(Path.Combine(dataFolder, CrashFileName)),
             new SlowRemoteSettingsServer(server, settings.FetchDelaySeconds, settings.FetchNeverAnswers),
             settings.DependencyStatus,
-            settings.DependencyDelaySeconds);
+            settings.DependencyDelaySeconds) { DataFolder = dataFolder };
     }
 
     /// <summary>
