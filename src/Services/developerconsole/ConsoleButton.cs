@@ -17,23 +17,3 @@ public sealed class ConsoleButton : MonoBehaviour, IPointerDownHandler, IPointer
 
     public void OnPointerClick(PointerEventData eventData) => onClick?.Invoke();
 }
-
-/// <summary>Moves its content up and down with a dragging finger, within the content's height.</summary>
-public sealed class ConsoleScroll : MonoBehaviour, IBeginDragHandler, IDragHandler
-{
-    public RectTransform? content;
-    public float contentHeight;
-    public float viewHeight;
-
-    public void OnBeginDrag(PointerEventData eventData)
-    {
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (content is null) return;
-        var scale = GameObject.GetComponentInParent<ShopTower.Engine.UI.Canvas>()?.ScaleFactor ?? 1f;
-        var y = content.AnchoredPosition.Y + eventData.Delta.Y / scale;
-        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(y, 0f, Math.Max(0f, contentHeight - viewHeight)));
-    }
-}
