@@ -1,4 +1,5 @@
 using ShopTower.Content.Art;
+using ShopTower.Content.Audio;
 using ShopTower.Content.Scenes;
 using ShopTower.Content.Services;
 using ShopTower.Content.Templates;
@@ -16,6 +17,7 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (name, make) in SpriteNames.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in SoundNames.All) runtime.Resources.Add(name, () => make());
         EmbeddedTexts.Register(runtime);
         TelemetryTemplates.Register(runtime);
         foreach (var (name, make) in ServiceTemplates.All) runtime.Resources.Add(name, () => make());
