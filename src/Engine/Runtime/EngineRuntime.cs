@@ -79,6 +79,7 @@ public sealed class EngineRuntime : IDisposable
     internal RoutineRunner Routines { get; }
     internal InvokeScheduler Invokes { get; }
     internal Async.TaskletRunner Tasklets { get; } = new();
+    internal PhysicsWorld2D Physics2DWorld { get; } = new();
 
     internal double RealtimeNow => Clock.Now - _startTime;
 
@@ -129,6 +130,7 @@ public sealed class EngineRuntime : IDisposable
         try
         {
             Loop.RunFixedUpdate();
+            Physics2DWorld.Step();
             Routines.ResumeFixedUpdate();
         }
         finally
