@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace ShopTower.Engine;
 
 /// <summary>This frame's touches and keys.</summary>
@@ -10,6 +12,27 @@ public static class Input
     public static Touch GetTouch(int index) => State.Touches[index];
 
     public static IReadOnlyList<Touch> Touches => State.Touches;
+
+    /// <summary>The last position of finger 0 (the mouse) in pixels from the bottom-left corner, z = 0.</summary>
+    public static Vector3 MousePosition => new(State.MousePosition, 0f);
+
+    /// <summary>
+    /// This frame's movement of finger 0 on the axes "Mouse X" and "Mouse Y", a tenth per pixel; 0, with a logged error,
+    /// for any other axis name.
+    /// </summary>
+    public static float GetAxis(string axisName)
+    {
+        switch (axisName)
+        {
+            case "Mouse X":
+                return State.MouseDelta.X * InputState.AxisPerPixel;
+            case "Mouse Y":
+                return State.MouseDelta.Y * InputState.AxisPerPixel;
+            default:
+                Debug.LogError($"Input axis '{axisName}' does not exist: only \"Mouse X\" and \"Mouse Y\" do.");
+                return 0f;
+        }
+    }
 
     public static bool GetKey(KeyCode key) => State.GetKey(key);
 

@@ -171,6 +171,7 @@ public sealed class EngineRuntime : IDisposable
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
+        if (!focused) Input.CancelAll();
         using var scope = new ContextScope(this);
         Loop.Broadcast(b => b.OnApplicationFocus(focused));
         FocusChanged?.Invoke(focused);
