@@ -18,6 +18,7 @@ public sealed class DesktopHost
     private readonly EngineRuntime _runtime;
     private readonly DesktopHostOptions _options;
     private RaylibRenderer? _renderer;
+    private PointerFeed? _pointers;
     private bool _lastFrame;
     private bool _focused = true;
     private int _frameRate;
@@ -81,6 +82,7 @@ public sealed class DesktopHost
     private void Loop()
     {
         _focused = _runtime.IsFocused;
+        _pointers = new PointerFeed(_runtime.Input);
         while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested)
         {
             ApplyFrameRate();
@@ -92,6 +94,7 @@ public sealed class DesktopHost
             {
                 _focused = focused;
                 _runtime.SetFocus(focused);
+                if (!focused) _pointers.FocusLost();
             }
 
             _lastFrame = _options.FrameLimit > 0 && FramesRun + 1 >= _options.FrameLimit;
@@ -113,7 +116,7 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(wanted);
     }
 
-    /// <summary>The left mouse button is finger 0; engine positions are pixels from the bottom-left, y up.</summary>
+    /// <summary>The left mouse button is finger 0, Space holds finger 1; engine positions are pixels from the bottom-left, y up.</summary>
     private void FeedPointer()
     {
         var mouse = Raylib.GetMousePosition();
@@ -122,14 +125,8 @@ public sealed class DesktopHost
         var sx = (float)_runtime.ScreenWidth / screenWidth;
         var sy = (float)_runtime.ScreenHeight / screenHeight;
         var position = new Vector2(mouse.X * sx, _runtime.ScreenHeight - mouse.Y * sy);
-        var input = _runtime.Input;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(0, position);
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(0, position);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.PointerMove(0, position);
-            input.PointerUp(0);
-        }
+        _pointers!.Feed(new PointerSample(position, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Space), Raylib.IsKeyReleased(KeyboardKey.Space)));
     }
 
     private void FeedKeys()
