@@ -41,30 +41,34 @@ public sealed class RaylibRenderer : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _frame++;
-        var width = _runtime.ScreenWidth;
         var height = _runtime.ScreenHeight;
         Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         foreach (var camera in _runtime.Rendering.CamerasInDrawOrder())
         {
             if (!camera.IsActiveAndEnabled) continue;
-            if (camera.ClearBackground)
-            {
-                Raylib_cs.Rlgl.DrawRenderBatchActive();
-                Raylib.ClearBackground(Opaque(camera.BackgroundColor));
-            }
-            DrawCamera(camera, width, height);
+            var pixels = camera.PixelRect;
+            var left = (int)MathF.Round(pixels.X);
+            var top = (int)MathF.Round(height - pixels.YMax);
+            var right = (int)MathF.Round(pixels.XMax);
+            var bottom = (int)MathF.Round(height - pixels.Y);
+            if (right <= left || bottom <= top) continue;
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            Raylib.BeginScissorMode(left, top, right - left, bottom - top);
+            if (camera.ClearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(Opaque(camera.BackgroundColor));
+            DrawCamera(camera, new Vector2(pixels.Center.X, height - pixels.Center.Y));
+            Raylib.EndScissorMode();
         }
         Raylib.EndBlendMode();
         if (_frame % 30 == 0) Evict();
     }
 
-    private void DrawCamera(Camera camera, int width, int height)
+    /// <summary>Draws what the camera shows, centred on its viewport's centre in window pixels (y down).</summary>
+    private void DrawCamera(Camera camera, Vector2 viewportCenter)
     {
-        var ppu = height / (2f * Math.Max(1e-4f, camera.OrthographicSize));
         var center = camera.Transform.Position;
-        var visible = new Rect(center.X - width / 2f / ppu, center.Y - height / 2f / ppu, width / ppu, height / ppu);
-        var view = new Camera2D(new Vector2(center.X, center.Y), ppu, width, height);
+        var visible = camera.WorldView;
+        var view = new Camera2D(new Vector2(center.X, center.Y), camera.PixelsPerUnit, viewportCenter);
         foreach (var renderer in _runtime.Rendering.DrawOrder(camera))
         {
             switch (renderer)
@@ -185,10 +189,10 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     /// <summary>A camera's mapping from world units (y up) to window pixels (y down).</summary>
-    private readonly record struct Camera2D(Vector2 Center, float PixelsPerUnit, int Width, int Height)
+    private readonly record struct Camera2D(Vector2 Center, float PixelsPerUnit, Vector2 ViewportCenter)
     {
         public Vector2 ToScreen(Vector3 world) =>
-            new(Width / 2f + (world.X - Center.X) * PixelsPerUnit, Height / 2f - (world.Y - Center.Y) * PixelsPerUnit);
+            new(ViewportCenter.X + (world.X - Center.X) * PixelsPerUnit, ViewportCenter.Y - (world.Y - Center.Y) * PixelsPerUnit);
     }
 
     private sealed record SpriteTexture(Texture2D Texture, RasterizedSprite Raster);
