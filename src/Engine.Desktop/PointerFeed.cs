@@ -5,6 +5,7 @@ namespace ShopTower.Engine.Desktop;
 /// <summary>One frame's look at the mouse and the second-finger key; the position is in engine pixels (y up).</summary>
 public readonly record struct PointerSample(
     Vector2 Position,
+    bool Focused,
     bool LeftPressed,
     bool LeftDown,
     bool LeftReleased,
@@ -25,6 +26,13 @@ public sealed class PointerFeed(InputState input)
 
     public void Feed(in PointerSample sample)
     {
+        if (!sample.Focused)
+        {
+            // The engine cancels the fingers when the window loses its focus: buttons still held press nothing more.
+            _mouseDown = false;
+            _secondDown = false;
+            return;
+        }
         if (sample.LeftPressed && !_mouseDown)
         {
             input.PointerDown(MouseFinger, sample.Position);
@@ -51,12 +59,5 @@ public sealed class PointerFeed(InputState input)
             input.PointerUp(SecondFinger);
             _secondDown = false;
         }
-    }
-
-    /// <summary>The window lost its focus and the engine cancelled the fingers: buttons still held press nothing until pressed again.</summary>
-    public void FocusLost()
-    {
-        _mouseDown = false;
-        _secondDown = false;
     }
 }

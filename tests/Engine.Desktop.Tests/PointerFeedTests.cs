@@ -22,9 +22,9 @@ public sealed class PointerFeedTests : IDisposable
     }
 
     private string Frame(Vector2 at, bool pressed = false, bool down = false, bool released = false, bool secondPressed = false,
-        bool secondReleased = false)
+        bool secondReleased = false, bool focused = true)
     {
-        _feed.Feed(new PointerSample(at, pressed, down, released, secondPressed, secondReleased));
+        _feed.Feed(new PointerSample(at, focused, pressed, down, released, secondPressed, secondReleased));
         _runtime.Step();
         return string.Join(",", Input.Touches.Select(t => $"{t.FingerId}:{t.Phase}@{t.Position.X}"));
     }
@@ -45,8 +45,7 @@ public sealed class PointerFeedTests : IDisposable
     {
         Frame(new Vector2(10, 0), pressed: true, down: true);
         _runtime.SetFocus(false);
-        _feed.FocusLost();
-        Assert.Equal("0:Canceled@10", Frame(new Vector2(20, 0), down: true));
+        Assert.Equal("0:Canceled@10", Frame(new Vector2(20, 0), down: true, focused: false));
         _runtime.SetFocus(true);
         Assert.Equal("", Frame(new Vector2(30, 0), down: true));
         Assert.Equal("", Frame(new Vector2(30, 0), released: true));

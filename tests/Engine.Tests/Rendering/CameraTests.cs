@@ -27,7 +27,7 @@ public sealed class CameraTests : IDisposable
     [InlineData(1000, 1000, 0.25f, 0.6f, 0.5f, 0.4f)]
     public void Screen_viewport_and_world_points_convert_within_the_viewport(int width, int height, float vx, float vy, float vw, float vh)
     {
-        _engine.Runtime.SetScreenSize(width, height);
+        ((HeadlessHost)_engine.Runtime.Host).Resize(width, height);
         var camera = MakeCamera("cam", new Vector3(3f, 4f, -10f));
         camera.Rect = new Rect(vx, vy, vw, vh);
         var pixels = camera.PixelRect;
@@ -69,7 +69,7 @@ public sealed class CameraTests : IDisposable
     [Fact]
     public void A_screen_ray_starts_at_the_near_plane_and_finds_the_collider_under_the_point()
     {
-        _engine.Runtime.SetScreenSize(1280, 720);
+        ((HeadlessHost)_engine.Runtime.Host).Resize(1280, 720);
         var camera = MakeCamera("cam", new Vector3(0f, 0f, -10f));
         camera.NearClipPlane = -20f;
         var behind = new GameObject("near");
@@ -122,5 +122,47 @@ public sealed class CameraTests : IDisposable
 
         camera.NearClipPlane = -20f;
         Assert.Equal("behind the camera", _engine.Runtime.Rendering.DrawOrder(camera).Last().GameObject.Name);
+    }
+
+    [Fact]
+    public void A_camera_in_half_the_window_fills_and_draws_only_there_and_an_overlay_draws_over_the_main_view()
+    {
+        var host = (HeadlessHost)_engine.Runtime.Host;
+        host.Resize(1280, 720);
+        var main = MakeCamera("main", new Vector3(0f, 0f, -10f));
+        main.CullingMask = ~((1 << 5) | (1 << 6));
+        var overlay = MakeCamera("overlay", new Vector3(0f, 0f, -10f), depth: 1f);
+        overlay.ClearFlags = CameraClearFlags.Depth;
+        overlay.CullingMask = 1 << 5;
+        var side = MakeCamera("side", new Vector3(50f, 0f, -10f), size: 2.5f, depth: 2f);
+        side.Rect = new Rect(0.5f, 0f, 0.5f, 1f);
+        side.CullingMask = 1 << 6;
+        var square = Sprite.FromDrawing("square", new Vector2(1f, 1f), new VectorDrawing());
+        SpriteRenderer Place(string name, Vector3 at, int layer)
+        {
+            var renderer = new GameObject(name) { Layer = layer }.AddComponent<SpriteRenderer>();
+            renderer.Sprite = square;
+            renderer.Transform.Position = at;
+            return renderer;
+        }
+        Place("world", Vector3.Zero, 0);
+        Place("badge", Vector3.Zero, 5);
+        Place("inset", new Vector3(50f, 0f, 0f), 6);
+
+        _engine.Runtime.Step();
+
+        var items = host.LastFrame!.Items;
+        Assert.Equal([DrawKind.Clear, DrawKind.Sprite, DrawKind.Sprite, DrawKind.Sprite, DrawKind.Sprite], items.Select(i => i.Kind));
+        Assert.False(items[1].Clipped);
+        Assert.Equal(items[1].ScreenBounds, items[2].ScreenBounds);
+        var fill = items[3];
+        Assert.Null(fill.Sprite);
+        Assert.Equal(new Rect(640f, 0f, 640f, 720f), fill.ScreenBounds);
+        Assert.Equal(side.BackgroundColor with { A = 1f }, fill.Tint);
+        var inset = items[4];
+        Assert.True(inset.Clipped);
+        Assert.Equal(new Rect(640f, 0f, 640f, 720f), inset.Clip);
+        // 144 pixels per unit in a 720-pixel-high viewport centred at x 960.
+        Assert.Equal(new Rect(888f, 288f, 144f, 144f), inset.ScreenBounds);
     }
 }
