@@ -3,11 +3,16 @@ namespace ShopTower.Content.Props;
 /// <summary>
 /// Lets finger 0 pick a prop up and move it: a touch that begins over the prop's sprite picks the top-most draggable
 /// prop there and brings it to the front; moving keeps the offset at which it was grabbed; lifting the finger drops it.
-/// The prop's centre stays inside the main camera's view.
+/// The prop's centre stays inside the main camera's view. While held it is on <see cref="HeldLayer"/>, which the
+/// scene's overlay camera draws over everything else.
 /// </summary>
 public sealed class Draggable : MonoBehaviour
 {
+    /// <summary>The object layer of a prop under the finger.</summary>
+    public const int HeldLayer = 21;
+
     private Vector2 _grabOffset;
+    private int _restingLayer;
 
     /// <summary>True while a finger holds the prop.</summary>
     public bool IsDragging { get; private set; }
@@ -35,24 +40,35 @@ public sealed class Draggable : MonoBehaviour
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
-                    if (TopMostAt(point, camera) == this) PickUp(point);
+                    if (TopMostAt(point) == this) PickUp(point);
                     break;
                 case TouchPhase.Moved or TouchPhase.Stationary when IsDragging:
                     MoveTo(point, camera);
                     break;
                 case TouchPhase.Ended or TouchPhase.Canceled when IsDragging:
                     MoveTo(point, camera);
-                    IsDragging = false;
+                    Drop();
                     break;
             }
         }
     }
 
-    protected override void OnDisable() => IsDragging = false;
+    protected override void OnDisable()
+    {
+        if (IsDragging) Drop();
+    }
+
+    private void Drop()
+    {
+        IsDragging = false;
+        GameObject.Layer = _restingLayer;
+    }
 
     private void PickUp(Vector2 point)
     {
         IsDragging = true;
+        _restingLayer = GameObject.Layer;
+        GameObject.Layer = HeldLayer;
         var position = Transform.Position;
         _grabOffset = new Vector2(position.X, position.Y) - point;
         BringToFront();
@@ -78,18 +94,23 @@ public sealed class Draggable : MonoBehaviour
         renderer.SortingOrder = top;
     }
 
-    /// <summary>The draggable prop drawn last (on top) among those under a world point, or null.</summary>
-    public static Draggable? TopMostAt(Vector2 world, Camera camera)
+    /// <summary>The draggable prop drawn last (on top, over all cameras) among those under a world point, or null.</summary>
+    public static Draggable? TopMostAt(Vector2 world)
     {
         var hits = new Dictionary<Renderer, Draggable>();
         foreach (var candidate in Engine.Object.FindObjectsByType<Draggable>())
             if (candidate.IsActiveAndEnabled && candidate.Contains(world) && candidate.Renderer is { } r)
                 hits[r] = candidate;
         if (hits.Count == 0) return null;
-        var order = EngineRuntime.Current?.Rendering.DrawOrder(camera);
-        if (order is null) return hits.Values.First();
-        for (var i = order.Count - 1; i >= 0; i--)
-            if (hits.TryGetValue(order[i], out var top)) return top;
+        var rendering = EngineRuntime.Current?.Rendering;
+        if (rendering is null) return hits.Values.First();
+        var cameras = rendering.CamerasInDrawOrder();
+        for (var c = cameras.Count - 1; c >= 0; c--)
+        {
+            var order = rendering.DrawOrder(cameras[c]);
+            for (var i = order.Count - 1; i >= 0; i--)
+                if (hits.TryGetValue(order[i], out var top)) return top;
+        }
         return null;
     }
 }
