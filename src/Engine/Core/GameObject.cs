@@ -153,8 +153,9 @@ public sealed class GameObject : Object
     {
         if (!includeInactive && !_activeSelf) return;
         GetComponents(result);
-        foreach (var child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(result, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].GameObject.GetComponentsInChildren(result, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -2,17 +2,19 @@ using ShopTower.Engine.UI;
 
 namespace ShopTower.Engine;
 
-/// <summary>Builds each frame's draw list: the world seen by the cameras, then the user interface.</summary>
+/// <summary>Builds each frame's draw list: the world seen by the cameras, the user interface, then the immediate-mode labels.</summary>
 internal sealed class FrameDrawing
 {
     private readonly WorldPass _world;
     private readonly UiWorld _ui;
     private readonly UiPass _uiPass = new();
+    private readonly ImmediateGuiWorld _labels;
 
-    public FrameDrawing(RenderSet rendering, UiWorld ui)
+    public FrameDrawing(RenderSet rendering, UiWorld ui, ImmediateGuiWorld labels)
     {
         _world = new WorldPass(rendering);
         _ui = ui;
+        _labels = labels;
     }
 
     public DrawList List { get; } = new();
@@ -26,6 +28,20 @@ internal sealed class FrameDrawing
         _ui.FitCanvases(width, height);
         _uiPass.List = List;
         _ui.Walk(_uiPass, width, height);
+        foreach (var label in _labels.Labels) AddLabel(label, height, host.TextMetrics);
+    }
+
+    /// <summary>A label's line of text, its top-left corner at the label's (screen pixels from the top-left).</summary>
+    private void AddLabel(GuiLabel label, int height, ITextMetrics metrics)
+    {
+        var pixels = Math.Clamp(label.FontSize, 1, TextLook.MaxLineHeight);
+        var width = metrics.Advance(label.Text, pixels, false);
+        var left = label.Position.X;
+        var top = height - label.Position.Y;
+        var bottom = top - pixels;
+        var look = new TextLook(label.Text, pixels, label.TextColor, Color.Clear, 0f, false);
+        List.AddQuad(DrawKind.Text, null, look, new(left, bottom), new(left + width, bottom), new(left + width, top), new(left, top),
+            System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, Color.White, null);
     }
 
     /// <summary>Adds each graphic's quads as the walk meets it.</summary>

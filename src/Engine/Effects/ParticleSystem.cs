@@ -4,7 +4,7 @@ namespace ShopTower.Engine;
 /// Emits particles while it plays. Play, stop and clear act on the systems below it too unless asked not to.
 /// A stopped system that kept its particles still has them until they are cleared.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed partial class ParticleSystem : Component
 {
     public bool IsPlaying { get; private set; }
 

@@ -4,6 +4,15 @@ namespace ShopTower.Engine;
 public static class Resources
 {
     public static T? Load<T>(string name) where T : class => EngineRuntime.Require().Resources.Load<T>(name);
+
+    /// <summary>Releases the built-in assets that nothing references any more; done at once.</summary>
+    public static AsyncOperation UnloadUnusedAssets()
+    {
+        EngineRuntime.Require().Resources.UnloadUnused();
+        var operation = new AsyncOperation();
+        operation.Finish();
+        return operation;
+    }
 }
 
 /// <summary>A built-in text resource.</summary>

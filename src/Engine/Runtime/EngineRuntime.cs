@@ -18,7 +18,7 @@ public sealed class EngineRuntime : IDisposable
         _startTime = Clock.Now;
         Language = Options.Language is null ? SystemLanguages.FromEnvironment() : SystemLanguages.Parse(Options.Language);
         Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight);
-        Drawing = new FrameDrawing(Rendering, Ui);
+        Drawing = new FrameDrawing(Rendering, Ui, ImmediateGui);
         Time = new TimeState();
         Scenes = new Scenes.SceneSet();
         Loop = new BehaviourLoop();
@@ -86,6 +86,7 @@ public sealed class EngineRuntime : IDisposable
     internal PhysicsWorld2D Physics2DWorld { get; } = new();
     internal FrameDrawing Drawing { get; }
     internal UI.UiWorld Ui { get; } = new();
+    internal ImmediateGuiWorld ImmediateGui { get; } = new();
 
     internal double RealtimeNow => Clock.Now - _startTime;
 
@@ -128,6 +129,7 @@ public sealed class EngineRuntime : IDisposable
         Tasklets.RunUpdate(Time.FrameCount);
         MainLoop.RunPending();
         Loop.RunLateUpdate();
+        ImmediateGui.RunPass();
         Lifecycle.Guard(Present, null);
         Routines.ResumeEndOfFrame();
         Destroyer.RunEndOfFrame();

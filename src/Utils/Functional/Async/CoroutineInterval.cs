@@ -1,5 +1,6 @@
 using System.Collections;
 using Quillo.Services.Functional;
+using KelpaAnalyzer;
 using Quillo.Services.Utils;
 
 namespace Corvex.core.async;
@@ -8,6 +9,7 @@ namespace Corvex.core.async;
 /// A span of a clock's time, enumerated as normalised progress once per step. With <see cref="alwaysFinish"/>
 /// the first step at or past the end is still delivered (as 1) before the enumeration ends.
 /// </summary>
+[Record]
 public readonly struct CoroutineInterval : IEquatable<CoroutineInterval>
 {
     public readonly ITimeContextEngine timeContext;
