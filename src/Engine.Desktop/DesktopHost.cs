@@ -129,7 +129,10 @@ public sealed class DesktopHost : IEngineHost
         Raylib.SetTargetFPS(wanted);
     }
 
-    /// <summary>The left mouse button is finger 0, Space holds finger 1; engine positions are pixels from the bottom-left, y up.</summary>
+    /// <summary>
+    /// The mouse is the hovering pointer and, with its left button down, finger 0; Space holds finger 1; the wheel
+    /// scrolls. Engine positions are pixels from the bottom-left, y up.
+    /// </summary>
     private void FeedPointer()
     {
         var mouse = Raylib.GetMousePosition();
@@ -138,6 +141,10 @@ public sealed class DesktopHost : IEngineHost
         var sx = (float)_runtime.ScreenWidth / screenWidth;
         var sy = (float)_runtime.ScreenHeight / screenHeight;
         var position = new Vector2(mouse.X * sx, _runtime.ScreenHeight - mouse.Y * sy);
+        var input = _runtime.Input;
+        input.MouseMove(position);
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.Scroll(wheel);
         _pointers!.Feed(new PointerSample(position, Raylib.IsWindowFocused(), Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Space),
             Raylib.IsKeyReleased(KeyboardKey.Space)));

@@ -6,7 +6,7 @@ using ShopTower.Content.Scenes;
 
 namespace ShopTower.Engine.Tests;
 
-/// <summary>The built-in content: the Boot scene loads headless, shows its picture, and its toys follow the finger.</summary>
+/// <summary>The built-in demo: the Boot scene loads headless, shows its picture, and its toys follow the finger.</summary>
 public sealed class ContentTests : IDisposable
 {
     private static readonly string[] s_propNames = ["Teddy", "Ball", "Gift Box", "Balloon"];
@@ -18,7 +18,7 @@ public sealed class ContentTests : IDisposable
     {
         _runtime = new EngineRuntime(new EngineOptions { PersistentDataPath = _dataPath, Language = "English" });
         GameContent.Register(_runtime);
-        _runtime.LoadScene(GameContent.FirstScene);
+        _runtime.LoadScene(BootScene.Name);
         _runtime.Step();
     }
 
@@ -57,10 +57,8 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public void The_first_scene_is_Boot_and_it_is_active()
+    public void Boot_is_active_once_loaded()
     {
-        Assert.Equal("Boot", GameContent.FirstScene);
-        Assert.Equal(BootScene.Name, GameContent.FirstScene);
         Assert.Equal("Boot", SceneManager.ActiveScene?.Name);
     }
 
@@ -176,7 +174,6 @@ public sealed class ContentTests : IDisposable
     public void Pressing_on_empty_sky_and_moving_moves_nothing()
     {
         var sky = new Vector2(-3.2f, 4.6f);
-        Assert.Null(Draggable.TopMostAt(sky));
         var before = PropPositions();
 
         Drag(ScreenPointOf(sky), ScreenPointOf(sky) + new Vector2(200f, -150f));
@@ -208,8 +205,7 @@ public sealed class ContentTests : IDisposable
         var ball = Prop("Ball");
         var gift = Prop("Gift Box");
         gift.Transform.Position = ball.Transform.Position + new Vector3(0.3f, 0f, 0f);
-        var overlap = Flat(ball.Transform.Position) + new Vector2(0.25f, 0f);
-        Assert.Same(gift, Draggable.TopMostAt(overlap));
+        Assert.True(gift.Renderer!.SortingOrder > ball.Renderer!.SortingOrder);
 
         _runtime.Input.PointerDown(0, ScreenPointOf(Flat(ball.Transform.Position) - new Vector2(0.2f, 0f)));
         _runtime.Step();
@@ -221,7 +217,6 @@ public sealed class ContentTests : IDisposable
         Assert.Equal(CameraClearFlags.Depth, overlay.ClearFlags);
         Assert.Equal([ball.Renderer], _runtime.Rendering.DrawOrder(overlay));
         Assert.DoesNotContain(ball.Renderer, _runtime.Rendering.DrawOrder(MainCamera));
-        Assert.Same(ball, Draggable.TopMostAt(overlap));
         _runtime.Input.PointerUp(0);
         _runtime.Step();
         Assert.False(ball.IsDragging);

@@ -21,6 +21,8 @@ public static class SpriteNames
     public const string Building = "Sprites/Building/Tower";
     public const string Sign = "Sprites/Building/Sign";
 
+    public const string Splash = "Sprites/Splash/Picture";
+
     /// <summary>Every built-in sprite name with the function that draws it.</summary>
     public static IReadOnlyList<(string Name, Func<Sprite> Make)> All { get; } =
     [
@@ -39,5 +41,6 @@ public static class SpriteNames
         (Flowers, SceneryArt.Flowers),
         (Building, BuildingArt.Tower),
         (Sign, BuildingArt.Sign),
+        (Splash, SplashArt.Picture),
     ];
 }

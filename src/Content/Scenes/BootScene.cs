@@ -99,6 +99,12 @@ public static class BootScene
     {
         var renderer = Place(parent, name, sprite, position, order);
         renderer.SortingLayerName = PropsLayer;
+        if (renderer.Sprite is { } picture)
+        {
+            var shape = renderer.GameObject.AddComponent<BoxCollider2D>();
+            shape.Size = picture.Size;
+            shape.Offset = picture.LocalRect.Center;
+        }
         return renderer.GameObject.AddComponent<Draggable>();
     }
 }

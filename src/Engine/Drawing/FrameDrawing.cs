@@ -1,8 +1,9 @@
+using System.Numerics;
 using ShopTower.Engine.UI;
 
 namespace ShopTower.Engine;
 
-/// <summary>Builds each frame's draw list: the world seen by the cameras, the user interface, then the immediate-mode labels.</summary>
+/// <summary>Builds each frame's draw list: the world seen by the cameras, the user interface, then the labels.</summary>
 internal sealed class FrameDrawing
 {
     private readonly WorldPass _world;
@@ -31,17 +32,18 @@ internal sealed class FrameDrawing
         foreach (var label in _labels.Labels) AddLabel(label, height, host.TextMetrics);
     }
 
-    /// <summary>A label's line of text, its top-left corner at the label's (screen pixels from the top-left).</summary>
-    private void AddLabel(GuiLabel label, int height, ITextMetrics metrics)
+    /// <summary>A label's line box has its top-left corner at its rectangle's, counted from the screen's top-left.</summary>
+    private void AddLabel(in GuiLabel label, int screenHeight, ITextMetrics metrics)
     {
-        var pixels = Math.Clamp(label.FontSize, 1, TextLook.MaxLineHeight);
-        var width = metrics.Advance(label.Text, pixels, false);
+        if (string.IsNullOrEmpty(label.Text)) return;
+        var lineHeight = Math.Clamp(label.FontSize, 1, TextLook.MaxLineHeight);
+        var width = metrics.Advance(label.Text, lineHeight, bold: false);
+        if (!(width > 0f)) return;
+        var top = screenHeight - label.Position.Y;
         var left = label.Position.X;
-        var top = height - label.Position.Y;
-        var bottom = top - pixels;
-        var look = new TextLook(label.Text, pixels, label.TextColor, Color.Clear, 0f, false);
-        List.AddQuad(DrawKind.Text, null, look, new(left, bottom), new(left + width, bottom), new(left + width, top), new(left, top),
-            System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, Color.White, null);
+        var look = new TextLook(label.Text, lineHeight, label.TextColor, Color.Clear, 0f, false);
+        List.AddQuad(DrawKind.Text, null, look, new Vector2(left, top - lineHeight), new Vector2(left + width, top - lineHeight),
+            new Vector2(left + width, top), new Vector2(left, top), Vector2.Zero, Vector2.One, Color.White, null);
     }
 
     /// <summary>Adds each graphic's quads as the walk meets it.</summary>

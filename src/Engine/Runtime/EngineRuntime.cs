@@ -19,6 +19,7 @@ public sealed class EngineRuntime : IDisposable
         Language = Options.Language is null ? SystemLanguages.FromEnvironment() : SystemLanguages.Parse(Options.Language);
         Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight);
         Drawing = new FrameDrawing(Rendering, Ui, ImmediateGui);
+        Pointers = new EventSystems.PointerRouter(Rendering, Physics2DWorld);
         Time = new TimeState();
         Scenes = new Scenes.SceneSet();
         Loop = new BehaviourLoop();
@@ -84,9 +85,10 @@ public sealed class EngineRuntime : IDisposable
     internal InvokeScheduler Invokes { get; }
     internal Async.TaskletRunner Tasklets { get; } = new();
     internal PhysicsWorld2D Physics2DWorld { get; } = new();
+    internal ImmediateGuiWorld ImmediateGui { get; } = new();
     internal FrameDrawing Drawing { get; }
     internal UI.UiWorld Ui { get; } = new();
-    internal ImmediateGuiWorld ImmediateGui { get; } = new();
+    internal EventSystems.PointerRouter Pointers { get; }
 
     internal double RealtimeNow => Clock.Now - _startTime;
 
@@ -119,6 +121,7 @@ public sealed class EngineRuntime : IDisposable
         FollowHostFocus();
         Input.BeginFrame();
         Ui.FitCanvases(ScreenWidth, ScreenHeight);
+        Pointers.Route(Input, Ui, ScreenWidth, ScreenHeight, (float)Time.UnscaledNow);
         Scenes.RunPending();
         Loop.RunPendingStarts();
         while (Time.NextFixedStepDue) FixedStep();
