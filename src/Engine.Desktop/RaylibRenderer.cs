@@ -16,11 +16,15 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Frames a text texture may go undrawn before it is released.</summary>
     public const int TextIdleFrames = 120;
 
+    // What a cache entry keeps of a raster's pixels once they are on the GPU: nothing but its metrics.
+    private static readonly RgbaImage Uploaded = RgbaImage.Transparent();
+
     private readonly TextRasterizer _text;
     private readonly Dictionary<Sprite, SpriteTexture> _sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TextLook, TextTexture> _texts = new();
     private readonly List<TextLook> _staleTexts = new();
     private readonly List<Sprite> _staleSprites = new();
+    private readonly ScreenSizeWatch _screenSize = new();
     private Texture2D _plain;
     private long _frame;
     private bool _clipping;
@@ -41,6 +45,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _frame++;
+        var (resized, settled) = _screenSize.Next(Raylib.GetRenderWidth(), height);
         Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
@@ -70,7 +75,9 @@ public sealed class RaylibRenderer : IDisposable
         _clipping = false;
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
-        if (_frame % 30 == 0) Evict();
+        // Texts are rasterised at their size on screen: a new screen size leaves the old sizes unused at once.
+        if (resized || _frame % 30 == 0) Evict(resized ? 0 : TextIdleFrames);
+        if (settled) NativeHeap.Trim();
     }
 
     private void SetClip(in DrawItem item, int height)
@@ -99,7 +106,7 @@ public sealed class RaylibRenderer : IDisposable
         if (!_sprites.TryGetValue(sprite, out var entry))
         {
             var made = SpriteRasterizer.Rasterize(sprite);
-            entry = new SpriteTexture(GpuTextures.Upload(made.Image, mipmaps: true), made);
+            entry = new SpriteTexture(GpuTextures.Upload(made.Image, mipmaps: true), made with { Image = Uploaded });
             _sprites[sprite] = entry;
         }
         var raster = entry.Raster;
@@ -113,7 +120,7 @@ public sealed class RaylibRenderer : IDisposable
         if (!_texts.TryGetValue(look, out var entry))
         {
             var made = _text.Rasterize(look.Text, look.LineHeight, look.Color, look.OutlineColor, look.OutlinePixels, look.Bold);
-            entry = new TextTexture(GpuTextures.Upload(made.Image, mipmaps: false), made);
+            entry = new TextTexture(GpuTextures.Upload(made.Image, mipmaps: false), made with { Image = Uploaded });
             _texts[look] = entry;
         }
         entry.LastUsedFrame = _frame;
@@ -165,10 +172,10 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
-    private void Evict()
+    private void Evict(int textIdleFrames)
     {
         foreach (var (key, entry) in _texts)
-            if (_frame - entry.LastUsedFrame > TextIdleFrames) _staleTexts.Add(key);
+            if (_frame - entry.LastUsedFrame > textIdleFrames) _staleTexts.Add(key);
         foreach (var key in _staleTexts)
         {
             GpuTextures.Release(_texts[key].Texture);

@@ -105,6 +105,7 @@ public static class BootScene
             shape.Size = picture.Size;
             shape.Offset = picture.LocalRect.Center;
         }
+        renderer.GameObject.AddComponent<ToyFeedback>();
         return renderer.GameObject.AddComponent<Draggable>();
     }
 }
