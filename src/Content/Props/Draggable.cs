@@ -24,6 +24,7 @@ public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHa
         var position = Transform.Position;
         _grabOffset = new Vector2(position.X, position.Y) - point;
         BringToFront();
+        GetComponent<ToyFeedback>()?.PickedUp();
     }
 
     /// <summary>The prop follows the finger from its first pixel of movement.</summary>
@@ -39,8 +40,10 @@ public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHa
 
     private void Drop(PointerEventData eventData)
     {
+        if (!IsDragging || eventData.PointerId != 0) return;
         Follow(eventData);
-        if (eventData.PointerId == 0) IsDragging = false;
+        IsDragging = false;
+        GetComponent<ToyFeedback>()?.Dropped();
     }
 
     private void Follow(PointerEventData eventData)
