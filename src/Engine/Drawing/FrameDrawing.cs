@@ -20,16 +20,29 @@ internal sealed class FrameDrawing
 
     public DrawList List { get; } = new();
 
-    public void Build(IEngineHost host)
+    /// <summary>The immediate-mode labels, drawn over everything while behaviours run their OnGUI.</summary>
+    public GuiLabels Labels { get; } = new();
+
+    public void Build(IEngineHost host, BehaviourLoop behaviours)
     {
         List.Reset();
         var width = host.ScreenWidth;
         var height = host.ScreenHeight;
         _world.Build(List, width, height, host.TextMetrics);
         _ui.FitCanvases(width, height);
+        _ui.RebuildLayouts();
         _uiPass.List = List;
         _ui.Walk(_uiPass, width, height);
         foreach (var label in _labels.Labels) AddLabel(label, height, host.TextMetrics);
+        Labels.Begin(List, host.TextMetrics, height);
+        try
+        {
+            behaviours.RunOnGui();
+        }
+        finally
+        {
+            Labels.End();
+        }
     }
 
     /// <summary>A label's line box has its top-left corner at its rectangle's, counted from the screen's top-left.</summary>

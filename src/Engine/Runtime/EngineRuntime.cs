@@ -159,7 +159,7 @@ public sealed class EngineRuntime : IDisposable
 
     private void Present()
     {
-        Drawing.Build(Host);
+        Drawing.Build(Host, Loop);
         Host.Present(Drawing.List);
     }
 

@@ -79,6 +79,7 @@ internal enum UpdatePhase
     Update,
     LateUpdate,
     FixedUpdate,
+    OnGui,
 }
 
 /// <summary>The call one update phase makes; a struct so each phase's loop is compiled on its own.</summary>
@@ -100,4 +101,9 @@ internal struct LateUpdateCall : IPhaseCall
 internal struct FixedUpdateCall : IPhaseCall
 {
     public static void Call(MonoBehaviour behaviour) => behaviour.FixedUpdate();
+}
+
+internal struct OnGuiCall : IPhaseCall
+{
+    public static void Call(MonoBehaviour behaviour) => behaviour.OnGUI();
 }

@@ -27,6 +27,13 @@ internal sealed class UiWorld
         }
     }
 
+    /// <summary>Lays out every root canvas's tree.</summary>
+    public void RebuildLayouts()
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsRootCanvas && _canvases[i].Transform is RectTransform rect) UiLayout.Rebuild(rect);
+    }
+
     /// <summary>The canvases drawn on their own, back to front.</summary>
     public IReadOnlyList<Canvas> DrawOrder()
     {

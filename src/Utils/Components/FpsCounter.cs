@@ -60,5 +60,5 @@ public sealed class FpsCounter : MonoBehaviour, IImmediateGuiHandler
         }
     }
 
-    public void OnGUI() => GUI.Label(rect, fps, style);
+    void IImmediateGuiHandler.OnGUI() => GUI.Label(rect, fps, style);
 }

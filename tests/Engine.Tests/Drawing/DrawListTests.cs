@@ -137,7 +137,7 @@ public sealed class DrawListTests : IDisposable
         _engine.Runtime.StepFrames(3);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        _engine.Runtime.Drawing.Build(Host);
+        _engine.Runtime.Drawing.Build(Host, _engine.Runtime.Loop);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(21, _engine.Runtime.DrawList.Count);

@@ -68,6 +68,6 @@ public sealed class EffectsDrawingTests : IDisposable
 
         protected internal override void OnDisable() => GUI.Unregister(this);
 
-        public void OnGUI() => GUI.Label(new Rect(10f, 30f, 200f, 40f), "fps 50", new GUIStyle { FontSize = 20, TextColor = Color.White });
+        void IImmediateGuiHandler.OnGUI() => GUI.Label(new Rect(10f, 30f, 200f, 40f), "fps 50", new GUIStyle { FontSize = 20, TextColor = Color.White });
     }
 }

@@ -42,6 +42,28 @@ public sealed class CanvasDrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_canvas_stands_in_front_of_its_camera_and_fills_its_view()
+    {
+        var camera = new GameObject("Gui Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        camera.Transform.Position = new Vector3(100f, 50f, -10f);
+        var canvas = _ui.Canvas();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        var text = UiFixture.Text(canvas, "Read <link=\"terms\">terms</link>", new Vector2(400f, 100f));
+        UiFixture.Image(canvas, "Corner", Vector2.One, new Vector2(-40f, -40f), new Vector2(80f, 80f));
+
+        var quad = Assert.Single(_ui.Frame(DrawKind.Sprite), q => q.Kind == DrawKind.Sprite);
+
+        Assert.Equal(new Vector2(1240f, 680f), UiFixture.Center(quad));
+        Assert.Equal(80f, quad.ScreenBounds.Width, 3);
+        Assert.Equal(camera.Transform.Position.Z + canvas.PlaneDistance, canvas.Transform.Position.Z);
+        var link = _ui.Runtime.DrawList.Items.Single(i => i.Kind == DrawKind.Text && i.Text.Text == "terms").ScreenBounds;
+        Assert.Equal(0, text.FindIntersectingLink(new Vector3(link.Center, 0f), camera));
+        Assert.Equal(camera, canvas.EventCamera);
+    }
+
+    [Fact]
     public void Canvases_draw_over_the_world_by_sorting_order_and_their_elements_in_sibling_order()
     {
         new GameObject("Camera").AddComponent<Camera>();
@@ -166,7 +188,7 @@ public sealed class CanvasDrawingTests : IDisposable
         _ui.Runtime.StepFrames(3);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        _ui.Runtime.Drawing.Build(_ui.Host);
+        _ui.Runtime.Drawing.Build(_ui.Host, _ui.Runtime.Loop);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

@@ -195,6 +195,17 @@ public sealed class ImageAndTextTests : IDisposable
     }
 
     [Fact]
+    public void A_line_that_starts_in_latin_keeps_its_runs_left_to_right_around_arabic_words()
+    {
+        UiFixture.Text(_canvas, "Hi <b>مرحبا</b>", new Vector2(1000f, 100f));
+
+        var runs = _ui.Frame(DrawKind.Text);
+
+        Assert.Equal(["Hi ", "مرحبا"], runs.Select(r => r.Text.Text));
+        Assert.True(runs[1].ScreenBounds.X >= runs[0].ScreenBounds.XMax - 1e-3f);
+    }
+
+    [Fact]
     public void An_arabic_line_places_its_runs_from_the_right()
     {
         var text = UiFixture.Text(_canvas, "<color=#FF5A5F>مرحبا</color> بك", new Vector2(1000f, 100f));
