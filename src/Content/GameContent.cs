@@ -19,6 +19,7 @@ public static class GameContent
         foreach (var (name, make) in ServiceTemplates.All) runtime.Resources.Add(name, () => make());
         runtime.RegisterScene(MainScene.Name, MainScene.Build);
         foreach (var (name, make) in SoundNames.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in InterfaceSounds.All) runtime.Resources.Add(name, () => make());
         runtime.RegisterScene(BootScene.Name, BootScene.Build);
     }
 }
