@@ -18,7 +18,7 @@ public static class DialogTemplates
 
     public const string ExitQuestion = "Leave ShopTower?";
     public const string ResetQuestion = "Start the building afresh?";
-    public const string ResetNote = "Everything placed in the shops will be cleared.";
+    public const string ResetNote = "Everything in the shops will be cleared.";
 
     private static readonly Color Scrim = Palette.ShadeOf(Palette.Violet, 0.55f).WithAlpha(0.5f);
     private static readonly Color QuestionInk = Palette.ShadeOf(Palette.WoodDark, 0.35f);
@@ -44,8 +44,8 @@ public static class DialogTemplates
         Stretch(template);
         var panel = Layer(template, "Parent Panel");
         var card = Card(panel, SpriteNames.AfreshBadge);
-        Question(card, ResetQuestion, new Vector2(0f, 58f), 36);
-        Question(card, ResetNote, new Vector2(0f, 2f), 26, bold: false);
+        Question(card, ResetQuestion, new Vector2(0f, 66f), 36);
+        Question(card, ResetNote, new Vector2(0f, 20f), 26, bold: false);
         var answers = Element(card, "Confirm Panel", Vector2.Zero, DialogSize);
         answers.SetActive(false);
         var dialog = template.AddComponent<CleanDialog>();
