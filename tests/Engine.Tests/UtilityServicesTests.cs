@@ -18,7 +18,7 @@ public sealed class UtilityServicesTests : IDisposable
 
         protected internal override void OnDisable() => GUI.Unregister(this);
 
-        void IImmediateGuiHandler.OnGUI() => GUI.Label(new Rect(1, 2, 3, 4), Text, new GUIStyle { TextColor = Color.Black, FontSize = 12 });
+        public void OnGUI() => GUI.Label(new Rect(1, 2, 3, 4), Text, new GUIStyle { TextColor = Color.Black, FontSize = 12 });
     }
 
     [Fact]

@@ -13,13 +13,11 @@ internal sealed class LifecycleMethods
         Update = Overrides(type, nameof(MonoBehaviour.Update));
         LateUpdate = Overrides(type, nameof(MonoBehaviour.LateUpdate));
         FixedUpdate = Overrides(type, nameof(MonoBehaviour.FixedUpdate));
-        OnGui = Overrides(type, nameof(MonoBehaviour.OnGUI));
     }
 
     public bool Update { get; }
     public bool LateUpdate { get; }
     public bool FixedUpdate { get; }
-    public bool OnGui { get; }
 
     public static LifecycleMethods Of(Type type) => s_cache.GetOrAdd(type, t => new LifecycleMethods(t));
 

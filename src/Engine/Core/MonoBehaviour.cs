@@ -6,7 +6,7 @@ namespace ShopTower.Engine;
 public abstract class MonoBehaviour : Behaviour
 {
     /// <summary>This behaviour's index in each phase's update list, or -1.</summary>
-    internal readonly int[] Slots = [-1, -1, -1, -1];
+    internal readonly int[] Slots = [-1, -1, -1];
 
     internal bool StartQueued { get; set; }
 
@@ -37,11 +37,6 @@ public abstract class MonoBehaviour : Behaviour
     }
 
     protected internal virtual void OnDisable()
-    {
-    }
-
-    /// <summary>Called while the frame is drawn, after the user interface, to draw labels with <see cref="UI.GUI"/>.</summary>
-    protected internal virtual void OnGUI()
     {
     }
 

@@ -20,10 +20,7 @@ internal sealed class FrameDrawing
 
     public DrawList List { get; } = new();
 
-    /// <summary>The immediate-mode labels, drawn over everything while behaviours run their OnGUI.</summary>
-    public GuiLabels Labels { get; } = new();
-
-    public void Build(IEngineHost host, BehaviourLoop behaviours)
+    public void Build(IEngineHost host)
     {
         List.Reset();
         var width = host.ScreenWidth;
@@ -32,17 +29,10 @@ internal sealed class FrameDrawing
         _ui.FitCanvases(width, height);
         _ui.RebuildLayouts();
         _uiPass.List = List;
+        _uiPass.Frame++;
         _ui.Walk(_uiPass, width, height);
+        _ui.ReportGraphicsWithoutCanvas(_uiPass.Frame);
         foreach (var label in _labels.Labels) AddLabel(label, height, host.TextMetrics);
-        Labels.Begin(List, host.TextMetrics, height);
-        try
-        {
-            behaviours.RunOnGui();
-        }
-        finally
-        {
-            Labels.End();
-        }
     }
 
     /// <summary>A label's line box has its top-left corner at its rectangle's, counted from the screen's top-left.</summary>
@@ -64,8 +54,11 @@ internal sealed class FrameDrawing
     {
         public DrawList List { get; set; } = null!;
 
+        public long Frame { get; set; }
+
         public void Visit(Graphic graphic, in UiContext context)
         {
+            graphic.WalkedFrame = Frame;
             if (context.Alpha <= 0f) return;
             var quads = new UiQuads(List, context.LocalToScreen(graphic.Transform), context.Alpha, context.ClipOrNull);
             graphic.Draw(ref quads);

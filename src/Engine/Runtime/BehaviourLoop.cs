@@ -6,7 +6,6 @@ internal sealed class BehaviourLoop
     private readonly UpdateList _update = new(UpdatePhase.Update);
     private readonly UpdateList _lateUpdate = new(UpdatePhase.LateUpdate);
     private readonly UpdateList _fixedUpdate = new(UpdatePhase.FixedUpdate);
-    private readonly UpdateList _onGui = new(UpdatePhase.OnGui);
     private readonly List<MonoBehaviour> _pendingStarts = new();
     private readonly List<MonoBehaviour> _startBatch = new();
     private readonly List<MonoBehaviour> _awake = new();
@@ -33,7 +32,6 @@ internal sealed class BehaviourLoop
         _update.Remove(behaviour);
         _lateUpdate.Remove(behaviour);
         _fixedUpdate.Remove(behaviour);
-        _onGui.Remove(behaviour);
     }
 
     /// <summary>
@@ -65,8 +63,6 @@ internal sealed class BehaviourLoop
 
     public void RunFixedUpdate() => _fixedUpdate.Run<FixedUpdateCall>();
 
-    public void RunOnGui() => _onGui.Run<OnGuiCall>();
-
     public void Broadcast(Action<MonoBehaviour> message)
     {
         foreach (var behaviour in _awake.ToArray())
@@ -79,6 +75,5 @@ internal sealed class BehaviourLoop
         if (methods.Update) _update.Add(behaviour);
         if (methods.LateUpdate) _lateUpdate.Add(behaviour);
         if (methods.FixedUpdate) _fixedUpdate.Add(behaviour);
-        if (methods.OnGui) _onGui.Add(behaviour);
     }
 }

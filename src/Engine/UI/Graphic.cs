@@ -22,6 +22,9 @@ public abstract class Graphic : Behaviour
     /// <summary>A colour multiplied into the graphic's own while drawing it, set by the transitions of controls.</summary>
     public Color TintMultiplier { get; set; } = Color.White;
 
+    /// <summary>The draw walk that last met this graphic.</summary>
+    internal long WalkedFrame { get; set; }
+
     /// <summary>The element's rectangle; null while its object has a plain transform.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
 
@@ -75,5 +78,6 @@ public abstract class Graphic : Behaviour
     internal override void OnEngineEnable()
     {
         if (Transform is not Engine.RectTransform) GameObject.AddComponent<Engine.RectTransform>();
+        EngineRuntime.Current?.Ui.CheckPlacement(this);
     }
 }

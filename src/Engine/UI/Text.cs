@@ -140,6 +140,13 @@ public sealed class Text : Graphic, ILayoutElement
         return Layout().LinkAt(new Vector2(local.X, local.Y) - center);
     }
 
+    /// <summary>The id of the link under a screen point, or null.</summary>
+    public string? LinkIdAt(Vector3 screenPosition, Camera? camera)
+    {
+        var index = FindIntersectingLink(screenPosition, camera);
+        return index >= 0 ? LinkIds[index] : null;
+    }
+
     private static ITextMetrics Metrics => EngineRuntime.Require().Host.TextMetrics;
 
     private TextLayoutKey KeyFor(Vector2 size) => new(_value, Math.Max(0, _fontSize), _fontStyle == FontStyle.Bold, _supportRichText,

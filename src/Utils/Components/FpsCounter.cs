@@ -60,5 +60,5 @@ public sealed class FpsCounter : MonoBehaviour, IImmediateGuiHandler
         }
     }
 
-    void IImmediateGuiHandler.OnGUI() => GUI.Label(rect, fps, style);
+    public void OnGUI() => GUI.Label(rect, fps, style);
 }

@@ -138,6 +138,17 @@ public sealed class ImageAndTextTests : IDisposable
         Assert.Equal(new Rect(616f, 362f, 48f, 24f), runs[1].ScreenBounds);
     }
 
+    [Fact]
+    public void Line_spacing_spreads_the_lines()
+    {
+        var text = UiFixture.Text(_canvas, "a\nb", new Vector2(100f, 200f));
+        text.LineSpacing = 2f;
+
+        var runs = _ui.Frame(DrawKind.Text);
+
+        Assert.Equal(48f, runs[0].ScreenBounds.Y - runs[1].ScreenBounds.Y, 3);
+    }
+
     [Theory]
     [InlineData(TextAnchor.LowerLeft, 580f, 310f)]
     [InlineData(TextAnchor.MiddleRight, 676f, 348f)]
@@ -228,6 +239,7 @@ public sealed class ImageAndTextTests : IDisposable
 
         Assert.Equal(0, text.FindIntersectingLink(new Vector3(link.Center, 0f), null));
         Assert.Equal("https://example.org/privacy", text.LinkIds[0]);
+        Assert.Equal("https://example.org/privacy", text.LinkIdAt(new Vector3(link.Center, 0f), null));
         Assert.Equal(-1, text.FindIntersectingLink(new Vector3(link.X - 30f, link.Center.Y, 0f), null));
         Assert.Equal(-1, text.FindIntersectingLink(new Vector3(link.Center.X, link.YMax + 5f, 0f), null));
     }
