@@ -81,6 +81,7 @@ public sealed class SoundManagerTests : IDisposable
         var element = Play("Beep", new Audio_Loop());
 
         _fixture.Runtime.Step();
+        Assert.Equal(0f, Assert.Single(Recorder.Started).Value);
         Assert.True(Voice.Loop);
         Assert.Equal(0.02f / 0.3f, Voice.Volume, 3);
         _fixture.Runtime.StepFrames(7);
