@@ -10,16 +10,17 @@ namespace ShopTower.Engine.Desktop;
 public sealed class DesktopHostException(string message) : Exception(message);
 
 /// <summary>
-/// Runs an engine runtime in a Raylib window: feeds it the mouse as finger 0, Escape as the back key and the window's
-/// focus, runs one frame per displayed frame at the target frame rate, and draws its cameras.
+/// Runs an engine runtime in a Raylib window: feeds it the mouse as finger 0 and Escape as the back key, runs one frame
+/// per displayed frame at the target frame rate, and draws each frame's draw list.
 /// </summary>
-public sealed class DesktopHost
+public sealed class DesktopHost : IEngineHost
 {
     private readonly EngineRuntime _runtime;
     private readonly DesktopHostOptions _options;
     private RaylibRenderer? _renderer;
+    private TextRasterizer? _text;
     private bool _lastFrame;
-    private bool _focused = true;
+    private bool _quitAsked;
     private int _frameRate;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions? options = null)
@@ -40,6 +41,25 @@ public sealed class DesktopHost
 
     public bool AudioAvailable { get; private set; }
 
+    public int ScreenWidth => Raylib.GetRenderWidth();
+
+    public int ScreenHeight => Raylib.GetRenderHeight();
+
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    public ITextMetrics TextMetrics => _text ?? throw new InvalidOperationException("The window is not open.");
+
+    public void OpenUrl(string url) => UrlLauncher.Open(url);
+
+    public void Quit() => _quitAsked = true;
+
+    /// <summary>Draws the frame, then saves the screenshot on the last frame, before the buffers swap.</summary>
+    public void Present(DrawList frame)
+    {
+        _renderer?.Render(frame, ScreenHeight);
+        if ((_lastFrame || _quitAsked) && _options.ScreenshotPath is { } path && !ScreenshotSaved) SaveScreenshot(path);
+    }
+
     /// <summary>Opens the window and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run()
     {
@@ -55,20 +75,22 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
             StartAudio();
-            _runtime.UrlOpener = UrlLauncher.Open;
             using var text = new TextRasterizer(_options.RegularFontPath, _options.BoldFontPath);
-            using var renderer = new RaylibRenderer(_runtime, text);
+            using var renderer = new RaylibRenderer(text);
+            _text = text;
             _renderer = renderer;
-            _runtime.Draw = DrawFrame;
+            _quitAsked = _runtime.QuitRequested;
+            _runtime.AttachHost(this);
             try
             {
                 Loop();
             }
             finally
             {
-                _runtime.Draw = null;
                 _runtime.RaiseQuit();
+                _runtime.AttachHost(new HeadlessHost(ScreenWidth, ScreenHeight) { IsFocused = false });
                 _renderer = null;
+                _text = null;
             }
         }
         finally
@@ -80,19 +102,11 @@ public sealed class DesktopHost
 
     private void Loop()
     {
-        _focused = _runtime.IsFocused;
-        while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !_quitAsked)
         {
             ApplyFrameRate();
-            _runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             FeedPointer();
             FeedKeys();
-            var focused = Raylib.IsWindowFocused();
-            if (focused != _focused)
-            {
-                _focused = focused;
-                _runtime.SetFocus(focused);
-            }
 
             _lastFrame = _options.FrameLimit > 0 && FramesRun + 1 >= _options.FrameLimit;
             Raylib.BeginDrawing();
@@ -107,13 +121,16 @@ public sealed class DesktopHost
 
     private void ApplyFrameRate()
     {
-        var wanted = _runtime.Time.TargetFrameRate > 0 ? _runtime.Time.TargetFrameRate : _options.DefaultFrameRate;
+        var wanted = _runtime.TargetFrameRate > 0 ? _runtime.TargetFrameRate : _options.DefaultFrameRate;
         if (wanted == _frameRate) return;
         _frameRate = wanted;
         Raylib.SetTargetFPS(wanted);
     }
 
-    /// <summary>The left mouse button is finger 0; engine positions are pixels from the bottom-left, y up.</summary>
+    /// <summary>
+    /// The mouse is the hovering pointer and, with its left button down, finger 0; its wheel scrolls. Engine positions
+    /// are pixels from the bottom-left, y up.
+    /// </summary>
     private void FeedPointer()
     {
         var mouse = Raylib.GetMousePosition();
@@ -123,6 +140,9 @@ public sealed class DesktopHost
         var sy = (float)_runtime.ScreenHeight / screenHeight;
         var position = new Vector2(mouse.X * sx, _runtime.ScreenHeight - mouse.Y * sy);
         var input = _runtime.Input;
+        input.MouseMove(position);
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.Scroll(wheel);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(0, position);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(0, position);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
@@ -162,13 +182,6 @@ public sealed class DesktopHost
         var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return !string.IsNullOrEmpty(runtimeDir) &&
                (Path.Exists(Path.Combine(runtimeDir, "pulse", "native")) || Path.Exists(Path.Combine(runtimeDir, "pipewire-0")));
-    }
-
-    /// <summary>The runtime's draw step: the cameras, then the screenshot on the last frame, before the buffers swap.</summary>
-    private void DrawFrame()
-    {
-        _renderer?.Render();
-        if ((_lastFrame || _runtime.QuitRequested) && _options.ScreenshotPath is { } path && !ScreenshotSaved) SaveScreenshot(path);
     }
 
     private void SaveScreenshot(string path)

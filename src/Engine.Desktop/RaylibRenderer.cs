@@ -2,33 +2,33 @@ using System.Numerics;
 using ShopTower.Engine.Desktop.Rasterization;
 using Raylib = Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
-using Rectangle = Raylib_cs.Rectangle;
+using Rlgl = Raylib_cs.Rlgl;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace ShopTower.Engine.Desktop;
 
 /// <summary>
-/// Draws the runtime's cameras with Raylib: each camera clears to its background colour, then draws its renderers
-/// back to front. Sprites are rasterised once per sprite; texts once per look, and dropped when unused.
-/// Textures hold premultiplied alpha and are blended as such.
+/// Replays the engine's draw list with Raylib. Sprites are rasterised once per sprite; texts once per look, and
+/// dropped when unused. Textures hold premultiplied alpha and are blended as such.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
     /// <summary>Frames a text texture may go undrawn before it is released.</summary>
     public const int TextIdleFrames = 120;
 
-    private readonly EngineRuntime _runtime;
     private readonly TextRasterizer _text;
     private readonly Dictionary<Sprite, SpriteTexture> _sprites = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<TextKey, TextTexture> _texts = new();
-    private readonly List<TextKey> _staleTexts = new();
+    private readonly Dictionary<TextLook, TextTexture> _texts = new();
+    private readonly List<TextLook> _staleTexts = new();
     private readonly List<Sprite> _staleSprites = new();
+    private Texture2D _plain;
     private long _frame;
+    private bool _clipping;
+    private Rect _clip;
     private bool _disposed;
 
-    public RaylibRenderer(EngineRuntime runtime, TextRasterizer text)
+    public RaylibRenderer(TextRasterizer text)
     {
-        _runtime = runtime;
         _text = text;
     }
 
@@ -36,55 +36,65 @@ public sealed class RaylibRenderer : IDisposable
 
     public int TextTextureCount => _texts.Count;
 
-    /// <summary>Draws every enabled camera in depth order into the current frame.</summary>
-    public void Render()
+    /// <summary>Draws a frame's list into the window's current frame, which is <paramref name="height"/> pixels high.</summary>
+    public void Render(DrawList list, int height)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _frame++;
-        var width = _runtime.ScreenWidth;
-        var height = _runtime.ScreenHeight;
         Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-        foreach (var camera in _runtime.Rendering.CamerasInDrawOrder())
+        foreach (ref readonly var item in list.AsSpan())
         {
-            if (!camera.IsActiveAndEnabled) continue;
-            if (camera.ClearBackground)
+            switch (item.Kind)
             {
-                Raylib_cs.Rlgl.DrawRenderBatchActive();
-                Raylib.ClearBackground(Opaque(camera.BackgroundColor));
+                case DrawKind.Clear:
+                    Rlgl.DrawRenderBatchActive();
+                    Raylib.ClearBackground(Opaque(item.Tint));
+                    break;
+                case DrawKind.Sprite when item.Sprite is null:
+                    SetClip(item, height);
+                    DrawQuad(item, Plain(), new Rect(0f, 0f, 1f, 1f), height);
+                    break;
+                case DrawKind.Sprite when Object.IsAlive(item.Sprite):
+                    SetClip(item, height);
+                    DrawSprite(item, item.Sprite, height);
+                    break;
+                case DrawKind.Text when item.Text.Text.Length > 0:
+                    SetClip(item, height);
+                    DrawText(item, height);
+                    break;
             }
-            DrawCamera(camera, width, height);
         }
-        foreach (var label in _runtime.ImmediateGui.Labels) DrawLabel(label);
+        if (_clipping) Raylib.EndScissorMode();
+        _clipping = false;
         Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
         if (_frame % 30 == 0) Evict();
     }
 
-    private void DrawCamera(Camera camera, int width, int height)
+    private void SetClip(in DrawItem item, int height)
     {
-        var ppu = height / (2f * Math.Max(1e-4f, camera.OrthographicSize));
-        var center = camera.Transform.Position;
-        var visible = new Rect(center.X - width / 2f / ppu, center.Y - height / 2f / ppu, width / ppu, height / ppu);
-        var view = new Camera2D(new Vector2(center.X, center.Y), ppu, width, height);
-        foreach (var renderer in _runtime.Rendering.DrawOrder(camera))
-        {
-            switch (renderer)
-            {
-                case SpriteRenderer { Sprite: { } sprite } spriteRenderer when Object.IsAlive(sprite):
-                    if (!Overlaps(spriteRenderer.Bounds, visible)) continue;
-                    DrawSprite(spriteRenderer, sprite, view);
-                    break;
-                case TextRenderer { Text.Length: > 0 } textRenderer:
-                    DrawText(textRenderer, view);
-                    break;
-            }
-        }
+        if (item.Clipped == _clipping && (!item.Clipped || item.Clip == _clip)) return;
+        if (_clipping) Raylib.EndScissorMode();
+        _clipping = item.Clipped;
+        _clip = item.Clip;
+        if (!_clipping) return;
+        var left = (int)MathF.Floor(_clip.X);
+        var top = (int)MathF.Floor(height - _clip.YMax);
+        var right = (int)MathF.Ceiling(_clip.XMax);
+        var bottom = (int)MathF.Ceiling(height - _clip.Y);
+        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
-    private static bool Overlaps(Bounds bounds, Rect view) =>
-        bounds.Max.X >= view.X && bounds.Min.X <= view.XMax && bounds.Max.Y >= view.Y && bounds.Min.Y <= view.YMax;
+    /// <summary>A white texel, for quads of plain colour.</summary>
+    private Texture2D Plain()
+    {
+        if (_plain.Id == 0) _plain = GpuTextures.Upload(new RgbaImage(1, 1, [255, 255, 255, 255]), mipmaps: false);
+        return _plain;
+    }
 
-    private void DrawSprite(SpriteRenderer renderer, Sprite sprite, Camera2D view)
+    private void DrawSprite(in DrawItem item, Sprite sprite, int height)
     {
         if (!_sprites.TryGetValue(sprite, out var entry))
         {
@@ -92,75 +102,67 @@ public sealed class RaylibRenderer : IDisposable
             entry = new SpriteTexture(GpuTextures.Upload(made.Image, mipmaps: true), made);
             _sprites[sprite] = entry;
         }
-        var transform = renderer.Transform;
-        var scale = transform.LossyScale;
-        if (scale.X == 0f || scale.Y == 0f) return;
         var raster = entry.Raster;
-        var k = view.PixelsPerUnit / raster.TexelsPerUnit;
-        var kx = k * MathF.Abs(scale.X);
-        var ky = k * MathF.Abs(scale.Y);
-        var texture = entry.Texture;
-        var destWidth = texture.Width * kx;
-        var destHeight = texture.Height * ky;
-        var originX = (raster.Padding + sprite.Pivot.X * sprite.Size.X * raster.TexelsPerUnit) * kx;
-        var originY = (raster.Padding + (1f - sprite.Pivot.Y) * sprite.Size.Y * raster.TexelsPerUnit) * ky;
-        var flipX = renderer.FlipX ^ (scale.X < 0f);
-        var flipY = renderer.FlipY ^ (scale.Y < 0f);
-        if (flipX) originX = destWidth - originX;
-        if (flipY) originY = destHeight - originY;
-        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
-        var at = view.ToScreen(transform.Position);
-        var dest = new Rectangle(at.X, at.Y, destWidth, destHeight);
-        Raylib.DrawTexturePro(texture, source, dest, new Vector2(originX, originY), -transform.EulerAnglesWorld.Z, Premultiplied(renderer.Color));
+        var box = new Rect(raster.Padding, raster.Padding, sprite.Size.X * raster.TexelsPerUnit, sprite.Size.Y * raster.TexelsPerUnit);
+        DrawQuad(item, entry.Texture, box, height);
     }
 
-    private void DrawText(TextRenderer renderer, Camera2D view)
+    private void DrawText(in DrawItem item, int height)
     {
-        var transform = renderer.Transform;
-        var scale = transform.LossyScale;
-        var lineHeight = renderer.Size * view.PixelsPerUnit;
-        if (lineHeight <= 0f || scale.X == 0f || scale.Y == 0f) return;
-        var screenHeight = lineHeight * MathF.Abs(scale.Y);
-        var px = Math.Clamp((int)MathF.Round(screenHeight), 1, TextRasterizer.MaxLineHeight);
-        var outline = renderer.OutlineColor.A > 0f && renderer.OutlineWidth > 0f ? MathF.Round(renderer.OutlineWidth * px * 2f) / 2f : 0f;
-        var key = new TextKey(renderer.Text, px, renderer.Color, outline > 0f ? renderer.OutlineColor : Color.Clear, outline, renderer.Bold);
-        var entry = TextTextureFor(key);
-        var raster = entry.Raster;
-        renderer.MeasuredWidth = raster.AdvancePixels / raster.LineHeightPixels * renderer.Size;
-
-        var fy = screenHeight / raster.LineHeightPixels;
-        var fx = lineHeight * MathF.Abs(scale.X) / raster.LineHeightPixels;
-        var (ax, ay) = TextRenderer.AnchorFraction(renderer.Anchor);
-        var texture = entry.Texture;
-        var origin = new Vector2((raster.Left + ax * raster.AdvancePixels) * fx, (raster.Top + (1f - ay) * raster.LineHeightPixels) * fy);
-        var at = view.ToScreen(transform.Position);
-        var dest = new Rectangle(at.X, at.Y, texture.Width * fx, texture.Height * fy);
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        Raylib.DrawTexturePro(texture, source, dest, origin, -transform.EulerAnglesWorld.Z, new RColor((byte)255, (byte)255, (byte)255, (byte)255));
-    }
-
-    /// <summary>An immediate-mode label: its line box's top-left corner at the rectangle's, in window pixels.</summary>
-    private void DrawLabel(GuiLabel label)
-    {
-        var px = Math.Clamp(label.FontSize, 1, TextRasterizer.MaxLineHeight);
-        var entry = TextTextureFor(new TextKey(label.Text, px, label.TextColor, Color.Clear, 0f, false));
-        var texture = entry.Texture;
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        var dest = new Rectangle(label.Position.X, label.Position.Y, texture.Width, texture.Height);
-        var origin = new Vector2(entry.Raster.Left, entry.Raster.Top);
-        Raylib.DrawTexturePro(texture, source, dest, origin, 0f, new RColor((byte)255, (byte)255, (byte)255, (byte)255));
-    }
-
-    private TextTexture TextTextureFor(TextKey key)
-    {
-        if (!_texts.TryGetValue(key, out var entry))
+        var look = item.Text;
+        if (!_texts.TryGetValue(look, out var entry))
         {
-            var made = _text.Rasterize(key.Text, key.Pixels, key.Color, key.Outline, key.OutlinePixels, key.Bold);
+            var made = _text.Rasterize(look.Text, look.LineHeight, look.Color, look.OutlineColor, look.OutlinePixels, look.Bold);
             entry = new TextTexture(GpuTextures.Upload(made.Image, mipmaps: false), made);
-            _texts[key] = entry;
+            _texts[look] = entry;
         }
         entry.LastUsedFrame = _frame;
-        return entry;
+        var raster = entry.Raster;
+        if (raster.AdvancePixels <= 0f) return;
+        DrawQuad(item, entry.Texture, new Rect(raster.Left, raster.Top, raster.AdvancePixels, raster.LineHeightPixels), height);
+    }
+
+    /// <summary>
+    /// Draws a quad whose texture coordinates span <paramref name="box"/> (texels, top row first); a quad showing its
+    /// whole source grows to take in the texture's margins, where soft edges and outlines lie.
+    /// </summary>
+    private static void DrawQuad(in DrawItem item, Texture2D texture, Rect box, int height)
+    {
+        Span<Vector2> corners = [item.P0, item.P1, item.P2, item.P3];
+        Span<Vector2> uvs = [item.Uv0, item.Uv1, item.Uv2, item.Uv3];
+        if (item.ShowsWholeSource && box.Width > 0f && box.Height > 0f) TakeInMargins(corners, uvs, texture, box);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        var tint = Premultiplied(item.Tint);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 0; i < 4; i++)
+        {
+            var texel = new Vector2(box.X + uvs[i].X * box.Width, box.Y + (1f - uvs[i].Y) * box.Height);
+            Rlgl.TexCoord2f(texel.X / texture.Width, texel.Y / texture.Height);
+            Rlgl.Vertex2f(corners[i].X, height - corners[i].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Moves the corners and coordinates of a whole-source parallelogram out to the texture's edges.</summary>
+    private static void TakeInMargins(Span<Vector2> corners, Span<Vector2> uvs, Texture2D texture, Rect box)
+    {
+        var du = uvs[1].X - uvs[0].X;
+        var dv = uvs[3].Y - uvs[0].Y;
+        var alongU = (corners[1] - corners[0]) / du;
+        var alongV = (corners[3] - corners[0]) / dv;
+        var origin = corners[0] - uvs[0].X * alongU - uvs[0].Y * alongV;
+        var left = box.X / box.Width;
+        var right = (texture.Width - box.XMax) / box.Width;
+        var top = box.Y / box.Height;
+        var bottom = (texture.Height - box.YMax) / box.Height;
+        for (var i = 0; i < 4; i++)
+        {
+            var uv = new Vector2(uvs[i].X == 0f ? -left : 1f + right, uvs[i].Y == 0f ? -bottom : 1f + top);
+            uvs[i] = uv;
+            corners[i] = origin + uv.X * alongU + uv.Y * alongV;
+        }
     }
 
     private void Evict()
@@ -191,6 +193,7 @@ public sealed class RaylibRenderer : IDisposable
         _disposed = true;
         foreach (var entry in _sprites.Values) GpuTextures.Release(entry.Texture);
         foreach (var entry in _texts.Values) GpuTextures.Release(entry.Texture);
+        GpuTextures.Release(_plain);
         _sprites.Clear();
         _texts.Clear();
     }
@@ -203,19 +206,10 @@ public sealed class RaylibRenderer : IDisposable
         return new RColor(SkiaPaints.ToByte(c.R * a), SkiaPaints.ToByte(c.G * a), SkiaPaints.ToByte(c.B * a), SkiaPaints.ToByte(a));
     }
 
-    /// <summary>A camera's mapping from world units (y up) to window pixels (y down).</summary>
-    private readonly record struct Camera2D(Vector2 Center, float PixelsPerUnit, int Width, int Height)
-    {
-        public Vector2 ToScreen(Vector3 world) =>
-            new(Width / 2f + (world.X - Center.X) * PixelsPerUnit, Height / 2f - (world.Y - Center.Y) * PixelsPerUnit);
-    }
-
     private sealed record SpriteTexture(Texture2D Texture, RasterizedSprite Raster);
 
     private sealed record TextTexture(Texture2D Texture, RasterizedText Raster)
     {
         public long LastUsedFrame { get; set; }
     }
-
-    private readonly record struct TextKey(string Text, int Pixels, Color Color, Color Outline, float OutlinePixels, bool Bold);
 }

@@ -1,11 +1,14 @@
+using ShopTower.Engine.EventSystems;
+
 namespace ShopTower.Content.Props;
 
 /// <summary>
-/// Lets finger 0 pick a prop up and move it: a touch that begins over the prop's sprite picks the top-most draggable
-/// prop there and brings it to the front; moving keeps the offset at which it was grabbed; lifting the finger drops it.
+/// Lets finger 0 pick a prop up and move it: a press on the prop (the top-most thing there) picks it up and brings it
+/// to the front of the other props; moving keeps the offset at which it was grabbed; lifting the finger drops it.
 /// The prop's centre stays inside the main camera's view.
 /// </summary>
-public sealed class Draggable : MonoBehaviour
+public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IInitializePotentialDragHandler, IDragHandler,
+    IEndDragHandler
 {
     private Vector2 _grabOffset;
 
@@ -14,56 +17,46 @@ public sealed class Draggable : MonoBehaviour
 
     public SpriteRenderer? Renderer => GetComponent<SpriteRenderer>();
 
-    /// <summary>True when a world point lies on the prop's sprite.</summary>
-    public bool Contains(Vector2 world)
+    public void OnPointerDown(PointerEventData eventData)
     {
-        var renderer = Renderer;
-        if (renderer is null || !renderer.IsActiveAndEnabled || renderer.Sprite is null) return false;
-        var bounds = renderer.Bounds;
-        return world.X >= bounds.Min.X && world.X <= bounds.Max.X && world.Y >= bounds.Min.Y && world.Y <= bounds.Max.Y;
-    }
-
-    protected override void Update()
-    {
-        var camera = Camera.Main;
-        if (camera is null) return;
-        foreach (var touch in Input.Touches)
-        {
-            if (touch.FingerId != 0) continue;
-            var world = camera.ScreenToWorldPoint(new Vector3(touch.Position, 0f));
-            var point = new Vector2(world.X, world.Y);
-            switch (touch.Phase)
-            {
-                case TouchPhase.Began:
-                    if (TopMostAt(point, camera) == this) PickUp(point);
-                    break;
-                case TouchPhase.Moved or TouchPhase.Stationary when IsDragging:
-                    MoveTo(point, camera);
-                    break;
-                case TouchPhase.Ended or TouchPhase.Canceled when IsDragging:
-                    MoveTo(point, camera);
-                    IsDragging = false;
-                    break;
-            }
-        }
-    }
-
-    protected override void OnDisable() => IsDragging = false;
-
-    private void PickUp(Vector2 point)
-    {
+        if (eventData.PointerId != 0 || WorldPoint(eventData) is not { } point) return;
         IsDragging = true;
         var position = Transform.Position;
         _grabOffset = new Vector2(position.X, position.Y) - point;
         BringToFront();
     }
 
-    private void MoveTo(Vector2 point, Camera camera)
+    /// <summary>The prop follows the finger from its first pixel of movement.</summary>
+    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
+
+    public void OnDrag(PointerEventData eventData) => Follow(eventData);
+
+    public void OnEndDrag(PointerEventData eventData) => Drop(eventData);
+
+    public void OnPointerUp(PointerEventData eventData) => Drop(eventData);
+
+    protected override void OnDisable() => IsDragging = false;
+
+    private void Drop(PointerEventData eventData)
     {
+        Follow(eventData);
+        if (eventData.PointerId == 0) IsDragging = false;
+    }
+
+    private void Follow(PointerEventData eventData)
+    {
+        if (!IsDragging || eventData.PointerId != 0 || Camera.Main is not { } camera || WorldPoint(eventData) is not { } point) return;
         var target = point + _grabOffset;
         var view = camera.WorldView;
         target = Vector2.Clamp(target, view.Min, view.Max);
         Transform.Position = new Vector3(target, Transform.Position.Z);
+    }
+
+    private static Vector2? WorldPoint(PointerEventData eventData)
+    {
+        if (Camera.Main is not { } camera) return null;
+        var world = camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0f));
+        return new Vector2(world.X, world.Y);
     }
 
     /// <summary>Draws this prop above every other draggable prop in its sorting layer.</summary>
@@ -76,20 +69,5 @@ public sealed class Draggable : MonoBehaviour
             if (other != this && other.Renderer is { } r && r.SortingLayerName == renderer.SortingLayerName)
                 top = Math.Max(top, r.SortingOrder + 1);
         renderer.SortingOrder = top;
-    }
-
-    /// <summary>The draggable prop drawn last (on top) among those under a world point, or null.</summary>
-    public static Draggable? TopMostAt(Vector2 world, Camera camera)
-    {
-        var hits = new Dictionary<Renderer, Draggable>();
-        foreach (var candidate in Engine.Object.FindObjectsByType<Draggable>())
-            if (candidate.IsActiveAndEnabled && candidate.Contains(world) && candidate.Renderer is { } r)
-                hits[r] = candidate;
-        if (hits.Count == 0) return null;
-        var order = EngineRuntime.Current?.Rendering.DrawOrder(camera);
-        if (order is null) return hits.Values.First();
-        for (var i = order.Count - 1; i >= 0; i--)
-            if (hits.TryGetValue(order[i], out var top)) return top;
-        return null;
     }
 }

@@ -13,7 +13,7 @@ public sealed record RasterizedText(RgbaImage Image, float AdvancePixels, float 
 /// Shapes text with HarfBuzz (so Arabic joins and runs right to left) and rasterises it, anti-aliased, with SkiaSharp,
 /// in a regular and a bold font: font files when given, else the system's DejaVu Sans.
 /// </summary>
-public sealed class TextRasterizer : IDisposable
+public sealed class TextRasterizer : ITextMetrics, IDisposable
 {
     public const string DefaultFamily = "DejaVu Sans";
 
@@ -28,6 +28,10 @@ public sealed class TextRasterizer : IDisposable
         _regular = new Face(LoadTypeface(regularFontPath, SKFontStyle.Normal));
         _bold = new Face(LoadTypeface(boldFontPath, SKFontStyle.Bold));
     }
+
+    public float LineHeightPerEm => _regular.LineHeightPerEm;
+
+    public float Advance(string text, float lineHeightPixels, bool bold) => MeasureAdvance(text, lineHeightPixels, bold);
 
     /// <summary>The family name of the regular face actually in use.</summary>
     public string RegularFamily => _regular.Typeface.FamilyName;
@@ -106,7 +110,6 @@ public sealed class TextRasterizer : IDisposable
 
     private sealed class Face : IDisposable
     {
-        private readonly float _lineHeightPerEm;
 
         public Face(SKTypeface typeface)
         {
@@ -115,16 +118,18 @@ public sealed class TextRasterizer : IDisposable
             using var probe = new SKFont(typeface, 100f);
             var m = probe.Metrics;
             var spacing = (m.Descent - m.Ascent) / 100f;
-            _lineHeightPerEm = spacing > 0.1f ? spacing : 1.2f;
+            LineHeightPerEm = spacing > 0.1f ? spacing : 1.2f;
         }
 
         public SKTypeface Typeface { get; }
+
+        public float LineHeightPerEm { get; }
 
         public SKShaper Shaper { get; }
 
         /// <summary>A font whose ascent plus descent equals the line height.</summary>
         public SKFont FontFor(float lineHeightPixels) =>
-            new(Typeface, lineHeightPixels / _lineHeightPerEm) { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.Slight };
+            new(Typeface, lineHeightPixels / LineHeightPerEm) { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.Slight };
 
         public void Dispose()
         {

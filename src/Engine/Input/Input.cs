@@ -11,6 +11,11 @@ public static class Input
 
     public static IReadOnlyList<Touch> Touches => State.Touches;
 
+    /// <summary>Where the mouse is in screen pixels; null without a mouse.</summary>
+    public static System.Numerics.Vector2? MousePosition => State.MousePosition;
+
+    public static System.Numerics.Vector2 MouseScrollDelta => State.ScrollDelta;
+
     public static bool GetKey(KeyCode key) => State.GetKey(key);
 
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);

@@ -30,7 +30,19 @@ public sealed class InputState
     private List<(KeyCode Key, bool Down)> _keyEvents = new();
     private List<(KeyCode Key, bool Down)> _deferredKeyEvents = new();
 
+    private Vector2 _pendingScroll;
+
     public IReadOnlyList<Touch> Touches => _touches;
+
+    /// <summary>Where the mouse is, pressed or not; null where there is no mouse (touch screens, most tests).</summary>
+    public Vector2? MousePosition { get; private set; }
+
+    /// <summary>The wheel's movement this frame: y up and away from the user.</summary>
+    public Vector2 ScrollDelta { get; private set; }
+
+    public void MouseMove(Vector2 position) => MousePosition = position;
+
+    public void Scroll(Vector2 delta) => _pendingScroll += delta;
 
     public void PointerDown(int id, Vector2 position)
     {
@@ -92,6 +104,8 @@ public sealed class InputState
     /// <summary>Computes this frame's touches and key edges.</summary>
     internal void BeginFrame()
     {
+        ScrollDelta = _pendingScroll;
+        _pendingScroll = Vector2.Zero;
         _touches.Clear();
         foreach (var pointer in _pointers)
         {

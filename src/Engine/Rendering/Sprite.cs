@@ -35,6 +35,12 @@ public sealed class Sprite : Object
 
     public byte[]? Png { get; }
 
+    /// <summary>The edges a sliced image keeps unstretched, in the sprite's pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; set; }
+
+    /// <summary>The sprite's size in its own pixels.</summary>
+    public Vector2 PixelSize => Size * PixelsPerUnit;
+
     /// <summary>The sprite's rectangle in its own space, pivot at the origin.</summary>
     public Rect LocalRect => new(-Pivot.X * Size.X, -Pivot.Y * Size.Y, Size.X, Size.Y);
 }

@@ -62,8 +62,23 @@ public sealed class TextRenderer : Renderer
         set => _anchor = value;
     }
 
-    /// <summary>The measured width of the text in world units, set by the host once it has shaped it.</summary>
-    public float MeasuredWidth { get; internal set; }
+    private TextLook _measuredLook;
+    private float _advancePerLineHeight;
+
+    /// <summary>The width of the text in world units, as it was last drawn; 0 before it was drawn.</summary>
+    public float MeasuredWidth => _advancePerLineHeight * _size;
+
+    /// <summary>Measures the text at a line height in pixels, once per text, size and weight.</summary>
+    internal float Measure(ITextMetrics metrics, int pixels)
+    {
+        var look = new TextLook(_text, pixels, default, default, 0f, _bold);
+        if (look != _measuredLook)
+        {
+            _measuredLook = look;
+            _advancePerLineHeight = metrics.Advance(_text, pixels, _bold) / pixels;
+        }
+        return MeasuredWidth;
+    }
 
     public override Bounds Bounds
     {

@@ -9,6 +9,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly double _startTime;
     private readonly List<string> _openedUrls = new();
     private bool _quitting;
+    private bool _hostFocused = true;
 
     public EngineRuntime(EngineOptions? options = null)
     {
@@ -16,8 +17,9 @@ public sealed class EngineRuntime : IDisposable
         Clock = Options.Clock;
         _startTime = Clock.Now;
         Language = Options.Language is null ? SystemLanguages.FromEnvironment() : SystemLanguages.Parse(Options.Language);
-        ScreenWidth = Options.ScreenWidth;
-        ScreenHeight = Options.ScreenHeight;
+        Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight);
+        Drawing = new FrameDrawing(Rendering, Ui, ImmediateGui);
+        Pointers = new EventSystems.PointerRouter(Rendering);
         Time = new TimeState();
         Scenes = new Scenes.SceneSet();
         Loop = new BehaviourLoop();
@@ -46,6 +48,12 @@ public sealed class EngineRuntime : IDisposable
 
     public RenderSet Rendering { get; } = new();
 
+    /// <summary>The program running this engine; a <see cref="HeadlessHost"/> until another is attached.</summary>
+    public IEngineHost Host { get; private set; }
+
+    /// <summary>The draw list of the last frame, as the host was given it.</summary>
+    public DrawList DrawList => Drawing.List;
+
     /// <summary>The sounds started so far.</summary>
     public AudioLog Audio { get; } = new();
 
@@ -53,9 +61,12 @@ public sealed class EngineRuntime : IDisposable
 
     public SystemLanguage Language { get; }
 
-    public int ScreenWidth { get; private set; }
+    public int ScreenWidth => Math.Max(1, Host.ScreenWidth);
 
-    public int ScreenHeight { get; private set; }
+    public int ScreenHeight => Math.Max(1, Host.ScreenHeight);
+
+    /// <summary>The frame rate the game asked for; -1 when it asked for none.</summary>
+    public int TargetFrameRate => Time.TargetFrameRate;
 
     public bool IsFocused { get; private set; } = true;
 
@@ -66,12 +77,6 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Every address handed to <see cref="Application.OpenURL"/>, in order.</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
-    /// <summary>The host's way of opening an address; tests leave it unset.</summary>
-    public Action<string>? UrlOpener { get; set; }
-
-    /// <summary>Called once per frame, between LateUpdate and the end of the frame.</summary>
-    public Action? Draw { get; set; }
-
     internal TimeState Time { get; }
     internal Scenes.SceneSet Scenes { get; }
     internal BehaviourLoop Loop { get; }
@@ -80,6 +85,9 @@ public sealed class EngineRuntime : IDisposable
     internal InvokeScheduler Invokes { get; }
     internal Async.TaskletRunner Tasklets { get; } = new();
     internal ImmediateGuiWorld ImmediateGui { get; } = new();
+    internal FrameDrawing Drawing { get; }
+    internal UI.UiWorld Ui { get; } = new();
+    internal EventSystems.PointerRouter Pointers { get; }
 
     internal double RealtimeNow => Clock.Now - _startTime;
 
@@ -95,10 +103,13 @@ public sealed class EngineRuntime : IDisposable
         return Scenes.Load(name, mode);
     }
 
-    public void SetScreenSize(int width, int height)
+    /// <summary>Hands the runtime to a host: from now on it is asked for the screen and focus and shown every frame.</summary>
+    public void AttachHost(IEngineHost host)
     {
-        ScreenWidth = Math.Max(1, width);
-        ScreenHeight = Math.Max(1, height);
+        ArgumentNullException.ThrowIfNull(host);
+        Host = host;
+        _hostFocused = host.IsFocused;
+        if (_hostFocused != IsFocused) SetFocus(_hostFocused);
     }
 
     /// <summary>Runs one frame at the clock's current time.</summary>
@@ -106,7 +117,10 @@ public sealed class EngineRuntime : IDisposable
     {
         using var scope = new ContextScope(this);
         Time.BeginFrame(RealtimeNow);
+        FollowHostFocus();
         Input.BeginFrame();
+        Ui.FitCanvases(ScreenWidth, ScreenHeight);
+        Pointers.Route(Input, Ui, ScreenWidth, ScreenHeight, (float)Time.UnscaledNow);
         Scenes.RunPending();
         Loop.RunPendingStarts();
         while (Time.NextFixedStepDue) FixedStep();
@@ -118,10 +132,24 @@ public sealed class EngineRuntime : IDisposable
         MainLoop.RunPending();
         Loop.RunLateUpdate();
         ImmediateGui.RunPass();
-        if (Draw is { } draw) Lifecycle.Guard(draw, null);
+        Lifecycle.Guard(Present, null);
         Routines.ResumeEndOfFrame();
         Destroyer.RunEndOfFrame();
         if (Prefs.IsDirty) Prefs.Save();
+    }
+
+    private void FollowHostFocus()
+    {
+        var focused = Host.IsFocused;
+        if (focused == _hostFocused) return;
+        _hostFocused = focused;
+        SetFocus(focused);
+    }
+
+    private void Present()
+    {
+        Drawing.Build(Host);
+        Host.Present(Drawing.List);
     }
 
     private void FixedStep()
@@ -177,7 +205,11 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>Asks the host to stop after this frame.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit()
+    {
+        QuitRequested = true;
+        Host.Quit();
+    }
 
     /// <summary>Tells every behaviour the application quits and writes the preferences; runs once.</summary>
     public void RaiseQuit()
@@ -200,7 +232,7 @@ public sealed class EngineRuntime : IDisposable
     internal void OpenUrl(string url)
     {
         _openedUrls.Add(url);
-        UrlOpener?.Invoke(url);
+        Host.OpenUrl(url);
     }
 
     /// <summary>Destroys every object of every loaded scene, then stops being current.</summary>

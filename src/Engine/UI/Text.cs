@@ -1,11 +1,34 @@
+using System.Numerics;
+
 namespace ShopTower.Engine.UI;
 
-/// <summary>A UI graphic that shows a text.</summary>
-public sealed class Text : Graphic
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}
+
+/// <summary>
+/// A UI graphic that shows a text in its rectangle: aligned, wrapped, with rich-text colour, size, bold and link tags.
+/// The layout is made again only when the text, its settings or its rectangle's size change.
+/// </summary>
+public sealed class Text : Graphic, ILayoutElement
 {
     [SerializeField] private string _value = "";
     [SerializeField] private int _fontSize = 14;
+    [SerializeField] private FontStyle _fontStyle;
     [SerializeField] private TextAnchor _alignment = TextAnchor.UpperLeft;
+    [SerializeField] private float _lineSpacing = 1f;
+    [SerializeField] private bool _supportRichText = true;
+    [SerializeField] private HorizontalWrapMode _horizontalOverflow;
+    [SerializeField] private VerticalWrapMode _verticalOverflow;
+    [SerializeField] private bool _resizeTextForBestFit;
+    [SerializeField] private int _resizeTextMinSize = 10;
+    [SerializeField] private int _resizeTextMaxSize = 40;
+    private TextLayout? _layout;
+    private TextLayoutKey _layoutKey;
+    private readonly Measurement _widthMeasure = new();
+    private readonly Measurement _heightMeasure = new();
 
     /// <summary>The text shown.</summary>
     public string Value
@@ -14,16 +37,156 @@ public sealed class Text : Graphic
         set => _value = value ?? "";
     }
 
-    /// <summary>Size of the font in pixels of the canvas.</summary>
+    /// <summary>Size of the font in units of the canvas.</summary>
     public int FontSize
     {
         get => _fontSize;
         set => _fontSize = value;
     }
 
+    public FontStyle FontStyle
+    {
+        get => _fontStyle;
+        set => _fontStyle = value;
+    }
+
     public TextAnchor Alignment
     {
         get => _alignment;
         set => _alignment = value;
+    }
+
+    /// <summary>The distance between lines as a part of the line height.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => _lineSpacing = float.IsFinite(value) ? value : 1f;
+    }
+
+    public bool SupportRichText
+    {
+        get => _supportRichText;
+        set => _supportRichText = value;
+    }
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set => _horizontalOverflow = value;
+    }
+
+    public VerticalWrapMode VerticalOverflow
+    {
+        get => _verticalOverflow;
+        set => _verticalOverflow = value;
+    }
+
+    /// <summary>Whether the largest size between the minimum and the maximum that fits the rectangle is used.</summary>
+    public bool ResizeTextForBestFit
+    {
+        get => _resizeTextForBestFit;
+        set => _resizeTextForBestFit = value;
+    }
+
+    public int ResizeTextMinSize
+    {
+        get => _resizeTextMinSize;
+        set => _resizeTextMinSize = value;
+    }
+
+    public int ResizeTextMaxSize
+    {
+        get => _resizeTextMaxSize;
+        set => _resizeTextMaxSize = value;
+    }
+
+    /// <summary>The ids of the text's links, in order.</summary>
+    public IReadOnlyList<string> LinkIds => Layout().LinkIds;
+
+    /// <summary>The width the text takes on one line per paragraph.</summary>
+    public float PreferredWidth =>
+        _widthMeasure.Extent(KeyFor(new Vector2(float.PositiveInfinity, float.PositiveInfinity)) with { Wrap = HorizontalWrapMode.Overflow }).X;
+
+    /// <summary>The height the text takes wrapped in its rectangle's width.</summary>
+    public float PreferredHeight => _heightMeasure.Extent(KeyFor(new Vector2(Sound(RectTransform?.Rect.Width ?? 0f), float.PositiveInfinity))).Y;
+
+    public float MinWidth => 0f;
+
+    public float FlexibleWidth => -1f;
+
+    public float MinHeight => 0f;
+
+    public float FlexibleHeight => -1f;
+
+    public int LayoutPriority => 0;
+
+    public void CalculateLayoutInputHorizontal()
+    {
+    }
+
+    public void CalculateLayoutInputVertical()
+    {
+    }
+
+    /// <summary>
+    /// The index of the link under a screen point, or -1. The camera is the one that sees the canvas; null for a
+    /// canvas drawn over the screen.
+    /// </summary>
+    public int FindIntersectingLink(Vector3 screenPosition, Camera? camera)
+    {
+        var world = camera is null ? screenPosition : camera.ScreenToWorldPoint(screenPosition);
+        var local = Transform.InverseTransformPoint(world);
+        var center = RectTransform?.Rect.Center ?? Vector2.Zero;
+        return Layout().LinkAt(new Vector2(local.X, local.Y) - center);
+    }
+
+    private static ITextMetrics Metrics => EngineRuntime.Require().Host.TextMetrics;
+
+    private TextLayoutKey KeyFor(Vector2 size) => new(_value, Math.Max(0, _fontSize), _fontStyle == FontStyle.Bold, _supportRichText,
+        _lineSpacing, _alignment, _horizontalOverflow, _verticalOverflow, _resizeTextForBestFit, _resizeTextMinSize, _resizeTextMaxSize, size);
+
+    private TextLayout Layout(ITextMetrics? metrics = null)
+    {
+        var rect = RectTransform?.Rect ?? default;
+        var size = new Vector2(Sound(rect.Width), Sound(rect.Height));
+        var key = KeyFor(size);
+        if (_layout is not null && key == _layoutKey) return _layout;
+        _layout ??= new TextLayout();
+        _layoutKey = key;
+        _layout.Build(key, metrics ?? Metrics);
+        return _layout;
+    }
+
+    /// <summary>One measuring layout, made again only when what it measures changes.</summary>
+    private sealed class Measurement
+    {
+        private readonly TextLayout _layout = new();
+        private TextLayoutKey? _key;
+
+        public Vector2 Extent(TextLayoutKey key)
+        {
+            key = key with { Vertical = VerticalWrapMode.Overflow, BestFit = false };
+            if (_key == key) return _layout.Extent;
+            _key = key;
+            _layout.Build(key, Metrics);
+            return _layout.Extent;
+        }
+    }
+
+    private static float Sound(float length) => float.IsFinite(length) && length > 0f ? length : 0f;
+
+    private protected override void Populate(ref UiQuads quads, Rect rect)
+    {
+        if (_value.Length == 0) return;
+        var layout = Layout();
+        var scale = quads.PixelScale;
+        var offset = rect.Center;
+        foreach (var run in layout.Runs)
+        {
+            var pixels = Math.Clamp((int)MathF.Round(run.Box.Height * scale), 1, TextLook.MaxLineHeight);
+            var color = run.Color is { } own ? own with { A = own.A * Color.A } : Color;
+            var box = new Rect(run.Box.X + offset.X, run.Box.Y + offset.Y, run.Box.Width, run.Box.Height);
+            quads.Text(new TextLook(run.Text, pixels, color, Color.Clear, 0f, run.Bold), box);
+        }
     }
 }

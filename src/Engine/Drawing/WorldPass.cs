@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace ShopTower.Engine;
+
+/// <summary>Adds every enabled camera's renderers to the draw list: depth order, each camera back to front.</summary>
+internal sealed class WorldPass
+{
+    private readonly RenderSet _rendering;
+
+    public WorldPass(RenderSet rendering) => _rendering = rendering;
+
+    public void Build(DrawList list, int width, int height, ITextMetrics metrics)
+    {
+        var cameras = _rendering.CamerasInDrawOrder();
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var camera = cameras[c];
+            if (!camera.IsActiveAndEnabled) continue;
+            if (camera.ClearBackground) list.AddClear(camera.BackgroundColor with { A = 1f });
+            var view = new CameraView(camera, width, height);
+            var renderers = _rendering.DrawOrder(camera);
+            for (var r = 0; r < renderers.Count; r++)
+            {
+                switch (renderers[r])
+                {
+                    case SpriteRenderer { Sprite: { } sprite } spriteRenderer when Object.IsAlive(sprite):
+                        if (view.Sees(spriteRenderer.Bounds)) AddSprite(list, spriteRenderer, sprite, view);
+                        break;
+                    case TextRenderer { Text.Length: > 0 } textRenderer:
+                        AddText(list, textRenderer, view, metrics);
+                        break;
+                }
+            }
+        }
+    }
+
+    private static void AddSprite(DrawList list, SpriteRenderer renderer, Sprite sprite, in CameraView view)
+    {
+        var scale = renderer.Transform.LossyScale;
+        if (scale.X == 0f || scale.Y == 0f) return;
+        var local = sprite.LocalRect;
+        var matrix = renderer.Transform.LocalToWorldMatrix;
+        var uvMin = new Vector2(renderer.FlipX ? 1f : 0f, renderer.FlipY ? 1f : 0f);
+        var uvMax = Vector2.One - uvMin;
+        list.AddQuad(DrawKind.Sprite, sprite, default,
+            view.ToScreen(matrix, local.X, local.Y), view.ToScreen(matrix, local.XMax, local.Y),
+            view.ToScreen(matrix, local.XMax, local.YMax), view.ToScreen(matrix, local.X, local.YMax),
+            uvMin, uvMax, renderer.Color, null);
+    }
+
+    private static void AddText(DrawList list, TextRenderer renderer, in CameraView view, ITextMetrics metrics)
+    {
+        var scale = renderer.Transform.LossyScale;
+        var lineHeight = renderer.Size * view.PixelsPerUnit * MathF.Abs(scale.Y);
+        if (!(lineHeight > 0f) || scale.X == 0f) return;
+        var pixels = Math.Clamp((int)MathF.Round(lineHeight), 1, TextLook.MaxLineHeight);
+        var outline = renderer.OutlineColor.A > 0f && renderer.OutlineWidth > 0f ? MathF.Round(renderer.OutlineWidth * pixels * 2f) / 2f : 0f;
+        var look = new TextLook(renderer.Text, pixels, renderer.Color, outline > 0f ? renderer.OutlineColor : Color.Clear, outline, renderer.Bold);
+        var width = renderer.Measure(metrics, pixels);
+        var (ax, ay) = TextRenderer.AnchorFraction(renderer.Anchor);
+        var box = new Rect(-ax * width, -ay * renderer.Size, width, renderer.Size);
+        var matrix = renderer.Transform.LocalToWorldMatrix;
+        list.AddQuad(DrawKind.Text, null, look,
+            view.ToScreen(matrix, box.X, box.Y), view.ToScreen(matrix, box.XMax, box.Y),
+            view.ToScreen(matrix, box.XMax, box.YMax), view.ToScreen(matrix, box.X, box.YMax),
+            Vector2.Zero, Vector2.One, Color.White, null);
+    }
+
+    /// <summary>A camera's mapping from world units to screen pixels (both y up).</summary>
+    private readonly struct CameraView
+    {
+        private readonly Vector2 _center;
+        private readonly Vector2 _half;
+        private readonly Rect _visible;
+
+        public CameraView(Camera camera, int width, int height)
+        {
+            PixelsPerUnit = height / (2f * Math.Max(1e-4f, camera.OrthographicSize));
+            var center = camera.Transform.Position;
+            _center = new Vector2(center.X, center.Y);
+            _half = new Vector2(width / 2f, height / 2f);
+            _visible = new Rect(_center.X - _half.X / PixelsPerUnit, _center.Y - _half.Y / PixelsPerUnit, width / PixelsPerUnit,
+                height / PixelsPerUnit);
+        }
+
+        public float PixelsPerUnit { get; }
+
+        public bool Sees(Bounds bounds) =>
+            bounds.Max.X >= _visible.X && bounds.Min.X <= _visible.XMax && bounds.Max.Y >= _visible.Y && bounds.Min.Y <= _visible.YMax;
+
+        public Vector2 ToScreen(in Matrix4x4 localToWorld, float x, float y)
+        {
+            var world = Vector3.Transform(new Vector3(x, y, 0f), localToWorld);
+            return _half + (new Vector2(world.X, world.Y) - _center) * PixelsPerUnit;
+        }
+    }
+}

@@ -1,0 +1,59 @@
+namespace ShopTower.Engine;
+
+/// <summary>
+/// A host without a window: a screen size set by the test, a focus flag, the addresses asked for, whether quit was
+/// asked, and the last frame's draw list. Texts measure with fixed proportions.
+/// </summary>
+public sealed class HeadlessHost : IEngineHost
+{
+    private readonly List<string> _openedUrls = new();
+
+    public HeadlessHost(int width = 1280, int height = 720)
+    {
+        Resize(width, height);
+    }
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public bool IsFocused { get; set; } = true;
+
+    public ITextMetrics TextMetrics { get; set; } = new FixedTextMetrics();
+
+    public IReadOnlyList<string> OpenedUrls => _openedUrls;
+
+    public bool QuitAsked { get; private set; }
+
+    /// <summary>The draw list of the last frame (the runtime's own list, refilled each frame).</summary>
+    public DrawList? LastFrame { get; private set; }
+
+    public int FramesPresented { get; private set; }
+
+    public void Resize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    public void OpenUrl(string url) => _openedUrls.Add(url);
+
+    public void Quit() => QuitAsked = true;
+
+    public void Present(DrawList frame)
+    {
+        LastFrame = frame;
+        FramesPresented++;
+    }
+}
+
+/// <summary>Text metrics without a font: every character advances a fixed part of the line height.</summary>
+public sealed class FixedTextMetrics : ITextMetrics
+{
+    /// <summary>A character's advance as a part of the line height.</summary>
+    public const float CharacterAdvance = 0.5f;
+
+    public float LineHeightPerEm => 1.2f;
+
+    public float Advance(string text, float lineHeightPixels, bool bold) => text.Length * lineHeightPixels * CharacterAdvance;
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace ShopTower.Engine.UI;
+
+/// <summary>
+/// Sets its canvas's scale factor: a constant one, or one that makes a reference resolution fill the screen,
+/// matching the width, the height or a blend of both (0 is the width, 1 the height, in logarithmic steps).
+/// </summary>
+public sealed class CanvasScaler : Behaviour
+{
+    public enum ScaleMode
+    {
+        ConstantPixelSize,
+        ScaleWithScreenSize,
+    }
+
+    [SerializeField] private ScaleMode _uiScaleMode = ScaleMode.ScaleWithScreenSize;
+    [SerializeField] private Vector2 _referenceResolution = new(1280f, 720f);
+    [SerializeField] private float _matchWidthOrHeight;
+    [SerializeField] private float _scaleFactor = 1f;
+
+    public ScaleMode UiScaleMode
+    {
+        get => _uiScaleMode;
+        set => _uiScaleMode = value;
+    }
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => _referenceResolution = value;
+    }
+
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => _matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The scale of a constant-pixel-size canvas.</summary>
+    public float ScaleFactor
+    {
+        get => _scaleFactor;
+        set => _scaleFactor = value;
+    }
+
+    /// <summary>The canvas's scale factor for a screen size.</summary>
+    public float ScaleFor(int width, int height)
+    {
+        if (_uiScaleMode == ScaleMode.ConstantPixelSize) return _scaleFactor;
+        var reference = _referenceResolution;
+        if (!(reference.X > 0f) || !(reference.Y > 0f)) return 1f;
+        var logWidth = MathF.Log2(width / reference.X);
+        var logHeight = MathF.Log2(height / reference.Y);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _matchWidthOrHeight);
+    }
+}
