@@ -21,6 +21,9 @@ public static class SpriteNames
     public const string Building = "Sprites/Building/Tower";
     public const string Sign = "Sprites/Building/Sign";
 
+    public const string RoundButton = "Sprites/Ui/RoundButton";
+    public const string StarIcon = "Sprites/Ui/StarIcon";
+
     /// <summary>Every built-in sprite name with the function that draws it.</summary>
     public static IReadOnlyList<(string Name, Func<Sprite> Make)> All { get; } =
     [
@@ -39,5 +42,7 @@ public static class SpriteNames
         (Flowers, SceneryArt.Flowers),
         (Building, BuildingArt.Tower),
         (Sign, BuildingArt.Sign),
+        (RoundButton, UiArt.RoundButton),
+        (StarIcon, UiArt.StarIcon),
     ];
 }
