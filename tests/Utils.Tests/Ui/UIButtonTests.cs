@@ -39,6 +39,28 @@ public sealed class UIButtonTests : IDisposable
 
     private void AssertLook(Color expected) => Assert.Equal(expected.R, _image.Color.R, 4);
 
+    [Theory]
+    [InlineData(null, false, false, State.Normal)]
+    [InlineData(null, false, true, State.Highlighted)]
+    [InlineData(null, true, false, State.Normal)]
+    [InlineData(null, true, true, State.Pressed)]
+    [InlineData(UIButton.StateOverride.Disabled, false, false, State.Disabled)]
+    [InlineData(UIButton.StateOverride.Disabled, true, true, State.Disabled)]
+    [InlineData(UIButton.StateOverride.Alternative, false, false, State.Alternative)]
+    [InlineData(UIButton.StateOverride.Alternative, false, true, State.AlternativeHighlighted)]
+    [InlineData(UIButton.StateOverride.Alternative, true, true, State.AlternativeHighlighted)]
+    public void The_state_follows_the_override_then_press_and_hover(UIButton.StateOverride? stateOverride, bool held, bool hovered, State expected)
+    {
+        var source = RxRef.A(Option<UIButton.StateOverride>.None());
+        _button.SetupWithState(Some.a<IRxVal<Option<UIButton.StateOverride>>>(source), true);
+        if (held) _ui.Press(On);
+        _ui.MoveTo(hovered ? On : Off);
+        if (stateOverride is { } value) source.value = Some.a(value);
+        _ui.Step(8);
+        Assert.Equal(expected, _button.currentState.value);
+        AssertLook(Look(expected));
+    }
+
     [Fact]
     public void A_press_shows_pressed_at_once_and_the_release_on_it_clicks_once_and_fades_to_highlighted()
     {
