@@ -1,5 +1,6 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Scenes;
+using ShopTower.Content.Templates;
 
 namespace ShopTower.Content;
 
@@ -7,13 +8,15 @@ namespace ShopTower.Content;
 public static class GameContent
 {
     /// <summary>The name of the scene the app starts with.</summary>
-    public const string FirstScene = BootScene.Name;
+    public const string FirstScene = MainScene.Name;
 
     /// <summary>Registers every built-in scene and resource with the runtime.</summary>
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (name, make) in SpriteNames.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in ServiceTemplates.All) runtime.Resources.Add(name, () => make());
+        runtime.RegisterScene(MainScene.Name, MainScene.Build);
         runtime.RegisterScene(BootScene.Name, BootScene.Build);
     }
 }

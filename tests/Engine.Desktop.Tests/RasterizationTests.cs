@@ -54,6 +54,27 @@ public sealed class RasterizationTests
     }
 
     [Fact]
+    public void A_decoded_texture_is_drawn_at_its_own_size_with_its_top_row_on_top()
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(8, 8, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        bitmap.Erase(new SKColor(0x3A, 0x86, 0xFF));
+        for (var x = 0; x < 4; x++)
+            for (var y = 0; y < 4; y++) bitmap.SetPixel(x, y, new SKColor(0xFF, 0x5A, 0x5F));
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        var texture = new Texture(1, 1, TextureFormat.RGB24, mipChain: false);
+        Assert.True(texture.LoadImage(png.ToArray(), markNonReadable: true));
+
+        var raster = SpriteRasterizer.Rasterize(Sprite.FromTexture(texture, pixelsPerUnit: 2f));
+
+        var pad = raster.Padding;
+        Assert.Equal((8 + 2 * pad, 8 + 2 * pad), (raster.Image.Width, raster.Image.Height));
+        var topLeft = raster.Image.PixelAt(pad + 1, pad + 1);
+        var bottomRight = raster.Image.PixelAt(pad + 6, pad + 6);
+        Assert.Equal((0xFF, 0x5A, 0x5F, 255), (topLeft.R, topLeft.G, topLeft.B, topLeft.A));
+        Assert.Equal((0x3A, 0x86, 0xFF, 255), (bottomRight.R, bottomRight.G, bottomRight.B, bottomRight.A));
+    }
+
+    [Fact]
     public void Arabic_letters_join_into_a_narrower_word_than_their_isolated_forms()
     {
         using var text = new TextRasterizer();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillo.Services.Utils.Ui;
 using ShopTower.Content;
 using ShopTower.Content.Props;
+using ShopTower.Content.Scenes;
 
 namespace ShopTower.Engine.Tests;
 
@@ -21,7 +22,7 @@ public sealed class HopButtonTests : IDisposable
     {
         _runtime = new EngineRuntime(new EngineOptions { PersistentDataPath = _dataPath, Language = "English" });
         GameContent.Register(_runtime);
-        _runtime.LoadScene(GameContent.FirstScene);
+        _runtime.LoadScene(BootScene.Name);
         _runtime.Step();
         _button = Object.FindObjectsByType<UIButton>().Single();
         _giftBox = Object.FindObjectsByType<Draggable>().Single(d => d.GameObject.Name == "Gift Box").Transform;

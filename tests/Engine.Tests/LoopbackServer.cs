@@ -4,12 +4,16 @@ using System.Text;
 
 namespace ShopTower.Engine.Tests;
 
-/// <summary>An HTTP server on 127.0.0.1 that answers each request with the next scripted answer, or 404 once they run out.</summary>
+/// <summary>
+/// An HTTP server on 127.0.0.1 that answers each request with the next scripted answer, or 404 once they run out,
+/// and records what it was asked.
+/// </summary>
 public sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener _listener = new();
-    private readonly Queue<(int Status, string Body)> _answers = new();
-    private readonly List<string> _paths = new();
+    private readonly Queue<ScriptedAnswer> _answers = new();
+    private readonly Dictionary<string, ScriptedAnswer> _routes = new();
+    private readonly List<ReceivedRequest> _requests = new();
     private readonly Task _serving;
 
     public LoopbackServer()
@@ -23,21 +27,42 @@ public sealed class LoopbackServer : IDisposable
 
     public string BaseUrl { get; }
 
+    /// <summary>An address on this machine where nothing listens, so a connection is refused.</summary>
+    public static string RefusedUrl => $"http://127.0.0.1:{FreePort()}/";
+
     /// <summary>The paths requested so far.</summary>
-    public IReadOnlyList<string> Paths
+    public IReadOnlyList<string> Paths => Requests.Select(r => r.Path).ToArray();
+
+    /// <summary>The requests received so far, in order.</summary>
+    public IReadOnlyList<ReceivedRequest> Requests
     {
         get
         {
-            lock (_paths) return _paths.ToArray();
+            lock (_requests) return _requests.ToArray();
         }
     }
 
-    /// <summary>How long each answer waits before it is sent.</summary>
+    /// <summary>How long each answer waits before it is sent, on top of its own delay.</summary>
     public TimeSpan Latency { get; set; }
 
-    public LoopbackServer Answer(int status, string body)
+    /// <summary>Queues an answer with a UTF-8 body.</summary>
+    public LoopbackServer Answer(int status, string body, TimeSpan delay = default) => Answer(status, Encoding.UTF8.GetBytes(body), delay);
+
+    public LoopbackServer Answer(int status, byte[] body, TimeSpan delay = default) => Enqueue(new ScriptedAnswer(status, body, delay, false));
+
+    /// <summary>Queues an answer that announces the whole body, sends half of it and closes the connection.</summary>
+    public LoopbackServer AnswerClosingMidBody(byte[] body) => Enqueue(new ScriptedAnswer(200, body, TimeSpan.Zero, true));
+
+    /// <summary>Answers every request for the path with the same answer, ahead of the queued ones.</summary>
+    public LoopbackServer Route(string path, int status, byte[] body)
     {
-        lock (_answers) _answers.Enqueue((status, body));
+        lock (_answers) _routes[path] = new ScriptedAnswer(status, body, TimeSpan.Zero, false);
+        return this;
+    }
+
+    private LoopbackServer Enqueue(ScriptedAnswer answer)
+    {
+        lock (_answers) _answers.Enqueue(answer);
         return this;
     }
 
@@ -63,16 +88,26 @@ public sealed class LoopbackServer : IDisposable
             {
                 return;
             }
-            lock (_paths) _paths.Add(context.Request.Url!.AbsolutePath);
-            (int Status, string Body) answer;
-            lock (_answers) answer = _answers.Count > 0 ? _answers.Dequeue() : (404, "not found");
-            if (Latency > TimeSpan.Zero) await Task.Delay(Latency);
+            await Record(context.Request);
+            ScriptedAnswer answer;
+            lock (_answers)
+                answer = _routes.TryGetValue(context.Request.Url!.AbsolutePath, out var routed) ? routed
+                    : _answers.Count > 0 ? _answers.Dequeue()
+                    : new ScriptedAnswer(404, "not found"u8.ToArray(), TimeSpan.Zero, false);
+            var delay = Latency + answer.Delay;
+            if (delay > TimeSpan.Zero) await Task.Delay(delay);
             try
             {
-                var bytes = Encoding.UTF8.GetBytes(answer.Body);
                 context.Response.StatusCode = answer.Status;
-                context.Response.ContentLength64 = bytes.Length;
-                await context.Response.OutputStream.WriteAsync(bytes);
+                context.Response.ContentLength64 = answer.Body.Length;
+                if (answer.CloseMidBody)
+                {
+                    await context.Response.OutputStream.WriteAsync(answer.Body.AsMemory(0, answer.Body.Length / 2));
+                    await context.Response.OutputStream.FlushAsync();
+                    context.Response.Abort();
+                    continue;
+                }
+                await context.Response.OutputStream.WriteAsync(answer.Body);
                 context.Response.Close();
             }
             catch (Exception)
@@ -82,6 +117,14 @@ public sealed class LoopbackServer : IDisposable
         }
     }
 
+    private async Task Record(HttpListenerRequest request)
+    {
+        using var reader = new StreamReader(request.InputStream, Encoding.UTF8);
+        var body = await reader.ReadToEndAsync();
+        var headers = request.Headers.AllKeys.Where(k => k is not null).ToDictionary(k => k!, k => request.Headers[k]!, StringComparer.OrdinalIgnoreCase);
+        lock (_requests) _requests.Add(new ReceivedRequest(request.HttpMethod, request.Url!.AbsolutePath, headers, body));
+    }
+
     public void Dispose()
     {
         _listener.Stop();
@@ -89,6 +132,10 @@ public sealed class LoopbackServer : IDisposable
         _serving.Wait(TimeSpan.FromSeconds(5));
     }
 }
+
+public sealed record ReceivedRequest(string Method, string Path, IReadOnlyDictionary<string, string> Headers, string Body);
+
+internal sealed record ScriptedAnswer(int Status, byte[] Body, TimeSpan Delay, bool CloseMidBody);
 
 public static class FrameWaiting
 {

@@ -47,6 +47,36 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(reloaded.HasKey("b"));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_without_a_json_number_is_saved_and_read_back_and_later_saves_still_work(float value)
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetFloat("odd", value);
+        store.Save();
+        store.SetInt("later", 1);
+        store.Save();
+
+        var reloaded = new PreferenceStore(FilePath);
+        Assert.Equal(value, reloaded.GetFloat("odd"));
+        Assert.Equal(1, reloaded.GetInt("later"));
+    }
+
+    [Fact]
+    public void Save_counts_the_writes_of_the_file_only()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.Save();
+        store.SetInt("a", 1);
+        store.Save();
+        store.SetInt("a", 1);
+        store.Save();
+
+        Assert.Equal(1, store.SaveCount);
+    }
+
     [Fact]
     public void Save_replaces_the_file_whole_and_leaves_no_temporary_file()
     {

@@ -93,6 +93,25 @@ public sealed class UtilityServicesTests : IDisposable
     private static void LoadWithoutKeeping(string name) => Assert.NotNull(Resources.Load<TextAsset>(name));
 
     [Fact]
+    public void A_label_is_drawn_over_everything_with_its_line_box_at_its_top_left_corner()
+    {
+        _engine.LoadEmptyScene();
+        new GameObject("Labeller").AddComponent<Labeller>();
+
+        _engine.Runtime.Step();
+
+        var frame = _engine.Runtime.DrawList;
+        var label = frame[frame.Count - 1];
+        Assert.Equal(DrawKind.Text, label.Kind);
+        Assert.Equal(new TextLook("hello", 12, Color.Black, Color.Clear, 0f, false), label.Text);
+        var bounds = label.ScreenBounds;
+        Assert.Equal(1f, bounds.X);
+        Assert.Equal(720f - 2f, bounds.YMax);
+        Assert.Equal(12f, bounds.Height);
+        Assert.True(bounds.Width > 0f);
+    }
+
+    [Fact]
     public void Labels_last_for_the_frame_their_handler_drew_them_in()
     {
         _engine.LoadEmptyScene();

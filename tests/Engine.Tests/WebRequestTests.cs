@@ -89,3 +89,68 @@ public sealed class WebRequestTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => request.Send());
     }
 }
+
+public sealed class WebRequestPostAndFailureTests : IDisposable
+{
+    private readonly EngineFixture _fixture = new();
+    private readonly LoopbackServer _server = new();
+
+    private EngineRuntime Runtime => _fixture.Runtime;
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _fixture.Dispose();
+    }
+
+    [Fact]
+    public void A_form_post_sends_its_fields_url_encoded_with_the_headers_set()
+    {
+        _server.Answer(200, "ok");
+        using var request = WebRequest.Post(_server.BaseUrl + "catalogue", [new("text", "{\"AppName\":\"Shop & Tower\"}"), new("é", "1")]);
+        request.SetRequestHeader("X-Test", "yes");
+        var send = request.Send();
+
+        Runtime.StepUntil(() => send.IsCompleted);
+
+        var received = Assert.Single(_server.Requests);
+        Assert.Equal(("POST", "/catalogue"), (received.Method, received.Path));
+        Assert.Equal("text=%7B%22AppName%22%3A%22Shop+%26+Tower%22%7D&%C3%A9=1", received.Body);
+        Assert.Equal("application/x-www-form-urlencoded", received.Headers["Content-Type"]);
+        Assert.Equal("yes", received.Headers["X-Test"]);
+        Assert.Equal("POST", request.Method);
+        Assert.Throws<InvalidOperationException>(() => request.SetRequestHeader("X-Late", "no"));
+    }
+
+    [Fact]
+    public void A_connection_closed_mid_body_or_refused_fails_with_an_error_text()
+    {
+        _server.AnswerClosingMidBody(new byte[4096]);
+        using var truncated = WebRequest.Get(_server.BaseUrl);
+        using var refused = WebRequest.Get(LoopbackServer.RefusedUrl);
+        var first = truncated.Send();
+        var second = refused.Send();
+
+        Runtime.StepUntil(() => first.IsCompleted && second.IsCompleted);
+
+        Assert.All(new[] { truncated, refused }, r =>
+        {
+            Assert.False(r.Succeeded);
+            Assert.False(string.IsNullOrEmpty(r.Error));
+        });
+    }
+
+    [Fact]
+    public void A_slow_answer_still_arrives_whole()
+    {
+        var body = "Grüße, مرحبا"u8.ToArray();
+        _server.Answer(200, body, TimeSpan.FromMilliseconds(600));
+        using var request = WebRequest.Get(_server.BaseUrl);
+        var send = request.Send();
+
+        Runtime.StepUntil(() => send.IsCompleted);
+
+        Assert.True(request.Succeeded);
+        Assert.Equal(body, request.Data);
+    }
+}

@@ -21,6 +21,7 @@ public static class SpriteNames
     public const string Building = "Sprites/Building/Tower";
     public const string Sign = "Sprites/Building/Sign";
 
+    public const string Splash = "Sprites/Splash/Picture";
     public const string RoundButton = "Sprites/Ui/RoundButton";
     public const string StarIcon = "Sprites/Ui/StarIcon";
 
@@ -42,6 +43,7 @@ public static class SpriteNames
         (Flowers, SceneryArt.Flowers),
         (Building, BuildingArt.Tower),
         (Sign, BuildingArt.Sign),
+        (Splash, SplashArt.Picture),
         (RoundButton, UiArt.RoundButton),
         (StarIcon, UiArt.StarIcon),
     ];

@@ -21,6 +21,7 @@ public static class SpriteRasterizer
     {
         ArgumentNullException.ThrowIfNull(sprite);
         if (sprite.Png is { } png) return RasterizePng(sprite, png, padding);
+        if (sprite.Texture is { } texture) return RasterizeTexture(sprite, texture, padding);
 
         var size = sprite.Size;
         var ppu = sprite.PixelsPerUnit > 0f ? sprite.PixelsPerUnit : 100f;
@@ -88,6 +89,26 @@ public static class SpriteRasterizer
             Debug.LogWarning($"Sprite '{sprite.Name}' has PNG bytes that could not be decoded; it draws as nothing.");
             return new RasterizedSprite(RgbaImage.Transparent(), sprite.PixelsPerUnit, 0);
         }
+        return RasterizeBitmap(sprite, decoded, padding);
+    }
+
+    private static RasterizedSprite RasterizeTexture(Sprite sprite, Texture texture, int padding)
+    {
+        using var decoded = new SKBitmap(new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var pixels = decoded.GetPixelSpan();
+        var source = texture.Pixels;
+        if (texture.Format == TextureFormat.RGBA32) source.CopyTo(pixels);
+        else
+            for (int from = 0, to = 0; from < source.Length; from += 3, to += 4)
+            {
+                source.Slice(from, 3).CopyTo(pixels.Slice(to, 3));
+                pixels[to + 3] = 255;
+            }
+        return RasterizeBitmap(sprite, decoded, padding);
+    }
+
+    private static RasterizedSprite RasterizeBitmap(Sprite sprite, SKBitmap decoded, int padding)
+    {
         var width = Math.Max(1, (int)MathF.Round(sprite.Size.X * sprite.PixelsPerUnit));
         var height = Math.Max(1, (int)MathF.Round(sprite.Size.Y * sprite.PixelsPerUnit));
         var scale = 1f;

@@ -3,22 +3,19 @@ using ShopTower.Engine.UI;
 
 namespace ShopTower.Engine;
 
-/// <summary>
-/// Builds each frame's draw list: the world seen by the cameras, then the user interface, then the labels of the
-/// immediate-mode pass.
-/// </summary>
+/// <summary>Builds each frame's draw list: the world seen by the cameras, the user interface, then the labels.</summary>
 internal sealed class FrameDrawing
 {
     private readonly WorldPass _world;
     private readonly UiWorld _ui;
     private readonly UiPass _uiPass = new();
-    private readonly ImmediateGuiWorld _immediateGui;
+    private readonly ImmediateGuiWorld _labels;
 
-    public FrameDrawing(RenderSet rendering, UiWorld ui, ImmediateGuiWorld immediateGui)
+    public FrameDrawing(RenderSet rendering, UiWorld ui, ImmediateGuiWorld labels)
     {
         _world = new WorldPass(rendering);
         _ui = ui;
-        _immediateGui = immediateGui;
+        _labels = labels;
     }
 
     public DrawList List { get; } = new();
@@ -32,23 +29,24 @@ internal sealed class FrameDrawing
         _ui.FitCanvases(width, height);
         _ui.RebuildLayouts();
         _uiPass.List = List;
+        _uiPass.Frame++;
         _ui.Walk(_uiPass, width, height);
-        foreach (var label in _immediateGui.Labels) AddLabel(label, height, host.TextMetrics);
+        _ui.ReportGraphicsWithoutCanvas(_uiPass.Frame);
+        foreach (var label in _labels.Labels) AddLabel(label, height, host.TextMetrics);
     }
 
-    /// <summary>A label's line box has its top-left corner at its rectangle's (window pixels from the top-left).</summary>
-    private void AddLabel(GuiLabel label, int height, ITextMetrics metrics)
+    /// <summary>A label's line box has its top-left corner at its rectangle's, counted from the screen's top-left.</summary>
+    private void AddLabel(in GuiLabel label, int screenHeight, ITextMetrics metrics)
     {
-        if (label.Text.Length == 0) return;
-        var pixels = Math.Clamp(label.FontSize, 1, TextLook.MaxLineHeight);
-        var look = new TextLook(label.Text, pixels, label.TextColor, Color.Clear, 0f, false);
+        if (string.IsNullOrEmpty(label.Text)) return;
+        var lineHeight = Math.Clamp(label.FontSize, 1, TextLook.MaxLineHeight);
+        var width = metrics.Advance(label.Text, lineHeight, bold: false);
+        if (!(width > 0f)) return;
+        var top = screenHeight - label.Position.Y;
         var left = label.Position.X;
-        var right = left + metrics.Advance(label.Text, pixels, false);
-        var top = height - label.Position.Y;
-        var bottom = top - pixels;
-        List.AddQuad(DrawKind.Text, null, look,
-            new Vector2(left, bottom), new Vector2(right, bottom), new Vector2(right, top), new Vector2(left, top),
-            Vector2.Zero, Vector2.One, Color.White, null);
+        var look = new TextLook(label.Text, lineHeight, label.TextColor, Color.Clear, 0f, false);
+        List.AddQuad(DrawKind.Text, null, look, new Vector2(left, top - lineHeight), new Vector2(left + width, top - lineHeight),
+            new Vector2(left + width, top), new Vector2(left, top), Vector2.Zero, Vector2.One, Color.White, null);
     }
 
     /// <summary>Adds each graphic's quads as the walk meets it.</summary>
@@ -56,8 +54,11 @@ internal sealed class FrameDrawing
     {
         public DrawList List { get; set; } = null!;
 
+        public long Frame { get; set; }
+
         public void Visit(Graphic graphic, in UiContext context)
         {
+            graphic.WalkedFrame = Frame;
             if (context.Alpha <= 0f) return;
             var quads = new UiQuads(List, context.LocalToScreen(graphic.Transform), context.Alpha, context.ClipOrNull);
             graphic.Draw(ref quads);

@@ -4,7 +4,7 @@ using ShopTower.Engine.Async;
 namespace ShopTower.Engine.Networking;
 
 /// <summary>
-/// A GET request. The download runs in the background; its outcome is taken over on the main loop,
+/// A GET, or a POST of a URL-encoded form, with optional request headers. The download runs in the background; its outcome is taken over on the main loop,
 /// at the update point of the first frame after it ended, so every property changes only there.
 /// </summary>
 public sealed class WebRequest : IDisposable
@@ -12,14 +12,34 @@ public sealed class WebRequest : IDisposable
     private static readonly HttpClient s_client = new();
 
     private readonly CancellationTokenSource _abort = new();
+    private readonly Dictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
+    private readonly KeyValuePair<string, string>[]? _form;
     private Task<Response>? _download;
     private bool _disposed;
 
-    private WebRequest(string url) => Url = url;
+    private WebRequest(string url, KeyValuePair<string, string>[]? form)
+    {
+        Url = url;
+        _form = form;
+    }
 
-    public static WebRequest Get(string url) => new(url);
+    public static WebRequest Get(string url) => new(url, null);
+
+    /// <summary>A POST whose body is the fields, URL-encoded in order.</summary>
+    public static WebRequest Post(string url, IEnumerable<KeyValuePair<string, string>> form) => new(url, form.ToArray());
 
     public string Url { get; }
+
+    public string Method => _form is null ? "GET" : "POST";
+
+    /// <summary>Sets a header sent with the request; only before it is sent.</summary>
+    public void SetRequestHeader(string name, string value)
+    {
+        if (_download is not null) throw new InvalidOperationException("Headers are set before the request is sent.");
+        _headers[name] = value;
+    }
+
+    public string? GetRequestHeader(string name) => _headers.GetValueOrDefault(name);
 
     public bool IsDone { get; private set; }
 
@@ -42,7 +62,7 @@ public sealed class WebRequest : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_download is not null) throw new InvalidOperationException("A request is sent once.");
         if (token.IsCancellationRequested) return Tasklet.FromCanceled(token);
-        _download = Download(Url, _abort.Token);
+        _download = Download(_abort.Token);
         var completion = new Completion(this, token);
         EngineRuntime.Require().Tasklets.Add(completion);
         return completion;
@@ -66,11 +86,21 @@ public sealed class WebRequest : IDisposable
         Succeeded = response.Error is null;
     }
 
-    private static async Task<Response> Download(string url, CancellationToken abort)
+    private HttpRequestMessage BuildMessage()
+    {
+        var message = new HttpRequestMessage(_form is null ? HttpMethod.Get : HttpMethod.Post, Url);
+        if (_form is not null) message.Content = new FormUrlEncodedContent(_form);
+        foreach (var (name, value) in _headers) message.Headers.TryAddWithoutValidation(name, value);
+        return message;
+    }
+
+    /// <summary>Runs off the main loop; the form and headers no longer change once the request is sent.</summary>
+    private async Task<Response> Download(CancellationToken abort)
     {
         try
         {
-            using var answer = await s_client.GetAsync(url, HttpCompletionOption.ResponseContentRead, abort).ConfigureAwait(false);
+            using var message = BuildMessage();
+            using var answer = await s_client.SendAsync(message, HttpCompletionOption.ResponseContentRead, abort).ConfigureAwait(false);
             var body = await answer.Content.ReadAsByteArrayAsync(abort).ConfigureAwait(false);
             var code = (int)answer.StatusCode;
             var error = answer.IsSuccessStatusCode ? null : $"HTTP/1.1 {code} {answer.ReasonPhrase}";

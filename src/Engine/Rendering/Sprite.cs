@@ -3,13 +3,15 @@ using System.Numerics;
 namespace ShopTower.Engine;
 
 /// <summary>
-/// A picture with a size in world units and a pivot (0..1 from the bottom-left), drawn from a vector drawing
-/// or decoded from PNG bytes. The host rasterises it once, at its pixels per unit.
+/// A picture with a size in world units and a pivot (0..1 from the bottom-left), drawn from a vector drawing,
+/// decoded from PNG bytes or showing a texture. The host rasterises it once, at its pixels per unit.
 /// </summary>
 public sealed class Sprite : Object
 {
-    private Sprite(string name, Vector2 size, Vector2 pivot, float pixelsPerUnit, VectorDrawing? drawing, byte[]? png)
+    private Sprite(string name, Vector2 size, Vector2 pivot, float pixelsPerUnit, VectorDrawing? drawing, byte[]? png,
+        Texture? texture = null)
     {
+        Texture = texture;
         Name = name;
         Size = size;
         Pivot = pivot;
@@ -25,6 +27,11 @@ public sealed class Sprite : Object
     public static Sprite FromPng(string name, byte[] png, int pixelWidth, int pixelHeight, float pixelsPerUnit = 100f, Vector2? pivot = null) =>
         new(name, new Vector2(pixelWidth / pixelsPerUnit, pixelHeight / pixelsPerUnit), pivot ?? new Vector2(0.5f), pixelsPerUnit, null, png);
 
+    /// <summary>A sprite showing the whole texture, one texel per pixel at the given pixels per unit.</summary>
+    public static Sprite FromTexture(Texture texture, Vector2? pivot = null, float pixelsPerUnit = 100f) =>
+        new(texture.Name, new Vector2(texture.Width / pixelsPerUnit, texture.Height / pixelsPerUnit), pivot ?? new Vector2(0.5f),
+            pixelsPerUnit, null, null, texture);
+
     public Vector2 Size { get; }
 
     public Vector2 Pivot { get; }
@@ -34,6 +41,8 @@ public sealed class Sprite : Object
     public VectorDrawing? Drawing { get; }
 
     public byte[]? Png { get; }
+
+    public Texture? Texture { get; }
 
     /// <summary>The edges a sliced image keeps unstretched, in the sprite's pixels: left, bottom, right, top.</summary>
     public Vector4 Border { get; set; }

@@ -12,6 +12,8 @@ public static class Application
 
     public static string StreamingAssetsPath => Runtime.Options.StreamingAssetsPath;
 
+    public static string DataPath => Runtime.Options.DataPath;
+
     public static SystemLanguage SystemLanguage => Runtime.Language;
 
     public static bool IsFocused => Runtime.IsFocused;

@@ -10,6 +10,9 @@ public sealed record EngineOptions
 
     public string StreamingAssetsPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
 
+    /// <summary>The app's own data folder, where authoring steps write built-in resources.</summary>
+    public string DataPath { get; init; } = AppContext.BaseDirectory;
+
     /// <summary>A language name or locale; null reads the environment.</summary>
     public string? Language { get; init; }
 

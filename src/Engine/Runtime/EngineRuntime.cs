@@ -10,6 +10,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly List<string> _openedUrls = new();
     private bool _quitting;
     private bool _hostFocused = true;
+    private readonly Action _present;
 
     public EngineRuntime(EngineOptions? options = null)
     {
@@ -20,6 +21,7 @@ public sealed class EngineRuntime : IDisposable
         Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight);
         Drawing = new FrameDrawing(Rendering, Ui, ImmediateGui);
         Pointers = new EventSystems.PointerRouter(Rendering);
+        _present = Present;
         Time = new TimeState();
         Scenes = new Scenes.SceneSet();
         Loop = new BehaviourLoop();
@@ -132,7 +134,7 @@ public sealed class EngineRuntime : IDisposable
         MainLoop.RunPending();
         Loop.RunLateUpdate();
         ImmediateGui.RunPass();
-        Lifecycle.Guard(Present, null);
+        Lifecycle.Guard(_present, null);
         Routines.ResumeEndOfFrame();
         Destroyer.RunEndOfFrame();
         if (Prefs.IsDirty) Prefs.Save();

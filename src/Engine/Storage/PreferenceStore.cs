@@ -25,6 +25,9 @@ public sealed class PreferenceStore
 
     public bool IsDirty => _dirty;
 
+    /// <summary>How many times the store has been written to its file.</summary>
+    public int SaveCount { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) => _ints.GetValueOrDefault(key, defaultValue);
 
     public float GetFloat(string key, float defaultValue = 0f) => _floats.GetValueOrDefault(key, defaultValue);
@@ -59,7 +62,7 @@ public sealed class PreferenceStore
         var root = new JsonObject
         {
             ["ints"] = ToJson(_ints, v => JsonValue.Create(v)),
-            ["floats"] = ToJson(_floats, v => JsonValue.Create(v)),
+            ["floats"] = ToJson(_floats, FloatToJson),
             ["strings"] = ToJson(_strings, v => JsonValue.Create(v)),
         };
         try
@@ -74,6 +77,7 @@ public sealed class PreferenceStore
             }
             File.Move(temporary, FilePath, overwrite: true);
             _dirty = false;
+            SaveCount++;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -92,6 +96,15 @@ public sealed class PreferenceStore
         _dirty = true;
     }
 
+    /// <summary>JSON has no number for NaN and the infinities; they are kept as their invariant names.</summary>
+    private static JsonNode FloatToJson(float value) =>
+        float.IsFinite(value) ? JsonValue.Create(value) : JsonValue.Create(value.ToString(CultureInfo.InvariantCulture));
+
+    private static float FloatFromJson(JsonNode node) =>
+        node.GetValueKind() == JsonValueKind.String
+            ? float.Parse(node.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture)
+            : node.GetValue<float>();
+
     private static JsonObject ToJson<T>(Dictionary<string, T> table, Func<T, JsonNode?> convert)
     {
         var node = new JsonObject();
@@ -106,7 +119,7 @@ public sealed class PreferenceStore
         {
             var root = JsonNode.Parse(File.ReadAllText(FilePath))?.AsObject() ?? throw new JsonException("the file holds no object");
             Read(root, "ints", n => n.GetValue<int>(), _ints);
-            Read(root, "floats", n => n.GetValue<float>(), _floats);
+            Read(root, "floats", FloatFromJson, _floats);
             Read(root, "strings", n => n.GetValue<string>(), _strings);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)

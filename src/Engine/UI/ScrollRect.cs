@@ -140,7 +140,8 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     {
         if (eventData.Button != PointerEventData.InputButton.Left || _content is null || ViewRect is not { } view) return;
         UpdateBounds();
-        if (LocalPoint(view, eventData) is not { } local) return;
+        // From where the finger went down, so that the content stays under it from the first pixel.
+        if (LocalPoint(view, eventData.PressPosition, eventData.EventCamera) is not { } local) return;
         _pointerStart = local;
         _contentStart = _content.AnchoredPosition;
         _dragging = true;
@@ -148,7 +149,8 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
 
     public virtual void OnDrag(PointerEventData eventData)
     {
-        if (!_dragging || _content is null || ViewRect is not { } view || LocalPoint(view, eventData) is not { } local) return;
+        if (!_dragging || _content is null || ViewRect is not { } view || LocalPoint(view, eventData.Position, eventData.EventCamera) is not { } local)
+            return;
         UpdateBounds();
         var position = _contentStart + (local - _pointerStart);
         var offset = CalculateOffset(position - _content.AnchoredPosition);
@@ -353,9 +355,9 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
         return output;
     }
 
-    private static Vector2? LocalPoint(RectTransform rect, PointerEventData eventData)
+    private static Vector2? LocalPoint(RectTransform rect, Vector2 screen, Camera? camera)
     {
-        var world = eventData.EventCamera is { } camera ? camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0f)) : new Vector3(eventData.Position, 0f);
+        var world = camera is not null ? camera.ScreenToWorldPoint(new Vector3(screen, 0f)) : new Vector3(screen, 0f);
         var local = rect.InverseTransformPoint(world);
         return float.IsFinite(local.X) && float.IsFinite(local.Y) ? new Vector2(local.X, local.Y) : null;
     }

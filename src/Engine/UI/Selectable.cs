@@ -154,7 +154,7 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
     private void Refresh(bool instant)
     {
         var state = CurrentState;
-        if (state == _shown) return;
+        if (state == _shown || TargetGraphic is null) return;
         _shown = state;
         switch (_transition)
         {

@@ -140,6 +140,13 @@ public sealed class Text : Graphic, ILayoutElement
         return Layout().LinkAt(new Vector2(local.X, local.Y) - center);
     }
 
+    /// <summary>The id of the link under a screen point, or null.</summary>
+    public string? LinkIdAt(Vector3 screenPosition, Camera? camera)
+    {
+        var index = FindIntersectingLink(screenPosition, camera);
+        return index >= 0 ? LinkIds[index] : null;
+    }
+
     private static ITextMetrics Metrics => EngineRuntime.Require().Host.TextMetrics;
 
     private TextLayoutKey KeyFor(Vector2 size) => new(_value, Math.Max(0, _fontSize), _fontStyle == FontStyle.Bold, _supportRichText,
@@ -186,7 +193,8 @@ public sealed class Text : Graphic, ILayoutElement
             var pixels = Math.Clamp((int)MathF.Round(run.Box.Height * scale), 1, TextLook.MaxLineHeight);
             var color = run.Color is { } own ? own with { A = own.A * Color.A } : Color;
             var box = new Rect(run.Box.X + offset.X, run.Box.Y + offset.Y, run.Box.Width, run.Box.Height);
-            quads.Text(new TextLook(run.Text, pixels, color, Color.Clear, 0f, run.Bold), box);
+            var outline = quads.TextOutlineWidth > 0f && quads.TextOutlineColor.A > 0f ? MathF.Round(quads.TextOutlineWidth * scale * 2f) / 2f : 0f;
+            quads.Text(new TextLook(run.Text, pixels, color, outline > 0f ? quads.TextOutlineColor : Color.Clear, outline, run.Bold), box);
         }
     }
 }

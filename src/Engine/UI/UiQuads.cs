@@ -24,6 +24,11 @@ internal struct UiQuads
     /// <summary>When set, replaces the colour of what follows (shadows and outlines).</summary>
     public Color? ColorOverride { get; set; }
 
+    /// <summary>A stroke around the glyphs of the texts that follow, its width in local units; 0 draws none.</summary>
+    public float TextOutlineWidth { get; set; }
+
+    public Color TextOutlineColor { get; set; }
+
     /// <summary>Multiplied into the colour of what follows.</summary>
     public Color Multiplier { get; set; } = Color.White;
 

@@ -93,7 +93,7 @@ public sealed class TweenManagerRunner : MonoBehaviour
                         for (; i < count; i++)
                         {
                             var manager = members[i];
-                            if (manager.lifetime.keepRunning() && parentAlive(manager)) manager.updateWithScaledTime(manager.timescale * deltaTime);
+                            if (manager.isBoundless || manager.lifetime.keepRunning() && parentAlive(manager)) manager.updateWithScaledTime(manager.timescale * deltaTime);
                             else toRemove.Add(manager);
                         }
                     }

@@ -115,6 +115,18 @@ public sealed class ButtonTests : IDisposable
     }
 
     [Fact]
+    public void Whole_frames_with_a_finger_held_on_the_button_allocate_nothing()
+    {
+        Press(new Vector2(200f, 200f));
+        _ui.Runtime.StepFrames(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ui.Runtime.Step();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_listener_that_throws_is_logged_and_the_frame_goes_on()
     {
         _button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
