@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using ShopTower.Engine.Desktop.Rasterization;
 using KeyboardKey = Raylib_cs.KeyboardKey;
@@ -18,10 +19,10 @@ public sealed class DesktopHost : IEngineHost
     private readonly EngineRuntime _runtime;
     private readonly DesktopHostOptions _options;
     private RaylibRenderer? _renderer;
+    private RaylibAudioOutput? _audio;
     private TextRasterizer? _text;
     private bool _lastFrame;
     private bool _quitAsked;
-    private int _frameRate;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions? options = null)
     {
@@ -38,6 +39,9 @@ public sealed class DesktopHost : IEngineHost
 
     /// <summary>True once the screenshot asked for has been written.</summary>
     public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Why the screenshot asked for could not be written, once saving it failed.</summary>
+    public string? ScreenshotError { get; private set; }
 
     public bool AudioAvailable { get; private set; }
 
@@ -57,7 +61,8 @@ public sealed class DesktopHost : IEngineHost
     public void Present(DrawList frame)
     {
         _renderer?.Render(frame, ScreenHeight);
-        if ((_lastFrame || _quitAsked) && _options.ScreenshotPath is { } path && !ScreenshotSaved) SaveScreenshot(path);
+        if ((_lastFrame || _quitAsked) && _options.ScreenshotPath is { } path && !ScreenshotSaved && ScreenshotError is null)
+            SaveScreenshot(path);
     }
 
     /// <summary>Opens the window and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
@@ -95,6 +100,8 @@ public sealed class DesktopHost : IEngineHost
         }
         finally
         {
+            _audio?.Dispose();
+            _audio = null;
             if (AudioAvailable) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
@@ -102,30 +109,46 @@ public sealed class DesktopHost : IEngineHost
 
     private void Loop()
     {
+        var clock = Stopwatch.StartNew();
+        double Now() => clock.Elapsed.TotalSeconds;
+        var pacer = new FramePacer(Now, Thread.Sleep);
+        var minimised = new MinimisedWindow(_runtime);
+        var stats = _options.Stats ? new FrameStats() : null;
+        var frameStart = Now();
         while (!Raylib.WindowShouldClose() && !_quitAsked)
         {
-            ApplyFrameRate();
+            // A window that cannot be seen draws nothing: the game pauses and the loop only looks for its return.
+            if (minimised.Follow(Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()) && !minimised.IsMinimised) pacer.Restart();
+            if (minimised.IsMinimised)
+            {
+                Thread.Sleep(MinimisedWindow.PollInterval);
+                Raylib.PollInputEvents();
+                frameStart = Now();
+                continue;
+            }
             FeedPointer();
             FeedKeys();
 
             _lastFrame = _options.FrameLimit > 0 && FramesRun + 1 >= _options.FrameLimit;
             Raylib.BeginDrawing();
             _runtime.Frame();
+            _audio?.Pump();
             Raylib.EndDrawing();
             FramesRun++;
             if (_lastFrame) break;
+
+            var workEnd = Now();
+            pacer.WaitForNextFrame(FrameRate());
+            var nextStart = Now();
+            if (stats?.Add(nextStart - frameStart, workEnd - frameStart) is { } line) Debug.Log(line);
+            frameStart = nextStart;
         }
-        if (_options.ScreenshotPath is not null && !ScreenshotSaved)
+        if (stats?.Report() is { } last) Debug.Log(last);
+        if (_options.ScreenshotPath is not null && !ScreenshotSaved && ScreenshotError is null)
             Debug.LogWarning("The window closed before its last frame: no screenshot was saved.");
     }
 
-    private void ApplyFrameRate()
-    {
-        var wanted = _runtime.TargetFrameRate > 0 ? _runtime.TargetFrameRate : _options.DefaultFrameRate;
-        if (wanted == _frameRate) return;
-        _frameRate = wanted;
-        Raylib.SetTargetFPS(wanted);
-    }
+    private int FrameRate() => _runtime.TargetFrameRate > 0 ? _runtime.TargetFrameRate : _options.DefaultFrameRate;
 
     /// <summary>
     /// The mouse is the hovering pointer and, with its left button down, finger 0; its wheel scrolls. Engine positions
@@ -163,7 +186,13 @@ public sealed class DesktopHost : IEngineHost
         // Without a sound card or sound server the audio libraries only print pages of errors: skip them.
         if (SoundOutputLikely()) Raylib.InitAudioDevice();
         AudioAvailable = Raylib.IsAudioDeviceReady();
-        if (!AudioAvailable) Debug.LogWarning("No audio device is ready: the game runs without sound.");
+        if (!AudioAvailable)
+        {
+            Debug.LogWarning("No audio device is ready: the game runs without sound.");
+            return;
+        }
+        _audio = new RaylibAudioOutput();
+        _runtime.AudioOutput = _audio.Mixer;
     }
 
     /// <summary>True when a sound card or a sound server may be there to play through.</summary>
@@ -186,14 +215,9 @@ public sealed class DesktopHost : IEngineHost
 
     private void SaveScreenshot(string path)
     {
-        try
+        if (ScreenshotFile.WhyNotWritable(path) is { } why)
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e)
-        {
-            Debug.LogError($"Could not make the folder for the screenshot '{path}': {e.Message}");
+            ScreenshotError = why;
             return;
         }
         Raylib_cs.Rlgl.DrawRenderBatchActive();
@@ -203,7 +227,7 @@ public sealed class DesktopHost : IEngineHost
             Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8);
             ScreenshotSaved = Raylib.ExportImage(image, path);
             if (ScreenshotSaved) Debug.Log($"Screenshot saved to {path} ({image.Width}x{image.Height}).");
-            else Debug.LogError($"Could not write the screenshot '{path}' (it must end in .png).");
+            else ScreenshotError = "the image could not be encoded or written";
         }
         finally
         {

@@ -19,11 +19,15 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Text textures kept at most; beyond that, those not drawn in the last frame are released at once.</summary>
     public const int MaxTextTextures = 256;
 
+    // What a cache entry keeps of a raster's pixels once they are on the GPU: nothing but its metrics.
+    private static readonly RgbaImage Uploaded = RgbaImage.Transparent();
+
     private readonly TextRasterizer _text;
     private readonly Dictionary<Sprite, SpriteTexture> _sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TextLook, TextTexture> _texts = new();
     private readonly List<TextLook> _staleTexts = new();
     private readonly List<Sprite> _staleSprites = new();
+    private readonly ScreenSizeWatch _screenSize = new();
     private Texture2D _plain;
     private long _frame;
     private bool _clipping;
@@ -44,6 +48,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _frame++;
+        var (resized, settled) = _screenSize.Next(Raylib.GetRenderWidth(), height);
         Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
@@ -52,6 +57,7 @@ public sealed class RaylibRenderer : IDisposable
             switch (item.Kind)
             {
                 case DrawKind.Clear:
+                    SetClip(default, height);
                     Rlgl.DrawRenderBatchActive();
                     Raylib.ClearBackground(Opaque(item.Tint));
                     break;
@@ -73,7 +79,10 @@ public sealed class RaylibRenderer : IDisposable
         _clipping = false;
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
-        if (_frame % 30 == 0 || _texts.Count > MaxTextTextures) Evict();
+        // Texts are rasterised at their size on screen: a new screen size leaves the old sizes unused at once.
+        var crowded = _texts.Count > MaxTextTextures;
+        if (resized || crowded || _frame % 30 == 0) Evict(resized || crowded ? 0 : TextIdleFrames);
+        if (settled) NativeHeap.Trim();
     }
 
     private void SetClip(in DrawItem item, int height)
@@ -102,7 +111,7 @@ public sealed class RaylibRenderer : IDisposable
         if (!_sprites.TryGetValue(sprite, out var entry))
         {
             var made = SpriteRasterizer.Rasterize(sprite);
-            entry = new SpriteTexture(GpuTextures.Upload(made.Image, mipmaps: true), made);
+            entry = new SpriteTexture(GpuTextures.Upload(made.Image, mipmaps: true), made with { Image = Uploaded });
             _sprites[sprite] = entry;
         }
         var raster = entry.Raster;
@@ -116,7 +125,7 @@ public sealed class RaylibRenderer : IDisposable
         if (!_texts.TryGetValue(look, out var entry))
         {
             var made = _text.Rasterize(look.Text, look.LineHeight, look.Color, look.OutlineColor, look.OutlinePixels, look.Bold);
-            entry = new TextTexture(GpuTextures.Upload(made.Image, mipmaps: false), made);
+            entry = new TextTexture(GpuTextures.Upload(made.Image, mipmaps: false), made with { Image = Uploaded });
             _texts[look] = entry;
         }
         entry.LastUsedFrame = _frame;
@@ -144,11 +153,10 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void Evict()
+    private void Evict(int textIdleFrames)
     {
-        var idleFrames = _texts.Count > MaxTextTextures ? 0 : TextIdleFrames;
         foreach (var (key, entry) in _texts)
-            if (_frame - entry.LastUsedFrame > idleFrames) _staleTexts.Add(key);
+            if (_frame - entry.LastUsedFrame > textIdleFrames) _staleTexts.Add(key);
         foreach (var key in _staleTexts)
         {
             GpuTextures.Release(_texts[key].Texture);

@@ -230,17 +230,40 @@ public sealed class ContentTests : IDisposable
         Assert.False(ball.IsDragging);
     }
 
-    [Fact]
-    public void A_prop_dragged_off_the_screen_stays_inside_the_view()
+    private void AssertWhollyInView(Draggable prop)
+    {
+        var view = MainCamera.WorldView;
+        var bounds = prop.Renderer!.Bounds;
+        const float slack = 1e-4f;
+        Assert.True(bounds.Min.X >= view.X - slack && bounds.Max.X <= view.XMax + slack, $"{prop.GameObject.Name} across a side of the view");
+        Assert.True(bounds.Min.Y >= view.Y - slack && bounds.Max.Y <= view.YMax + slack, $"{prop.GameObject.Name} across the top or bottom");
+    }
+
+    [Theory]
+    [InlineData(-5000f, -5000f)]
+    [InlineData(5000f, 5000f)]
+    [InlineData(1279f, 360f)]
+    public void A_prop_dragged_past_the_window_edge_stays_wholly_inside_the_view_and_can_be_picked_up_again(float x, float y)
     {
         var teddy = Prop("Teddy");
         var grab = ScreenPointOf(Flat(teddy.Transform.Position));
 
-        Drag(grab, new Vector2(-5000f, -5000f));
+        Drag(grab, new Vector2(x, y));
 
-        var view = MainCamera.WorldView;
-        Assert.InRange(teddy.Transform.Position.X, view.X, view.XMax);
-        Assert.InRange(teddy.Transform.Position.Y, view.Y, view.YMax);
+        AssertWhollyInView(teddy);
+        var kept = teddy.Transform.Position;
+        var again = ScreenPointOf(Flat(kept));
+        Drag(again, again + Vector2.Normalize(new Vector2(640f, 360f) - again) * 60f);
+        Assert.NotEqual(kept, teddy.Transform.Position);
+    }
+
+    [Fact]
+    public void Props_left_outside_a_narrower_window_come_back_into_the_view()
+    {
+        ((HeadlessHost)_runtime.Host).Resize(600, 720);
+        _runtime.Step();
+
+        foreach (var name in s_propNames) AssertWhollyInView(Prop(name));
     }
 
     [Fact]

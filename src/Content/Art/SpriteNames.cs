@@ -25,6 +25,8 @@ public static class SpriteNames
     public const string RoundButton = "Sprites/Ui/RoundButton";
     public const string StarIcon = "Sprites/Ui/StarIcon";
 
+    public const string Sparkle = "Sprites/Effects/Sparkle";
+
     /// <summary>Every built-in sprite name with the function that draws it.</summary>
     public static IReadOnlyList<(string Name, Func<Sprite> Make)> All { get; } =
     [
@@ -44,6 +46,7 @@ public static class SpriteNames
         (Building, BuildingArt.Tower),
         (Sign, BuildingArt.Sign),
         (Splash, SplashArt.Picture),
+        (Sparkle, EffectArt.Sparkle),
         (RoundButton, UiArt.RoundButton),
         (StarIcon, UiArt.StarIcon),
     ];

@@ -111,7 +111,8 @@ public sealed partial class TweenManager : IDisposable
             if (currentIteration == 0 && isAtStartOfDirection()) __onStartSubject?.Push(new TweenCallback.Event(forwards));
 
             var prev = timeline.timePassed;
-            timeline.timePassed = prev + d;
+            if (duration > 0f) timeline.timePassed = prev + d;
+            else timeline.setRelativeTimePassed(prev, prev, forwards, true, false, false);
             if (timeline.timePassed != (forwards ? duration : 0f)) return;
 
             if (looping.times != 0 && currentIteration >= looping.times - 1 || duration <= 0.001f)
