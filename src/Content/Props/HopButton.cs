@@ -59,7 +59,7 @@ public sealed class HopButton : MonoBehaviour
     private static void AuthorLooks(StateToggleEnum<UIButton.State> looks, RectTransform rect, Image body, Image icon)
     {
         var normal = Color.White;
-        var pressedBody = new Color(0.88f, 0.86f, 0.86f);
+        var pressedBody = new Color(0.92f, 0.9f, 0.9f);
         var pressedIcon = new Color(0.97f, 0.95f, 0.95f);
         var restingBody = new Color(0.84f, 0.84f, 0.88f, 0.7f);
         var restingIcon = new Color(1f, 1f, 1f, 0.7f);
