@@ -38,7 +38,7 @@ public sealed partial class UIButton
         };
 
         /// <summary>
-        /// Starts one piece of work unless one of the group runs; its id stays in the group until the work completes
+        /// Starts one operation unless one of the group runs; its id stays in the group until the operation completes
         /// or its tracker is disposed.
         /// </summary>
         public static void DoAsyncAction<A>(Func<(IFuture<A> future, ITracker tracker)> createFuture, string debugId,

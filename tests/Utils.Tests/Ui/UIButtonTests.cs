@@ -240,6 +240,18 @@ public sealed class UIButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_button_drives_its_own_looks()
+    {
+        var copy = Object.Instantiate(_button.GameObject, _button.Transform.Parent).GetComponent<UIButton>()!;
+        var element = Assert.IsType<Quillo.Services.Utils.StateToggleElement.GraphicColor>(Assert.Single(copy.states.elements));
+        Assert.Same(copy.GetComponent<Image>(), element.target);
+        Assert.Equal(7, element.values.Count);
+        copy.ResetTo(State.Disabled);
+        Assert.Equal(Look(State.Disabled).R, copy.GetComponent<Image>()!.Color.R, 4);
+        AssertLook(Look(State.Normal));
+    }
+
+    [Fact]
     public void An_override_outside_its_cases_fails_naming_the_value()
     {
         var unknown = RxVal.A(Some.a((UIButton.StateOverride)7));
