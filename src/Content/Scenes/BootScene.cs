@@ -7,7 +7,7 @@ namespace ShopTower.Content.Scenes;
 /// <summary>
 /// The first scene: the shop building seen from outside on a sunny day, its name on the roof sign (drawn on a screen
 /// canvas that matches the window's height, so that it stays on the roof at every window size), and toys on the
-/// meadow that a finger can drag around.
+/// meadow that a finger can drag around; a star button in the corner makes the gift box hop.
 /// </summary>
 public static class BootScene
 {
@@ -31,6 +31,16 @@ public static class BootScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = OrthographicSize;
         camera.BackgroundColor = Palette.SkyTop;
+        camera.CullingMask = ~(1 << Draggable.HeldLayer);
+
+        // Draws the toy under the finger over the whole picture.
+        var overlayObject = new GameObject("Overlay Camera");
+        overlayObject.Transform.SetParent(cameraObject.Transform, worldPositionStays: false);
+        var overlay = overlayObject.AddComponent<Camera>();
+        overlay.OrthographicSize = OrthographicSize;
+        overlay.Depth = 1f;
+        overlay.ClearFlags = CameraClearFlags.Depth;
+        overlay.CullingMask = 1 << Draggable.HeldLayer;
 
         var backdrop = new GameObject("Backdrop");
         var sky = Place(backdrop, "Sky", SpriteNames.Sky, new Vector2(0f, -0.2f), -100);
@@ -61,8 +71,10 @@ public static class BootScene
         var props = new GameObject("Props");
         Prop(props, "Teddy", SpriteNames.Teddy, new Vector2(-3.2f, 0.75f), 1);
         Prop(props, "Ball", SpriteNames.Ball, new Vector2(-2.0f, 0.45f), 2);
-        Prop(props, "Gift Box", SpriteNames.GiftBox, new Vector2(2.55f, 0.6f), 3);
+        var giftBox = Prop(props, "Gift Box", SpriteNames.GiftBox, new Vector2(2.55f, 0.6f), 3);
         Prop(props, "Balloon", SpriteNames.Balloon, new Vector2(3.75f, 2.2f), 4);
+
+        HopButton.Create(giftBox.Transform);
     }
 
     /// <summary>The roof sign with the shop's name, on a canvas over the world, placed where the roof is.</summary>
@@ -126,6 +138,12 @@ public static class BootScene
     {
         var renderer = Place(parent, name, sprite, position, order);
         renderer.SortingLayerName = PropsLayer;
+        if (renderer.Sprite is { } picture)
+        {
+            var shape = renderer.GameObject.AddComponent<BoxCollider2D>();
+            shape.Size = picture.Size;
+            shape.Offset = picture.LocalRect.Center;
+        }
         renderer.GameObject.AddComponent<ToyFeedback>();
         return renderer.GameObject.AddComponent<Draggable>();
     }

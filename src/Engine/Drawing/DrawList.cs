@@ -43,10 +43,19 @@ public sealed class DrawList
     internal void AddMeshIndex(int index) => _meshIndices.Add(index);
 
     /// <summary>Ends a mesh whose indices began at <paramref name="start"/>.</summary>
-    internal void AddMesh(Sprite? texture, Color tint, int start)
+    internal void AddMesh(Sprite? texture, Color tint, int start, Rect? clip)
     {
         if (_meshIndices.Count == start) return;
-        _items.Add(new DrawItem { Kind = DrawKind.Mesh, Sprite = texture, Tint = tint, MeshStart = start, MeshIndexCount = _meshIndices.Count - start });
+        _items.Add(new DrawItem
+        {
+            Kind = DrawKind.Mesh,
+            Sprite = texture,
+            Tint = tint,
+            MeshStart = start,
+            MeshIndexCount = _meshIndices.Count - start,
+            Clipped = clip.HasValue,
+            Clip = clip.GetValueOrDefault(),
+        });
     }
 
     internal int MeshIndexCount => _meshIndices.Count;

@@ -23,6 +23,6 @@ internal static class MeshPass
             list.AddMeshVertex(new MeshVertex(view.ToScreen(matrix, vertices[i].X, vertices[i].Y), uv, color));
         }
         foreach (var index in triangles) list.AddMeshIndex(first + index);
-        list.AddMesh(texture, tint, start);
+        list.AddMesh(texture, tint, start, view.Clip);
     }
 }

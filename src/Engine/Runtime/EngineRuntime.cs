@@ -20,7 +20,7 @@ public sealed class EngineRuntime : IDisposable
         Language = Options.Language is null ? SystemLanguages.FromEnvironment() : SystemLanguages.Parse(Options.Language);
         Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight);
         Drawing = new FrameDrawing(Rendering, Ui, ImmediateGui);
-        Pointers = new EventSystems.PointerRouter(Rendering);
+        Pointers = new EventSystems.PointerRouter(Rendering, Physics2DWorld);
         _present = Present;
         Time = new TimeState();
         Scenes = new Scenes.SceneSet();
@@ -95,6 +95,7 @@ public sealed class EngineRuntime : IDisposable
     internal ParticleWorld Particles { get; } = new();
     internal AnimationWorld Animations { get; } = new();
     internal Async.TaskletRunner Tasklets { get; } = new();
+    internal PhysicsWorld2D Physics2DWorld { get; } = new();
     internal ImmediateGuiWorld ImmediateGui { get; } = new();
     internal FrameDrawing Drawing { get; }
     internal UI.UiWorld Ui { get; } = new();
@@ -173,6 +174,7 @@ public sealed class EngineRuntime : IDisposable
         try
         {
             Loop.RunFixedUpdate();
+            Physics2DWorld.Step();
             Routines.ResumeFixedUpdate();
         }
         finally
@@ -214,6 +216,7 @@ public sealed class EngineRuntime : IDisposable
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
+        if (!focused) Input.CancelAll();
         using var scope = new ContextScope(this);
         Loop.Broadcast(b => b.OnApplicationFocus(focused));
         FocusChanged?.Invoke(focused);
