@@ -28,6 +28,7 @@ public sealed class MeshRenderingTests : IDisposable
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = Sky;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
     }
 
     public void Dispose()

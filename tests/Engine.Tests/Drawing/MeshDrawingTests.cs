@@ -31,10 +31,17 @@ public sealed class MeshDrawingTests : IDisposable
         return renderer;
     }
 
+    private static void MakeCamera()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+    }
+
     [Fact]
     public void A_mesh_is_drawn_as_screen_triangles_with_its_colours_texture_points_and_material()
     {
-        new GameObject("Camera").AddComponent<Camera>().OrthographicSize = 5f;
+        MakeCamera();
         var texture = Sprite.FromDrawing("stripe", Vector2.One, new VectorDrawing());
         var material = new Material("paint") { Color = Color.FromHex("#FFD23F"), MainTexture = texture };
         Show(Triangle(), new Vector3(1f, 0f, 0f), material);
@@ -56,7 +63,7 @@ public sealed class MeshDrawingTests : IDisposable
     [Fact]
     public void A_mesh_out_of_sight_or_without_triangles_adds_nothing()
     {
-        new GameObject("Camera").AddComponent<Camera>().OrthographicSize = 5f;
+        MakeCamera();
         Show(Triangle(), new Vector3(50f, 0f, 0f));
         Show(new Mesh("empty"), Vector3.Zero);
 
