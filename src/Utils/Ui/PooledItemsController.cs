@@ -31,7 +31,7 @@ public static class PooledItemsController
     /// the copy is destroyed when the item's tracker is disposed. The example only fixes the data type.
     /// </summary>
     public static EntryData<Data> TemplateEntry<Data, Template>(
-        Data example, Template template, Transform parent, Action<Data, Template, ITracker> setup) where Template : Component
+        Data example, Template template, Transform? parent, Action<Data, Template, ITracker> setup) where Template : Component
     {
         _ = example;
         return new EntryData<Data>(
@@ -47,7 +47,7 @@ public static class PooledItemsController
 
     public static EntryData<Data> TemplateEntrySameParent<Data, Template>(Data example, Template template, Action<Data, Template, ITracker> setup)
         where Template : Component =>
-        TemplateEntry(example, template, template.Transform.Parent!, setup);
+        TemplateEntry(example, template, template.Transform.Parent, setup);
 
     /// <summary>Builds each array's items with one entry; an item of another type fails the delivery of that array.</summary>
     public static ISubscription SetupSimpleItemsPoolOf1<A, T1>(IRxVal<ImmutableArray<A>> datasRx, EntryData<T1> template1, ITracker tracker)
