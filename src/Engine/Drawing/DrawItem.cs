@@ -21,7 +21,8 @@ public enum DrawKind
 /// One textured quad of a frame. The corners are screen pixels from the bottom-left, y up; each corner shows the
 /// point of its source at the matching texture coordinate (0 to 1 across the sprite's rectangle or the text's box,
 /// v up). A quad that shows its whole source, axis-aligned in texture space, may be drawn with the source's soft
-/// margins around it. A clip rectangle, when set, cuts what lies outside it.
+/// margins around it. A mesh item names its triangles in the list's mesh buffers instead of corners. A clip
+/// rectangle, when set, cuts what lies outside it.
 /// </summary>
 public struct DrawItem
 {
