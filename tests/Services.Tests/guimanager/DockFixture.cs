@@ -52,9 +52,11 @@ public sealed class DockFixture : IDisposable
     }
 
     /// <summary>Where a UI element or a world object stands on the screen.</summary>
-    public Vector2 ScreenPointOf(Transform transform) => transform is RectTransform
-        ? new Vector2(transform.Position.X, transform.Position.Y)
-        : new Vector2(Camera.WorldToScreenPoint(transform.Position).X, Camera.WorldToScreenPoint(transform.Position).Y);
+    public Vector2 ScreenPointOf(Transform transform)
+    {
+        var point = transform is RectTransform ? transform.Position : Camera.WorldToScreenPoint(transform.Position);
+        return new Vector2(point.X, point.Y);
+    }
 
     /// <summary>An inactive 100-pixel square with an image on the canvas, at its centre.</summary>
     public (GameObject Go, RectTransform Rect, Image Image) UiSquare(string name)
