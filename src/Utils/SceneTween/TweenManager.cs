@@ -14,6 +14,8 @@ namespace Corvex.tween.scene_tween;
 public sealed partial class TweenManager : IDisposable
 {
     public readonly ITweenTimeline timeline;
+    // The timeline as our own type, whose common steps the manager takes without going through the interface.
+    private readonly TweenTimeline? _ownTimeline;
     public readonly TweenTime time;
     private IDisposableTracker? _tracker;
     private Subject2<TweenCallback.Event>? __onStartSubject;
@@ -39,6 +41,7 @@ public sealed partial class TweenManager : IDisposable
         [CallerFilePath] string callerFilePath = "", [CallerLineNumber] int callerLineNumber = 0)
     {
         this.timeline = timeline;
+        _ownTimeline = timeline as TweenTimeline;
         this.lifetime = lifetime;
         this.time = time;
         this.looping = looping;
@@ -101,6 +104,12 @@ public sealed partial class TweenManager : IDisposable
     /// <summary>One step; an overshoot past the end of an iteration is carried into the next one.</summary>
     public void updateWithScaledTime(float deltaTime)
     {
+        if (_ownTimeline is { } own)
+        {
+            var passed = own.timePassed;
+            var startsPlay = currentIteration == 0 && passed == (forwards ? 0f : own.duration);
+            if (!startsPlay && own.tryMoveWithin(passed + (forwards ? deltaTime : -deltaTime))) return;
+        }
         var timeline = this.timeline;
         var duration = timeline.duration;
         var dt = deltaTime;
