@@ -14,8 +14,6 @@ namespace Corvex.tween.scene_tween;
 public sealed partial class TweenManager : IDisposable
 {
     public readonly ITweenTimeline timeline;
-    // The timeline as our own type, whose common steps the manager takes without going through the interface.
-    private readonly TweenTimeline? _ownTimeline;
     public readonly TweenTime time;
     private IDisposableTracker? _tracker;
     private Subject2<TweenCallback.Event>? __onStartSubject;
@@ -41,7 +39,6 @@ public sealed partial class TweenManager : IDisposable
         [CallerFilePath] string callerFilePath = "", [CallerLineNumber] int callerLineNumber = 0)
     {
         this.timeline = timeline;
-        _ownTimeline = timeline as TweenTimeline;
         this.lifetime = lifetime;
         this.time = time;
         this.looping = looping;
@@ -101,15 +98,20 @@ public sealed partial class TweenManager : IDisposable
         }
     }
 
-    /// <summary>One step; an overshoot past the end of an iteration is carried into the next one.</summary>
+    /// <summary>
+    /// One step; an overshoot past the end of an iteration is carried into the next one. A step that stays inside a
+    /// one-element timeline goes straight to its element.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void updateWithScaledTime(float deltaTime)
     {
-        if (_ownTimeline is { } own)
-        {
-            var passed = own.timePassed;
-            var startsPlay = currentIteration == 0 && passed == (forwards ? 0f : own.duration);
-            if (!startsPlay && own.tryMoveWithin(passed + (forwards ? deltaTime : -deltaTime))) return;
-        }
+        if (timeline is not TweenTimeline own || currentIteration == 0 && own.timePassed == (forwards ? 0f : own.duration)
+            || !own.tryMoveWithin(own.timePassed + (forwards ? deltaTime : -deltaTime))) stepThroughTimeline(deltaTime);
+    }
+
+    /// <summary>The general step: the start and end events, iteration ends and any timeline.</summary>
+    private void stepThroughTimeline(float deltaTime)
+    {
         var timeline = this.timeline;
         var duration = timeline.duration;
         var dt = deltaTime;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillo.Services.Functional;
 
 namespace Corvex.tween.scene_tween;
@@ -136,6 +137,7 @@ public sealed class TweenTimeline : ITweenTimeline
     /// ends strictly inside the span goes straight to that element, as <see cref="setTimePassed"/> would. Any other
     /// move answers false and changes nothing.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool tryMoveWithin(float timePassed)
     {
         var previousTimePassed = _timePassed;
