@@ -18,6 +18,7 @@ public sealed class DesktopHost : IEngineHost
     private readonly EngineRuntime _runtime;
     private readonly DesktopHostOptions _options;
     private RaylibRenderer? _renderer;
+    private PointerFeed? _pointers;
     private TextRasterizer? _text;
     private bool _lastFrame;
     private bool _quitAsked;
@@ -102,6 +103,7 @@ public sealed class DesktopHost : IEngineHost
 
     private void Loop()
     {
+        _pointers = new PointerFeed(_runtime.Input);
         while (!Raylib.WindowShouldClose() && !_quitAsked)
         {
             ApplyFrameRate();
@@ -128,8 +130,8 @@ public sealed class DesktopHost : IEngineHost
     }
 
     /// <summary>
-    /// The mouse is the hovering pointer and, with its left button down, finger 0; its wheel scrolls. Engine positions
-    /// are pixels from the bottom-left, y up.
+    /// The mouse is the hovering pointer and, with its left button down, finger 0; Space holds finger 1; its wheel
+    /// scrolls. Engine positions are pixels from the bottom-left, y up.
     /// </summary>
     private void FeedPointer()
     {
@@ -143,13 +145,9 @@ public sealed class DesktopHost : IEngineHost
         input.MouseMove(position);
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.Scroll(wheel);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(0, position);
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(0, position);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.PointerMove(0, position);
-            input.PointerUp(0);
-        }
+        _pointers!.Feed(new PointerSample(position, Raylib.IsWindowFocused(), Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Space),
+            Raylib.IsKeyReleased(KeyboardKey.Space)));
     }
 
     private void FeedKeys()

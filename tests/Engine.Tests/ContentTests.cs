@@ -213,9 +213,15 @@ public sealed class ContentTests : IDisposable
         Assert.True(ball.IsDragging);
         Assert.False(gift.IsDragging);
         Assert.True(ball.Renderer!.SortingOrder > gift.Renderer!.SortingOrder);
+        var overlay = Camera.AllCameras.Single(c => c.Depth > MainCamera.Depth);
+        Assert.Equal(CameraClearFlags.Depth, overlay.ClearFlags);
+        Assert.Equal([ball.Renderer], _runtime.Rendering.DrawOrder(overlay));
+        Assert.DoesNotContain(ball.Renderer, _runtime.Rendering.DrawOrder(MainCamera));
         _runtime.Input.PointerUp(0);
         _runtime.Step();
         Assert.False(ball.IsDragging);
+        Assert.Contains(ball.Renderer, _runtime.Rendering.DrawOrder(MainCamera));
+        Assert.Empty(_runtime.Rendering.DrawOrder(overlay));
     }
 
     [Fact]

@@ -5,12 +5,17 @@ namespace ShopTower.Content.Props;
 /// <summary>
 /// Lets finger 0 pick a prop up and move it: a press on the prop (the top-most thing there) picks it up and brings it
 /// to the front of the other props; moving keeps the offset at which it was grabbed; lifting the finger drops it.
-/// The prop's centre stays inside the main camera's view.
+/// The prop's centre stays inside the main camera's view. While held it is on <see cref="HeldLayer"/>, which the
+/// scene's overlay camera draws over everything else.
 /// </summary>
 public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IInitializePotentialDragHandler, IDragHandler,
     IEndDragHandler
 {
+    /// <summary>The object layer of a prop under the finger.</summary>
+    public const int HeldLayer = 21;
+
     private Vector2 _grabOffset;
+    private int _restingLayer;
 
     /// <summary>True while a finger holds the prop.</summary>
     public bool IsDragging { get; private set; }
@@ -20,7 +25,9 @@ public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHa
     public void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.PointerId != 0 || WorldPoint(eventData) is not { } point) return;
+        if (!IsDragging) _restingLayer = GameObject.Layer;
         IsDragging = true;
+        GameObject.Layer = HeldLayer;
         var position = Transform.Position;
         _grabOffset = new Vector2(position.X, position.Y) - point;
         BringToFront();
@@ -35,12 +42,19 @@ public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHa
 
     public void OnPointerUp(PointerEventData eventData) => Drop(eventData);
 
-    protected override void OnDisable() => IsDragging = false;
+    protected override void OnDisable() => Release();
 
     private void Drop(PointerEventData eventData)
     {
         Follow(eventData);
-        if (eventData.PointerId == 0) IsDragging = false;
+        if (eventData.PointerId == 0) Release();
+    }
+
+    private void Release()
+    {
+        if (!IsDragging) return;
+        IsDragging = false;
+        GameObject.Layer = _restingLayer;
     }
 
     private void Follow(PointerEventData eventData)

@@ -29,6 +29,16 @@ public static class BootScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = OrthographicSize;
         camera.BackgroundColor = Palette.SkyTop;
+        camera.CullingMask = ~(1 << Draggable.HeldLayer);
+
+        // Draws the toy under the finger over the whole picture.
+        var overlayObject = new GameObject("Overlay Camera");
+        overlayObject.Transform.SetParent(cameraObject.Transform, worldPositionStays: false);
+        var overlay = overlayObject.AddComponent<Camera>();
+        overlay.OrthographicSize = OrthographicSize;
+        overlay.Depth = 1f;
+        overlay.ClearFlags = CameraClearFlags.Depth;
+        overlay.CullingMask = 1 << Draggable.HeldLayer;
 
         var backdrop = new GameObject("Backdrop");
         var sky = Place(backdrop, "Sky", SpriteNames.Sky, new Vector2(0f, -0.2f), -100);

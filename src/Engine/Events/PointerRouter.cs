@@ -54,12 +54,12 @@ internal sealed class PointerRouter
                     break;
                 default:
                     Release(data, target, touch.Phase == TouchPhase.Ended);
-                    EnterExit(data, touch.FingerId == 0 && input.MousePosition is not null ? target : null);
+                    EnterExit(data, touch.FingerId == 0 && input.HoverPosition is not null ? target : null);
                     break;
             }
             Scroll(data, target);
         }
-        if (!mouseTouched && input.MousePosition is { } mouse) Hover(Get(0), mouse, input.ScrollDelta, ui, width, height);
+        if (!mouseTouched && input.HoverPosition is { } mouse) Hover(Get(0), mouse, input.ScrollDelta, ui, width, height);
     }
 
     private PointerEventData Get(int id)

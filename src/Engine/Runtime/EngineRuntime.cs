@@ -85,6 +85,7 @@ public sealed class EngineRuntime : IDisposable
     internal InvokeScheduler Invokes { get; }
     internal Async.TaskletRunner Tasklets { get; } = new();
     internal ImmediateGuiWorld ImmediateGui { get; } = new();
+    internal PhysicsWorld2D Physics2DWorld { get; } = new();
     internal FrameDrawing Drawing { get; }
     internal UI.UiWorld Ui { get; } = new();
     internal EventSystems.PointerRouter Pointers { get; }
@@ -159,6 +160,7 @@ public sealed class EngineRuntime : IDisposable
         try
         {
             Loop.RunFixedUpdate();
+            Physics2DWorld.Step();
             Routines.ResumeFixedUpdate();
         }
         finally
@@ -199,6 +201,7 @@ public sealed class EngineRuntime : IDisposable
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
+        if (!focused) Input.CancelAll();
         using var scope = new ContextScope(this);
         Loop.Broadcast(b => b.OnApplicationFocus(focused));
         FocusChanged?.Invoke(focused);
