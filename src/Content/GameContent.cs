@@ -1,4 +1,5 @@
 using ShopTower.Content.Art;
+using ShopTower.Content.Audio;
 using ShopTower.Content.Scenes;
 using ShopTower.Content.Templates;
 
@@ -15,6 +16,7 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (name, make) in SpriteNames.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in SoundNames.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in ServiceTemplates.All) runtime.Resources.Add(name, () => make());
         runtime.RegisterScene(MainScene.Name, MainScene.Build);
         runtime.RegisterScene(BootScene.Name, BootScene.Build);

@@ -19,6 +19,7 @@ public sealed class DesktopHost : IEngineHost
     private readonly DesktopHostOptions _options;
     private RaylibRenderer? _renderer;
     private PointerFeed? _pointers;
+    private RaylibAudioOutput? _audio;
     private TextRasterizer? _text;
     private bool _lastFrame;
     private bool _quitAsked;
@@ -96,6 +97,8 @@ public sealed class DesktopHost : IEngineHost
         }
         finally
         {
+            _audio?.Dispose();
+            _audio = null;
             if (AudioAvailable) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
@@ -113,6 +116,7 @@ public sealed class DesktopHost : IEngineHost
             _lastFrame = _options.FrameLimit > 0 && FramesRun + 1 >= _options.FrameLimit;
             Raylib.BeginDrawing();
             _runtime.Frame();
+            _audio?.Pump();
             Raylib.EndDrawing();
             FramesRun++;
             if (_lastFrame) break;
@@ -161,7 +165,13 @@ public sealed class DesktopHost : IEngineHost
         // Without a sound card or sound server the audio libraries only print pages of errors: skip them.
         if (SoundOutputLikely()) Raylib.InitAudioDevice();
         AudioAvailable = Raylib.IsAudioDeviceReady();
-        if (!AudioAvailable) Debug.LogWarning("No audio device is ready: the game runs without sound.");
+        if (!AudioAvailable)
+        {
+            Debug.LogWarning("No audio device is ready: the game runs without sound.");
+            return;
+        }
+        _audio = new RaylibAudioOutput();
+        _runtime.AudioOutput = _audio.Mixer;
     }
 
     /// <summary>True when a sound card or a sound server may be there to play through.</summary>

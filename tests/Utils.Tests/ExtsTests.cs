@@ -185,12 +185,19 @@ public sealed class EngineObjectExtsTests : IDisposable
     public void Stopping_an_animator_shows_the_first_pose_and_starting_it_leaves_playback()
     {
         var animator = new GameObject("machine").AddComponent<Animator>();
-        animator.Play(5, 2, 0.7f);
+        var lift = new AnimationClip("Lift");
+        lift.SetCurve("", AnimatedProperty.LocalPositionY, AnimationCurve.Linear(0f, 0f, 1f, 2f));
+        var controller = new AnimatorController();
+        controller.AddLayer("Base").AddState("Lift", lift);
+        animator.Controller = controller;
+        animator.Play("Lift", 0, 0.7f);
+        animator.Update(0f);
 
-        animator.StopAnimator(2);
+        animator.StopAnimator(0);
 
         Assert.Equal((false, true), (animator.Enabled, animator.IsInPlaybackMode));
-        Assert.Equal(new AnimatorLayerState(0, 0f), animator.GetAppliedState(2));
+        Assert.Equal(0f, animator.Transform.LocalPosition.Y);
+        Assert.Equal(0f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime);
         animator.StartAnimator();
         Assert.Equal((true, false), (animator.Enabled, animator.IsInPlaybackMode));
     }

@@ -23,6 +23,8 @@ public static class SpriteNames
 
     public const string Splash = "Sprites/Splash/Picture";
 
+    public const string Sparkle = "Sprites/Effects/Sparkle";
+
     /// <summary>Every built-in sprite name with the function that draws it.</summary>
     public static IReadOnlyList<(string Name, Func<Sprite> Make)> All { get; } =
     [
@@ -42,5 +44,6 @@ public static class SpriteNames
         (Building, BuildingArt.Tower),
         (Sign, BuildingArt.Sign),
         (Splash, SplashArt.Picture),
+        (Sparkle, EffectArt.Sparkle),
     ];
 }

@@ -31,6 +31,7 @@ public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHa
         var position = Transform.Position;
         _grabOffset = new Vector2(position.X, position.Y) - point;
         BringToFront();
+        GetComponent<ToyFeedback>()?.PickedUp();
     }
 
     /// <summary>The prop follows the finger from its first pixel of movement.</summary>
@@ -47,7 +48,9 @@ public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHa
     private void Drop(PointerEventData eventData)
     {
         Follow(eventData);
-        if (eventData.PointerId == 0) Release();
+        if (eventData.PointerId != 0 || !IsDragging) return;
+        Release();
+        GetComponent<ToyFeedback>()?.Dropped();
     }
 
     private void Release()

@@ -99,6 +99,7 @@ public static class BootScene
     {
         var renderer = Place(parent, name, sprite, position, order);
         renderer.SortingLayerName = PropsLayer;
+        renderer.GameObject.AddComponent<ToyFeedback>();
         return renderer.GameObject.AddComponent<Draggable>();
     }
 }

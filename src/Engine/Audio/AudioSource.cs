@@ -1,8 +1,9 @@
 namespace ShopTower.Engine;
 
 /// <summary>
-/// Plays a clip at a volume and pitch, once or looping. A sound that does not loop stops by itself once its clip has
-/// played through, on the unscaled clock; disabling the source stops it too.
+/// Plays a clip at a volume and pitch, once or looping, and one-shots of any clip over it. Changes of volume, pitch,
+/// loop and mute reach the voices already sounding. A sound that does not loop ends by itself once its clip has
+/// played through; disabling the source stops it and its one-shots.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -10,8 +11,11 @@ public sealed class AudioSource : Behaviour
     [SerializeField] private float _volume = 1f;
     [SerializeField] private float _pitch = 1f;
     [SerializeField] private bool _loop;
-    private bool _playing;
-    private double _startedAt;
+    [SerializeField] private bool _mute;
+    [SerializeField] private bool _playOnAwake = true;
+    private int _voice;
+    private bool _paused;
+    private int _voices;
 
     public AudioClip? Clip
     {
@@ -23,43 +27,135 @@ public sealed class AudioSource : Behaviour
     public float Volume
     {
         get => _volume;
-        set => _volume = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            var volume = Math.Clamp(value, 0f, 1f);
+            if (volume == _volume) return;
+            _volume = volume;
+            Refresh();
+        }
     }
 
     /// <summary>Playback speed: 1 plays the clip as it is, 2 an octave higher in half the time.</summary>
     public float Pitch
     {
         get => _pitch;
-        set => _pitch = value;
+        set
+        {
+            if (value == _pitch) return;
+            _pitch = value;
+            Refresh();
+        }
     }
 
     public bool Loop
     {
         get => _loop;
-        set => _loop = value;
-    }
-
-    public bool IsPlaying
-    {
-        get
+        set
         {
-            if (!_playing || _clip is null) return false;
-            if (_loop || _pitch == 0f) return true;
-            return Time.UnscaledNowAsDouble - _startedAt < _clip.Length / Math.Abs(_pitch);
+            if (value == _loop) return;
+            _loop = value;
+            Refresh();
         }
     }
 
-    /// <summary>Starts the clip from its beginning; without a clip, or while the source is off, nothing plays.</summary>
-    public void Play()
+    /// <summary>Silences the source without stopping it.</summary>
+    public bool Mute
     {
-        if (_clip is null || !IsActiveAndEnabled) return;
-        var runtime = EngineRuntime.Require();
-        _playing = true;
-        _startedAt = Time.UnscaledNowAsDouble;
-        runtime.Audio.Add(new PlayedSound(this, _clip, _startedAt, _volume, _pitch, _loop));
+        get => _mute;
+        set
+        {
+            if (value == _mute) return;
+            _mute = value;
+            Refresh();
+        }
     }
 
-    public void Stop() => _playing = false;
+    /// <summary>Plays the clip each time the source is switched on (a source without a clip then stays silent).</summary>
+    public bool PlayOnAwake
+    {
+        get => _playOnAwake;
+        set => _playOnAwake = value;
+    }
 
-    internal override void OnEngineDisable() => _playing = false;
+    /// <summary>True while the clip started by <see cref="Play"/> sounds and is not paused; one-shots do not count.</summary>
+    public bool IsPlaying => _voice != 0 && !_paused && World is { } world && world.IsPlaying(_voice);
+
+    /// <summary>The time in the clip started by <see cref="Play"/>, in seconds; setting it moves the playing clip there.</summary>
+    public float Time
+    {
+        get => _voice != 0 && World is { } world ? world.Position(_voice) : 0f;
+        set
+        {
+            if (_voice != 0) World?.Seek(_voice, value);
+        }
+    }
+
+    /// <summary>Starts the clip from its beginning, ending the clip it played; without a clip, or while the source is off, nothing plays.</summary>
+    public void Play()
+    {
+        if (_clip is null) return;
+        if (!IsActiveAndEnabled)
+        {
+            Debug.LogWarning($"The audio source on '{Name}' is off: '{_clip.Name}' does not play.", this);
+            return;
+        }
+        var world = EngineRuntime.Require().AudioWorld;
+        if (_voice != 0) world.Stop(_voice);
+        _paused = false;
+        _voice = world.Start(this, _clip, 1f, oneShot: false);
+        _voices++;
+    }
+
+    /// <summary>Plays a clip once over whatever the source plays, at the source's volume times the scale.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip is null || !IsActiveAndEnabled) return;
+        EngineRuntime.Require().AudioWorld.Start(this, clip, Math.Max(0f, volumeScale), oneShot: true);
+        _voices++;
+    }
+
+    /// <summary>Ends the clip and every one-shot of the source.</summary>
+    public void Stop()
+    {
+        if (_voices > 0) World?.StopAll(this);
+        _paused = false;
+    }
+
+    /// <summary>Holds the clip where it is until <see cref="UnPause"/>.</summary>
+    public void Pause()
+    {
+        if (_voice == 0 || _paused) return;
+        _paused = true;
+        World?.SetPaused(_voice, true);
+    }
+
+    public void UnPause()
+    {
+        if (_voice == 0 || !_paused) return;
+        _paused = false;
+        World?.SetPaused(_voice, false);
+    }
+
+    internal void VoiceEnded(int voice)
+    {
+        _voices--;
+        if (voice != _voice) return;
+        _voice = 0;
+        _paused = false;
+    }
+
+    internal override void OnEngineEnable()
+    {
+        if (_playOnAwake && _clip is not null) Play();
+    }
+
+    internal override void OnEngineDisable() => Stop();
+
+    private static AudioWorld? World => EngineRuntime.Current?.AudioWorld;
+
+    private void Refresh()
+    {
+        if (_voices > 0) World?.Refresh(this);
+    }
 }

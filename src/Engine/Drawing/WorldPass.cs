@@ -33,6 +33,9 @@ internal sealed class WorldPass
                     case TextRenderer { Text.Length: > 0 } textRenderer:
                         AddText(list, textRenderer, view, metrics);
                         break;
+                    case ParticleSystemRenderer particles:
+                        AddParticles(list, particles, view);
+                        break;
                 }
             }
         }
@@ -61,6 +64,27 @@ internal sealed class WorldPass
             view.ToScreen(matrix, local.X, local.Y), view.ToScreen(matrix, local.XMax, local.Y),
             view.ToScreen(matrix, local.XMax, local.YMax), view.ToScreen(matrix, local.X, local.YMax),
             uvMin, uvMax, renderer.Color, view.Clip);
+    }
+
+    /// <summary>Each particle as the renderer's sprite (a soft dot without one), its longer side the particle's size.</summary>
+    private static void AddParticles(DrawList list, ParticleSystemRenderer renderer, in CameraView view)
+    {
+        if (renderer.System is not { ParticleCount: > 0 } system) return;
+        var sprite = renderer.Sprite is { } own && Object.IsAlive(own) ? own : ParticleSystemRenderer.DefaultDot;
+        var unit = 1f / Math.Max(1e-4f, Math.Max(sprite.Size.X, sprite.Size.Y));
+        var local = sprite.LocalRect;
+        var turn = renderer.Transform.EulerAnglesWorld.Z;
+        foreach (ref readonly var p in system.Particles)
+        {
+            if (p.Color.A <= 0f || p.Size <= 0f) continue;
+            var at = renderer.WorldPositionOf(p, system);
+            var matrix = Matrix4x4.CreateScale(p.Size * unit) * Matrix4x4.CreateRotationZ((turn + p.Rotation) * MathF.PI / 180f) *
+                         Matrix4x4.CreateTranslation(at);
+            list.AddQuad(DrawKind.Sprite, sprite, default,
+                view.ToScreen(matrix, local.X, local.Y), view.ToScreen(matrix, local.XMax, local.Y),
+                view.ToScreen(matrix, local.XMax, local.YMax), view.ToScreen(matrix, local.X, local.YMax),
+                Vector2.Zero, Vector2.One, p.Color, null);
+        }
     }
 
     private static void AddText(DrawList list, TextRenderer renderer, in CameraView view, ITextMetrics metrics)

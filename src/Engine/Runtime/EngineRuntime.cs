@@ -26,6 +26,7 @@ public sealed class EngineRuntime : IDisposable
         Destroyer = new Destroyer(this);
         Routines = new RoutineRunner(this);
         Invokes = new InvokeScheduler(this);
+        AudioWorld = new AudioWorld(new RecordingAudioOutput(() => Time.UnscaledNow));
         Current = this;
         Prefs = new PreferenceStore(Path.Combine(Options.PersistentDataPath, "prefs.json"));
     }
@@ -48,14 +49,18 @@ public sealed class EngineRuntime : IDisposable
 
     public RenderSet Rendering { get; } = new();
 
+    /// <summary>Where sounds play: a recorder until the host sets its own; setting it ends the voices sounding.</summary>
+    public IAudioOutput AudioOutput
+    {
+        get => AudioWorld.Output;
+        set => AudioWorld.Output = value;
+    }
+
     /// <summary>The program running this engine; a <see cref="HeadlessHost"/> until another is attached.</summary>
     public IEngineHost Host { get; private set; }
 
     /// <summary>The draw list of the last frame, as the host was given it.</summary>
     public DrawList DrawList => Drawing.List;
-
-    /// <summary>The sounds started so far.</summary>
-    public AudioLog Audio { get; } = new();
 
     public MainLoop MainLoop { get; } = new();
 
@@ -83,6 +88,9 @@ public sealed class EngineRuntime : IDisposable
     internal Destroyer Destroyer { get; }
     internal RoutineRunner Routines { get; }
     internal InvokeScheduler Invokes { get; }
+    internal AudioWorld AudioWorld { get; }
+    internal ParticleWorld Particles { get; } = new();
+    internal AnimationWorld Animations { get; } = new();
     internal Async.TaskletRunner Tasklets { get; } = new();
     internal ImmediateGuiWorld ImmediateGui { get; } = new();
     internal PhysicsWorld2D Physics2DWorld { get; } = new();
@@ -131,7 +139,10 @@ public sealed class EngineRuntime : IDisposable
         Invokes.RunDue();
         Tasklets.RunUpdate(Time.FrameCount);
         MainLoop.RunPending();
+        Animations.Step(Time.DeltaTime);
         Loop.RunLateUpdate();
+        Particles.Step(Time.DeltaTime);
+        AudioWorld.Step();
         ImmediateGui.RunPass();
         Lifecycle.Guard(Present, null);
         Routines.ResumeEndOfFrame();
@@ -193,6 +204,7 @@ public sealed class EngineRuntime : IDisposable
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        AudioWorld.SetApplicationPaused(paused);
         using var scope = new ContextScope(this);
         Loop.Broadcast(b => b.OnApplicationPause(paused));
     }

@@ -58,7 +58,7 @@ public static class AnimationExts
 
 public static class AnimatorExtensions
 {
-    /// <summary>Shows the pose of time 0 of state 0 on the layer and switches the animator off.</summary>
+    /// <summary>Shows the pose of time 0 of the layer's current state and switches the animator off.</summary>
     public static void StopAnimator(this Animator animator, int layer = 0)
     {
         animator.StartPlayback();

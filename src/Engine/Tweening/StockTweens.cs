@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace ShopTower.Engine;
+
+/// <summary>Moves its object's world position; eased factors outside 0..1 move it past its ends.</summary>
+public sealed class TweenPosition : TweenComponent
+{
+    [SerializeField] private Vector3 _from;
+    [SerializeField] private Vector3 _to;
+
+    public Vector3 From
+    {
+        get => _from;
+        set => _from = value;
+    }
+
+    public Vector3 To
+    {
+        get => _to;
+        set => _to = value;
+    }
+
+    public Vector3 Value
+    {
+        get => Transform.Position;
+        set => Transform.Position = value;
+    }
+
+    /// <summary>Plays from the current world position to a new one.</summary>
+    public static TweenPosition Begin(GameObject go, float duration, Vector3 position)
+    {
+        var tween = Begin<TweenPosition>(go, duration);
+        tween._from = tween.Value;
+        tween._to = position;
+        return tween;
+    }
+
+    protected override void OnUpdate(float factor, bool isFinished) => Value = Vector3.Lerp(_from, _to, factor);
+}
+
+/// <summary>Moves its object's position within its parent; eased factors outside 0..1 move it past its ends.</summary>
+public sealed class TweenLocalPosition : TweenComponent
+{
+    [SerializeField] private Vector3 _from;
+    [SerializeField] private Vector3 _to;
+
+    public Vector3 From
+    {
+        get => _from;
+        set => _from = value;
+    }
+
+    public Vector3 To
+    {
+        get => _to;
+        set => _to = value;
+    }
+
+    public Vector3 Value
+    {
+        get => Transform.LocalPosition;
+        set => Transform.LocalPosition = value;
+    }
+
+    /// <summary>Plays from the current local position to a new one.</summary>
+    public static TweenLocalPosition Begin(GameObject go, float duration, Vector3 position)
+    {
+        var tween = Begin<TweenLocalPosition>(go, duration);
+        tween._from = tween.Value;
+        tween._to = position;
+        return tween;
+    }
+
+    protected override void OnUpdate(float factor, bool isFinished) => Value = Vector3.Lerp(_from, _to, factor);
+}
+
+/// <summary>Scales its object (local scale), from one scale to another; one by default.</summary>
+public sealed class TweenScale : TweenComponent
+{
+    [SerializeField] private Vector3 _from = Vector3.One;
+    [SerializeField] private Vector3 _to = Vector3.One;
+
+    public Vector3 From
+    {
+        get => _from;
+        set => _from = value;
+    }
+
+    public Vector3 To
+    {
+        get => _to;
+        set => _to = value;
+    }
+
+    public Vector3 Value
+    {
+        get => Transform.LocalScale;
+        set => Transform.LocalScale = value;
+    }
+
+    /// <summary>Plays from the current local scale to a new one.</summary>
+    public static TweenScale Begin(GameObject go, float duration, Vector3 scale)
+    {
+        var tween = Begin<TweenScale>(go, duration);
+        tween._from = tween.Value;
+        tween._to = scale;
+        return tween;
+    }
+
+    protected override void OnUpdate(float factor, bool isFinished) => Value = Vector3.Lerp(_from, _to, factor);
+}
+
+/// <summary>Moves a UI element's anchored position; without a rectangle transform it does nothing and reads zero.</summary>
+public sealed class TweenAnchoredPosition : TweenComponent
+{
+    [SerializeField] private Vector2 _from;
+    [SerializeField] private Vector2 _to;
+
+    public Vector2 From
+    {
+        get => _from;
+        set => _from = value;
+    }
+
+    public Vector2 To
+    {
+        get => _to;
+        set => _to = value;
+    }
+
+    public Vector2 Value
+    {
+        get => Transform is RectTransform rect ? rect.AnchoredPosition : Vector2.Zero;
+        set
+        {
+            if (Transform is RectTransform rect) rect.AnchoredPosition = value;
+        }
+    }
+
+    /// <summary>Plays from the current anchored position to a new one.</summary>
+    public static TweenAnchoredPosition Begin(GameObject go, float duration, Vector2 position)
+    {
+        var tween = Begin<TweenAnchoredPosition>(go, duration);
+        tween._from = tween.Value;
+        tween._to = position;
+        return tween;
+    }
+
+    protected override void OnUpdate(float factor, bool isFinished) => Value = Vector2.Lerp(_from, _to, factor);
+}
