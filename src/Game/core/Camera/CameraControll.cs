@@ -7,7 +7,7 @@ using ShopTower.Engine.Async;
 /// finger lets go) or carries an object to a screen edge, keeps the view within the floor's width, and rides the
 /// elevator between floors. Only the current floor's objects are active.
 /// </summary>
-public sealed class CameraControll : MainComponent
+public class CameraControll : MainComponent
 {
     public const int DragWindow = 30;
     public const float SideOffset = 6f;

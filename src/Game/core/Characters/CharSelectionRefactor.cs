@@ -32,8 +32,15 @@ public sealed class CharSelectionRefactor : InstanceComponent<CharSelectionRefac
     public TweenAnchoredPosition? m_UpTween;
     public TweenAnchoredPosition? m_DownTween;
 
+    public const float CloseAfterSeconds = 10f;
+
+    /// <summary>Opens a closed drawer or closes an open one.</summary>
     public void TogglePanel()
     {
+        m_Opened = !m_Opened;
+        TweenCamera(m_Opened);
+        TweenButton(m_Opened);
+        m_TimerToClose = CloseAfterSeconds;
     }
 
     public void CameraProcess(bool down, bool hold, bool up)

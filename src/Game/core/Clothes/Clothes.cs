@@ -46,7 +46,7 @@ public sealed class ClothesParameter
 }
 
 /// <summary>The clothes catalogue: a garment's id is its index.</summary>
-public sealed class ClothesManager : MainComponent
+public class ClothesManager : MainComponent
 {
     public List<ClothesParameter> m_Clothes = new();
 

@@ -2,7 +2,7 @@
 /// Turns the touches of the screen into the touch actions of the interaction bases, one slot per finger; fingers on
 /// nothing pan the camera, fingers holding an object pan it at the screen edges.
 /// </summary>
-public sealed class InputProcess : MainComponent
+public class InputProcess : MainComponent
 {
     public const int FingerSlots = 25;
 

@@ -1,5 +1,5 @@
 /// <summary>Makes released objects fall onto the ground below them and land.</summary>
-public sealed class GravityManager : MainComponent
+public class GravityManager : MainComponent
 {
     public List<GameObject> m_FallingObjects = new();
 

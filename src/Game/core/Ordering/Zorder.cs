@@ -1,5 +1,5 @@
 /// <summary>The depth at which a thing standing on a floor is drawn, and the floor's bounds.</summary>
-public sealed class Zorder : MainComponent
+public class Zorder : MainComponent
 {
     public CameraControll? m_CameraControll;
 

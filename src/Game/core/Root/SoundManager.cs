@@ -4,7 +4,7 @@ using System.Collections;
 /// Plays the game's sounds named by <see cref="SoundType"/> on one shared audio source, makes stoppable sound objects,
 /// and keeps the playing instruments in time.
 /// </summary>
-public sealed class SoundManager : MainComponent
+public class SoundManager : MainComponent
 {
     public static readonly int CatalogueSize = Enum.GetValues<SoundType>().Length;
 
