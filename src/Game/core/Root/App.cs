@@ -1,3 +1,4 @@
+using Quillo.Services.Bindings;
 using Quillo.Services.Fade;
 using Quillo.Services.Functional;
 using Quillo.Services.State;
@@ -23,9 +24,6 @@ public sealed class App : InstanceComponent<App>
 
     /// <summary>The highest floor, counted from 0 at the ground.</summary>
     public const int TopFloor = 3;
-
-    /// <summary>Reads the remote setting of the seasonal event; the built-in default until the remote configuration stands.</summary>
-    public static Func<string> s_SpecialEventReader = () => "";
 
     public Zorder? m_Zorder;
     public CameraControll? m_Camera;
@@ -66,7 +64,7 @@ public sealed class App : InstanceComponent<App>
     /// <summary>The seasonal gift event runs when the remote setting says "xmas" as the building loads.</summary>
     public void InitXmasEvent()
     {
-        if (s_SpecialEventReader() != "xmas" || _xmasGiftsEvent is null || m_Camera is null) return;
+        if (RemoteConfig.instance.string_.GetUnreliable(SPECIAL_EVENT_KEY) != "xmas" || _xmasGiftsEvent is null || m_Camera is null) return;
         xmasInit = Option<XmasGiftsEvent.Init>.Some(new XmasGiftsEvent.Init(_xmasGiftsEvent, m_Camera.m_Camera, m_Camera.m_FloorObjects, OnGiftSpawned));
     }
 
