@@ -216,6 +216,7 @@ public static class GameScene
         rect.AnchoredPosition = position;
         rect.SizeDelta = new Vector2(size);
         button.AddComponent<Image>().Sprite = Resources.Load<Sprite>(sprite);
+        button.AddComponent<Button>();
         var press = button.AddComponent<TweenScale>();
         press.Duration = 0.12f;
         press.Ease = TweenEase.EaseOut;

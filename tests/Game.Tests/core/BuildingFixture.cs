@@ -172,6 +172,7 @@ public sealed class BuildingFixture : IDisposable
                 rect.AnchoredPosition = centre;
                 rect.SizeDelta = new Vector2(80f, 80f);
                 child.AddComponent<Image>();
+                child.AddComponent<Button>();
                 var scale = child.AddComponent<TweenScale>();
                 scale.Duration = 0.1f;
                 scale.Enabled = false;

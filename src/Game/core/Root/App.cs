@@ -4,6 +4,7 @@ using Quillo.Services.Functional;
 using Quillo.Services.State;
 using Quillo.Services.Utils;
 using ShopTower.Engine.EventSystems;
+using ShopTower.Engine.UI;
 
 /// <summary>
 /// The root of the building: the access point to the game services, which it initialises in a fixed order when the
@@ -153,10 +154,7 @@ public sealed class App : InstanceComponent<App>
         et.Triggers.Add(entry);
     }
 
-    private void OnClick(string path, Action action)
-    {
-        if (Transform.Find(path) is { } button) AddEventTrigger(Trigger(button.GameObject), action, EventTriggerType.PointerClick);
-    }
+    private void OnClick(string path, Action action) => Transform.Find(path)?.GetComponent<Button>()?.OnClick.AddListener(action);
 
     private static EventTrigger Trigger(GameObject g) => g.GetComponent<EventTrigger>() ?? g.AddComponent<EventTrigger>();
 
