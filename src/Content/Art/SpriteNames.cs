@@ -22,6 +22,9 @@ public static class SpriteNames
     public const string Sign = "Sprites/Building/Sign";
 
     public const string Splash = "Sprites/Splash/Picture";
+    public const string RoundButton = "Sprites/Ui/RoundButton";
+    public const string StarIcon = "Sprites/Ui/StarIcon";
+
     public const string Sparkle = "Sprites/Effects/Sparkle";
 
     public const string DialogPanel = "Sprites/Ui/DialogPanel";
@@ -55,5 +58,7 @@ public static class SpriteNames
         (ButtonNo, DialogArt.No),
         (LeaveBadge, DialogArt.Leave),
         (AfreshBadge, DialogArt.Afresh),
+        (RoundButton, UiArt.RoundButton),
+        (StarIcon, UiArt.StarIcon),
     ];
 }

@@ -7,7 +7,7 @@ namespace ShopTower.Content.Scenes;
 /// <summary>
 /// The first scene: the shop building seen from outside on a sunny day, its name on the roof sign (drawn on a screen
 /// canvas that matches the window's height, so that it stays on the roof at every window size), and toys on the
-/// meadow that a finger can drag around.
+/// meadow that a finger can drag around; a star button in the corner makes the gift box hop.
 /// </summary>
 public static class BootScene
 {
@@ -70,8 +70,10 @@ public static class BootScene
         var props = new GameObject("Props");
         Prop(props, "Teddy", SpriteNames.Teddy, new Vector2(-3.2f, 0.75f), 1);
         Prop(props, "Ball", SpriteNames.Ball, new Vector2(-2.0f, 0.45f), 2);
-        Prop(props, "Gift Box", SpriteNames.GiftBox, new Vector2(2.55f, 0.6f), 3);
+        var giftBox = Prop(props, "Gift Box", SpriteNames.GiftBox, new Vector2(2.55f, 0.6f), 3);
         Prop(props, "Balloon", SpriteNames.Balloon, new Vector2(3.75f, 2.2f), 4);
+
+        HopButton.Create(giftBox.Transform);
     }
 
     /// <summary>The roof sign with the shop's name, on a canvas over the world, placed where the roof is.</summary>
