@@ -76,9 +76,9 @@ public sealed class GameRootTests
         s_Woken.Clear();
         try
         {
-            RemoteConfig.ImplInit.Init(new Fetched(s_Woken));
             using var building = new BuildingFixture(b =>
             {
+                RemoteConfig.ImplInit.Init(new Fetched(s_Woken));
                 var camera = b.Camera.GameObject.AddComponent<LoggedCamera>();
                 camera.m_Camera = b.Camera.m_Camera;
                 camera.m_FloorRects = b.Camera.m_FloorRects;
