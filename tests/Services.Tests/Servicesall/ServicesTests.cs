@@ -12,6 +12,9 @@ using ServicesRoot = Quillo.Services.Services;
 
 namespace ShopTower.Services.Tests.Servicesall;
 
+// The building's own sound manager and sound types carry the same names without a namespace.
+using SoundManager = Kelpa.Services.Sound.SoundManager;
+
 public sealed class ServicesTests : IDisposable
 {
     private const string Null = "Services object null ";

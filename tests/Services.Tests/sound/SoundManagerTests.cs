@@ -4,6 +4,9 @@ using EngineObject = ShopTower.Engine.Object;
 
 namespace ShopTower.Services.Tests.Sound;
 
+// The building's own sound manager and sound types carry the same names without a namespace.
+using SoundManager = Kelpa.Services.Sound.SoundManager;
+
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly RuntimeFixture _fixture = new();
