@@ -2,6 +2,7 @@ using Quillo.Services.Fade;
 using Quillo.Services.Functional;
 using Quillo.Services.GuiManager;
 using Quillo.Services.Loading;
+using Quillo.Services.Localization;
 using Quillo.Services.Singular;
 using Quillo.Services.Splash;
 using Quillo.Services.State;
@@ -47,7 +48,7 @@ public sealed class Services : InstanceComponent<Services>
         // host's move to the top at the end have nothing to work on until those services exist.
         var attributionReporter = new SingularManager();
         AddObject(GetObject<GuiElementsManager>("GuiElementsManager", m_SystemParent));
-        AddObject(null); // "LanguageManager"
+        AddObject(GetObject<LanguageManager>("LanguageManager", m_SystemParent));
         AddObject(null); // "KidLock"
         AddObject(null); // the page host
         AddObject(null); // "IntroPrivacyPolicyButton"
