@@ -12,12 +12,21 @@ public sealed class TapButton : MonoBehaviour, IPointerDownHandler, IPointerUpHa
     private const float PressedShade = 0.85f;
 
     private Image? _image;
+    private bool _pressFeedback = true;
     private Color _color;
 
     public event Action? onClick;
 
+    /// <summary>Whether a press shrinks and darkens it; a full-screen veil stays as it is.</summary>
+    public bool pressFeedback
+    {
+        get => _pressFeedback;
+        set => _pressFeedback = value;
+    }
+
     public void OnPointerDown(PointerEventData eventData)
     {
+        if (!_pressFeedback) return;
         Transform.LocalScale = new Vector3(PressedScale, PressedScale, 1f);
         _image = GetComponent<Image>();
         if (_image is null) return;
