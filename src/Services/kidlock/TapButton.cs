@@ -12,7 +12,7 @@ public sealed class TapButton : MonoBehaviour, IPointerDownHandler, IPointerUpHa
     private const float PressedShade = 0.85f;
 
     private Image? _image;
-    private bool _pressFeedback = true;
+    [SerializeField] private bool _pressFeedback = true;
     private Color _color;
 
     public event Action? onClick;
