@@ -11,6 +11,7 @@ public sealed class LocalizedText : MonoBehaviour
     private SystemLanguage m_CurLanguage = SystemLanguage.Unknown;
     private Text? m_Text;
     private TextRenderer? m_TextMesh;
+    private TextAnchor _authoredAlignment;
 
     public string textKey => m_TextKey;
 
@@ -30,6 +31,7 @@ public sealed class LocalizedText : MonoBehaviour
         var text = manager.GetTextValue(m_TextKey, out var language);
         if (language == m_CurLanguage) return;
         Translate_Internal(text);
+        if (m_Text is not null) m_Text.Alignment = language == SystemLanguage.Arabic ? Mirrored(_authoredAlignment) : _authoredAlignment;
         m_CurLanguage = language;
     }
 
@@ -54,9 +56,25 @@ public sealed class LocalizedText : MonoBehaviour
         _isInitialized = true;
         m_Text = GetComponent<Text>();
         m_TextMesh = GetComponent<TextRenderer>();
-        if (m_Text is not null) m_TextKey = m_Text.Value;
+        if (m_Text is not null)
+        {
+            m_TextKey = m_Text.Value;
+            _authoredAlignment = m_Text.Alignment;
+        }
         if (m_TextMesh is not null) m_TextKey = m_TextMesh.Text;
     }
+
+    /// <summary>A right-to-left text starts at the right edge where a left-to-right one starts at the left.</summary>
+    private static TextAnchor Mirrored(TextAnchor anchor) => anchor switch
+    {
+        TextAnchor.UpperLeft => TextAnchor.UpperRight,
+        TextAnchor.UpperRight => TextAnchor.UpperLeft,
+        TextAnchor.MiddleLeft => TextAnchor.MiddleRight,
+        TextAnchor.MiddleRight => TextAnchor.MiddleLeft,
+        TextAnchor.LowerLeft => TextAnchor.LowerRight,
+        TextAnchor.LowerRight => TextAnchor.LowerLeft,
+        _ => anchor,
+    };
 
     private void Translate_Internal(string text)
     {
