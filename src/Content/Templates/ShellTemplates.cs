@@ -1,4 +1,5 @@
 using Quillo.Services.GrownUps;
+using Quillo.Services.GuiManager.Elements;
 using Quillo.Services.IntroPrivacyPolicy;
 using Quillo.Services.PagePopups;
 using Quillo.Services.Utils;
@@ -116,7 +117,7 @@ public static class ShellTemplates
         Heading(left, "GrownUps_AboutTitle", 230f, Palette.Blue);
         Paragraph(left, "GrownUps_About", new Vector2(0f, 120f), 180f);
         Heading(left, "GrownUps_PrivacyTitle", 0f, Palette.Teal);
-        Paragraph(left, "GrownUps_Privacy", new Vector2(0f, -118f), 210f);
+        Paragraph(left, "GrownUps_Privacy", new Vector2(0f, -130f), 210f);
 
         var right = Centre(content, "HowToPlay", new Vector2(295f, 40f), new Vector2(560f, 500f));
         Heading(right, "GrownUps_HowToPlayTitle", 230f, Palette.Orange);
@@ -163,7 +164,17 @@ public static class ShellTemplates
         rect.AnchoredPosition = new Vector2(-64f, -64f);
         Button(root, UiArt.Parents, Palette.Gold);
         root.AddComponent<GrownUpsIcon>();
+        Dock(root, "GrownUpsIcon", new Vector2(-64f, 80f), new Vector2(-64f, -64f));
         return root;
+    }
+
+    /// <summary>Slides a corner button out of sight while its key or a modal screen's "Dock" is taken.</summary>
+    private static void Dock(GameObject button, string key, Vector2 hidden, Vector2 visible)
+    {
+        var dock = button.AddComponent<GuiImageBasedAnchoredPositionDock>();
+        dock.SetKeys(key, Gate.DockKey);
+        dock.SetImage(button.GetComponent<Image>()!);
+        dock.Setup(button.Rect(), hidden, visible, 0.25f);
     }
 
     private static GameObject PrivacyButton()
@@ -176,6 +187,7 @@ public static class ShellTemplates
         rect.AnchoredPosition = new Vector2(64f, 64f);
         var button = root.AddComponent<IntroPrivacyPolicyButton>();
         button.SetButton(Button(root, UiArt.Shield, Palette.Teal));
+        Dock(root, "IntroPrivacyPolicy", new Vector2(64f, -80f), new Vector2(64f, 64f));
         return root;
     }
 
@@ -206,9 +218,9 @@ public static class ShellTemplates
         var titles = new List<Text>();
         var regular = new List<Text>();
         var additional = new List<Text>();
-        titles.Add(Label(Centre(page, "Title", new Vector2(0f, 292f), new Vector2(900f, 56f)), "Privacy_Title", 34, Palette.Teal.Shade(0.7f),
-            TextAnchor.MiddleCenter, bold: true));
-        regular.Add(Label(Centre(page, "Intro", new Vector2(0f, 226f), new Vector2(1100f, 64f)), "Privacy_Intro", 21, Ink, TextAnchor.UpperLeft));
+        Label(Centre(page, "Title", new Vector2(0f, 288f), new Vector2(900f, 60f)), "Privacy_Title", 40, Palette.Teal.Shade(0.7f),
+            TextAnchor.MiddleCenter, bold: true);
+        regular.Add(Label(Centre(page, "Intro", new Vector2(-40f, 222f), new Vector2(1020f, 64f)), "Privacy_Intro", 21, Ink, TextAnchor.UpperLeft));
 
         titles.Add(Label(Centre(page, "CollectTitle", new Vector2(-290f, 168f), new Vector2(520f, 40f)), "Privacy_CollectTitle", 26,
             Palette.Blue.Shade(0.8f), TextAnchor.MiddleLeft, bold: true));
@@ -223,14 +235,14 @@ public static class ShellTemplates
 
         titles.Add(Label(Centre(page, "StoredTitle", new Vector2(290f, 168f), new Vector2(540f, 40f)), "Privacy_StoredTitle", 26,
             Palette.Violet.Shade(0.9f), TextAnchor.MiddleLeft, bold: true));
-        regular.Add(Label(Centre(page, "Stored", new Vector2(290f, -60f), new Vector2(540f, 410f)), "Privacy_Stored", 19, Ink, TextAnchor.UpperLeft));
-        additional.Add(Label(Centre(page, "Updated", new Vector2(-290f, -290f), new Vector2(520f, 36f)), "Privacy_Updated", 18,
+        regular.Add(Label(Centre(page, "Stored", new Vector2(290f, -80f), new Vector2(540f, 450f)), "Privacy_Stored", 19, Ink, TextAnchor.UpperLeft));
+        additional.Add(Label(Centre(page, "Updated", new Vector2(-290f, -280f), new Vector2(520f, 60f)), "Privacy_Updated", 18,
             Ink.WithAlpha(0.6f), TextAnchor.MiddleLeft));
 
-        var close = Button(Centre(page, "Close", new Vector2(556f, 296f), new Vector2(80f, 80f)), UiArt.Close, Palette.Red);
+        var close = Button(Centre(page, "Close", new Vector2(540f, 282f), new Vector2(80f, 80f)), UiArt.Close, Palette.Red);
         var privacy = page.AddComponent<PopupPrivacyPolicy>();
         privacy.SetCloseButton(close);
-        privacy.Setup(titles, regular, additional, new MinMaxInt(30, 36), new MinMaxInt(20, 23), new MinMaxInt(17, 19));
+        privacy.Setup(titles, regular, additional, new MinMaxInt(26, 30), new MinMaxInt(21, 23), new MinMaxInt(20, 21));
         privacy.FillRichTextLinks();
         return privacy;
     }
