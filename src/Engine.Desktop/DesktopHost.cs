@@ -19,6 +19,7 @@ public sealed class DesktopHost : IEngineHost
     private readonly EngineRuntime _runtime;
     private readonly DesktopHostOptions _options;
     private RaylibRenderer? _renderer;
+    private PointerFeed? _pointers;
     private RaylibAudioOutput? _audio;
     private TextRasterizer? _text;
     private bool _lastFrame;
@@ -109,6 +110,7 @@ public sealed class DesktopHost : IEngineHost
 
     private void Loop()
     {
+        _pointers = new PointerFeed(_runtime.Input);
         var clock = Stopwatch.StartNew();
         double Now() => clock.Elapsed.TotalSeconds;
         var pacer = new FramePacer(Now, Thread.Sleep);
@@ -151,8 +153,8 @@ public sealed class DesktopHost : IEngineHost
     private int FrameRate() => _runtime.TargetFrameRate > 0 ? _runtime.TargetFrameRate : _options.DefaultFrameRate;
 
     /// <summary>
-    /// The mouse is the hovering pointer and, with its left button down, finger 0; its wheel scrolls. Engine positions
-    /// are pixels from the bottom-left, y up.
+    /// The mouse is the hovering pointer and, with its left button down, finger 0; Space holds finger 1; the wheel
+    /// scrolls. Engine positions are pixels from the bottom-left, y up.
     /// </summary>
     private void FeedPointer()
     {
@@ -166,13 +168,9 @@ public sealed class DesktopHost : IEngineHost
         input.MouseMove(position);
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.Scroll(wheel);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(0, position);
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(0, position);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.PointerMove(0, position);
-            input.PointerUp(0);
-        }
+        _pointers!.Feed(new PointerSample(position, Raylib.IsWindowFocused(), Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Space),
+            Raylib.IsKeyReleased(KeyboardKey.Space)));
     }
 
     private void FeedKeys()

@@ -73,13 +73,26 @@ public sealed class ContentTests : IDisposable
         Assert.Equal(6.75f, view.Height, 3);
     }
 
-    [Fact]
-    public void Boot_shows_the_name_ShopTower_as_text_inside_the_view()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 720)]
+    [InlineData(1280, 1024)]
+    public void Boot_shows_the_name_ShopTower_on_the_sign_above_the_building_at_every_window_size(int width, int height)
     {
-        var title = Assert.Single(Object.FindObjectsByType<TextRenderer>(), t => t.Text == "ShopTower");
-        Assert.True(title.IsActiveAndEnabled);
-        Assert.True(title.Size * MainCamera.PixelsPerUnit >= 20f, "text is at least 20 px tall at 1280x720");
-        Assert.True(MainCamera.WorldView.Contains(Flat(title.Transform.Position)));
+        ((HeadlessHost)_runtime.Host).Resize(width, height);
+        _runtime.Step();
+        var title = Assert.Single(_runtime.DrawList.Items, i => i.Kind == DrawKind.Text && i.Text.Text == "ShopTower");
+        var sign = Assert.Single(_runtime.DrawList.Items, i => i.Kind == DrawKind.Sprite && i.Sprite?.Name == SpriteNames.Sign);
+        var building = Assert.Single(_runtime.DrawList.Items, i => i.Kind == DrawKind.Sprite && i.Sprite?.Name == SpriteNames.Building);
+
+        Assert.True(title.Text.LineHeight >= 20, "text is at least 20 px tall");
+        Assert.True(title.Text.Bold);
+        Assert.True(title.Text.OutlinePixels > 0f);
+        Assert.True(sign.ScreenBounds.Inflate(1f).Contains(title.ScreenBounds.Min) && sign.ScreenBounds.Inflate(1f).Contains(title.ScreenBounds.Max),
+            "the name is on the sign");
+        Assert.Equal(building.ScreenBounds.Center.X, sign.ScreenBounds.Center.X, 1);
+        Assert.InRange(sign.ScreenBounds.Y, building.ScreenBounds.YMax - 0.2f * MainCamera.PixelsPerUnit, building.ScreenBounds.YMax);
+        Assert.True(sign.ScreenBounds.YMax <= height, "the sign is inside the window");
     }
 
     [Fact]
@@ -106,7 +119,6 @@ public sealed class ContentTests : IDisposable
         var sprites = Object.FindObjectsByType<SpriteRenderer>();
         Assert.Contains(sprites, r => r.Sprite?.Name == SpriteNames.Building);
         Assert.Contains(sprites, r => r.Sprite?.Name == SpriteNames.Sky);
-        Assert.Contains(sprites, r => r.Sprite?.Name == SpriteNames.Sign);
         var order = _runtime.Rendering.DrawOrder(MainCamera).ToList();
         var building = order.FindIndex(r => r is SpriteRenderer { Sprite.Name: SpriteNames.Building });
         foreach (var prop in Object.FindObjectsByType<Draggable>())
@@ -213,9 +225,15 @@ public sealed class ContentTests : IDisposable
         Assert.True(ball.IsDragging);
         Assert.False(gift.IsDragging);
         Assert.True(ball.Renderer!.SortingOrder > gift.Renderer!.SortingOrder);
+        var overlay = Camera.AllCameras.Single(c => c.Depth > MainCamera.Depth);
+        Assert.Equal(CameraClearFlags.Depth, overlay.ClearFlags);
+        Assert.Equal([ball.Renderer], _runtime.Rendering.DrawOrder(overlay));
+        Assert.DoesNotContain(ball.Renderer, _runtime.Rendering.DrawOrder(MainCamera));
         _runtime.Input.PointerUp(0);
         _runtime.Step();
         Assert.False(ball.IsDragging);
+        Assert.Contains(ball.Renderer, _runtime.Rendering.DrawOrder(MainCamera));
+        Assert.Empty(_runtime.Rendering.DrawOrder(overlay));
     }
 
     private void AssertWhollyInView(Draggable prop)

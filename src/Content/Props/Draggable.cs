@@ -5,12 +5,17 @@ namespace ShopTower.Content.Props;
 /// <summary>
 /// Lets finger 0 pick a prop up and move it: a press on the prop (the top-most thing there) picks it up and brings it
 /// to the front of the other props; moving keeps the offset at which it was grabbed; lifting the finger drops it.
-/// The whole prop stays inside the main camera's view, also when the view shrinks with the window.
+/// The whole prop stays inside the main camera's view, also when the view shrinks with the window. While held it is
+/// on <see cref="HeldLayer"/>, which the scene's overlay camera draws over everything else.
 /// </summary>
 public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IInitializePotentialDragHandler, IDragHandler,
     IEndDragHandler
 {
+    /// <summary>The object layer of a prop under the finger.</summary>
+    public const int HeldLayer = 21;
+
     private Vector2 _grabOffset;
+    private int _restingLayer;
 
     /// <summary>True while a finger holds the prop.</summary>
     public bool IsDragging { get; private set; }
@@ -21,6 +26,8 @@ public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHa
     {
         if (eventData.PointerId != 0 || WorldPoint(eventData) is not { } point) return;
         IsDragging = true;
+        _restingLayer = GameObject.Layer;
+        GameObject.Layer = HeldLayer;
         var position = Transform.Position;
         _grabOffset = new Vector2(position.X, position.Y) - point;
         BringToFront();
@@ -36,7 +43,10 @@ public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHa
 
     public void OnPointerUp(PointerEventData eventData) => Drop(eventData);
 
-    protected override void OnDisable() => IsDragging = false;
+    protected override void OnDisable()
+    {
+        if (IsDragging) Release();
+    }
 
     /// <summary>A smaller window shows less of the world: brings back a prop that it left outside.</summary>
     protected override void Update()
@@ -48,8 +58,14 @@ public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHa
     {
         Follow(eventData);
         if (eventData.PointerId != 0 || !IsDragging) return;
-        IsDragging = false;
+        Release();
         GetComponent<ToyFeedback>()?.Dropped();
+    }
+
+    private void Release()
+    {
+        IsDragging = false;
+        GameObject.Layer = _restingLayer;
     }
 
     private void Follow(PointerEventData eventData)

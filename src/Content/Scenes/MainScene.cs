@@ -15,7 +15,7 @@ public static class MainScene
     {
         var cameraObject = new GameObject("UI Camera") { Layer = ServiceTemplates.UiLayer };
         var uiCamera = cameraObject.AddComponent<Camera>();
-        uiCamera.ClearBackground = false;
+        uiCamera.ClearFlags = CameraClearFlags.Depth;
         uiCamera.CullingMask = 1 << ServiceTemplates.UiLayer;
         uiCamera.Depth = 10f;
 

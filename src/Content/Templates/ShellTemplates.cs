@@ -63,13 +63,13 @@ public static class ShellTemplates
         Button(veil, null!, Palette.Violet.Shade(0.5f).WithAlpha(0.55f)).pressFeedback = false;
 
         var card = Centre(panel, "Card", Vector2.Zero, new Vector2(720f, 620f));
-        Picture(card, UiArt.Card, Color.White, sliced: true);
+        Picture(card, ShellArt.Card, Color.White, sliced: true);
         var title = Label(Centre(panel, "Title", new Vector2(0f, 258f), new Vector2(560f, 56f)), "KidLock_Title", 36, Palette.Violet,
             TextAnchor.MiddleCenter, bold: true);
         title.RaycastTarget = false;
         Label(Centre(panel, "QuestionText", new Vector2(0f, 190f), new Vector2(620f, 76f)), "", 28, Ink, TextAnchor.MiddleCenter, localized: false)
             .RaycastTarget = false;
-        Picture(Centre(panel, "AnswerSlot", new Vector2(0f, 112f), new Vector2(200f, 70f)), UiArt.Pill, Palette.PaleBlue, sliced: true);
+        Picture(Centre(panel, "AnswerSlot", new Vector2(0f, 112f), new Vector2(200f, 70f)), ShellArt.Pill, Palette.PaleBlue, sliced: true);
         Label(Centre(panel, "AnswerText", new Vector2(0f, 114f), new Vector2(200f, 70f)), "", 44, Ink, TextAnchor.MiddleCenter, bold: true,
             localized: false).RaycastTarget = false;
 
@@ -78,10 +78,10 @@ public static class ShellTemplates
             var column = (i - 1) % 3 - 1;
             var row = (i - 1) / 3;
             var digit = Centre(panel, i.ToString(), new Vector2(column * 132f, 4f - row * 112f), new Vector2(100f, 100f));
-            Button(digit, UiArt.Round, DigitHues[i - 1]);
+            Button(digit, ShellArt.Round, DigitHues[i - 1]);
             ButtonLabel(digit, i.ToString(), 46, localized: false);
         }
-        Button(Centre(panel, "Back", new Vector2(320f, 270f), new Vector2(80f, 80f)), UiArt.Close, Palette.Red);
+        Button(Centre(panel, "Back", new Vector2(320f, 270f), new Vector2(80f, 80f)), ShellArt.Close, Palette.Red);
 
         root.AddComponent<Gate>().Setup(panel, GateQuestions.Select(q => q.Question).ToArray(), GateQuestions.Select(q => q.Answer).ToArray());
         return root;
@@ -93,10 +93,10 @@ public static class ShellTemplates
         var panel = Centre(root, "Panel", Vector2.Zero, Screen);
         var backdrop = Picture(panel, null, Color.White);
         backdrop.Color = Palette.Tint(Palette.Lilac, 0.55f);
-        Picture(Centre(panel, "Card", new Vector2(0f, -30f), new Vector2(1220f, 640f)), UiArt.Card, Color.White, sliced: true);
+        Picture(Centre(panel, "Card", new Vector2(0f, -30f), new Vector2(1220f, 640f)), ShellArt.Card, Color.White, sliced: true);
         Label(Centre(panel, "Title", new Vector2(0f, 318f), new Vector2(800f, 60f)), "GrownUps_Title", 40, Palette.Violet, TextAnchor.MiddleCenter,
             bold: true).RaycastTarget = false;
-        Button(At(panel, "Back", new Vector2(0f, 1f), new Vector2(56f, -44f), new Vector2(76f, 76f)), UiArt.Close, Palette.Red);
+        Button(At(panel, "Back", new Vector2(0f, 1f), new Vector2(56f, -44f), new Vector2(76f, 76f)), ShellArt.Close, Palette.Red);
         var slide = At(panel, "SlideContent", new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(1180f, 600f));
 
         var area = root.AddComponent<GrownUps>();
@@ -125,14 +125,14 @@ public static class ShellTemplates
         for (var i = 0; i < 4; i++)
         {
             var y = 150f - i * 92f;
-            Picture(Centre(right, "Dot" + (i + 1), new Vector2(-262f, y + 22f), new Vector2(24f, 24f)), UiArt.Dot, dots[i]);
+            Picture(Centre(right, "Dot" + (i + 1), new Vector2(-262f, y + 22f), new Vector2(24f, 24f)), ShellArt.Dot, dots[i]);
             Paragraph(right, "GrownUps_HowToPlay" + (i + 1), new Vector2(20f, y), 88f, width: 520f);
         }
 
         var footer = Centre(content, "Footer", new Vector2(0f, -250f), new Vector2(1180f, 100f));
         Label(Centre(footer, "FooterText", new Vector2(-250f, 0f), new Vector2(640f, 80f)), "GrownUps_Footer", 21, Ink.WithAlpha(0.8f),
             TextAnchor.MiddleLeft).RaycastTarget = false;
-        var site = Button(Centre(footer, "WebSiteUrlButton", new Vector2(220f, 0f), new Vector2(280f, 72f)), UiArt.Pill, Palette.Blue, sliced: true);
+        var site = Button(Centre(footer, "WebSiteUrlButton", new Vector2(220f, 0f), new Vector2(280f, 72f)), ShellArt.Pill, Palette.Blue, sliced: true);
         ButtonLabel(site.GameObject, "GrownUps_Website", 22);
         Social(footer, "Facebook", SocialButtonLink.Facebook, new Vector2(420f, 0f), Color.FromHex("#4A6FD8"), "f");
         Social(footer, "Instagram", SocialButtonLink.Instagram, new Vector2(515f, 0f), Color.FromHex("#E0508F"), "◎");
@@ -149,7 +149,7 @@ public static class ShellTemplates
     private static void Social(GameObject footer, string name, SocialButtonLink link, Vector2 position, Color hue, string glyph)
     {
         var go = Centre(footer, name, position, new Vector2(76f, 76f));
-        var tap = Button(go, UiArt.Round, hue);
+        var tap = Button(go, ShellArt.Round, hue);
         ButtonLabel(go, glyph, 36, localized: false);
         go.AddComponent<SocialButton>().Setup(link, tap);
     }
@@ -162,7 +162,7 @@ public static class ShellTemplates
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 1f);
         rect.SizeDelta = new Vector2(88f, 88f);
         rect.AnchoredPosition = new Vector2(-64f, -64f);
-        Button(root, UiArt.Parents, Palette.Gold);
+        Button(root, ShellArt.Parents, Palette.Gold);
         root.AddComponent<GrownUpsIcon>();
         Dock(root, "GrownUpsIcon", new Vector2(-64f, 80f), new Vector2(-64f, -64f));
         return root;
@@ -186,7 +186,7 @@ public static class ShellTemplates
         rect.SizeDelta = new Vector2(88f, 88f);
         rect.AnchoredPosition = new Vector2(64f, 64f);
         var button = root.AddComponent<IntroPrivacyPolicyButton>();
-        button.SetButton(Button(root, UiArt.Shield, Palette.Teal));
+        button.SetButton(Button(root, ShellArt.Shield, Palette.Teal));
         Dock(root, "IntroPrivacyPolicy", new Vector2(64f, -80f), new Vector2(64f, 64f));
         return root;
     }
@@ -212,7 +212,7 @@ public static class ShellTemplates
         var rect = page.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
         rect.SizeDelta = new Vector2(1200f, 680f);
-        Picture(page, UiArt.Card, Color.White, sliced: true);
+        Picture(page, ShellArt.Card, Color.White, sliced: true);
         page.GetComponent<Image>()!.RaycastTarget = true;
 
         var titles = new List<Text>();
@@ -239,7 +239,7 @@ public static class ShellTemplates
         additional.Add(Label(Centre(page, "Updated", new Vector2(-290f, -280f), new Vector2(520f, 60f)), "Privacy_Updated", 18,
             Ink.WithAlpha(0.6f), TextAnchor.MiddleLeft));
 
-        var close = Button(Centre(page, "Close", new Vector2(540f, 282f), new Vector2(80f, 80f)), UiArt.Close, Palette.Red);
+        var close = Button(Centre(page, "Close", new Vector2(540f, 282f), new Vector2(80f, 80f)), ShellArt.Close, Palette.Red);
         var privacy = page.AddComponent<PopupPrivacyPolicy>();
         privacy.SetCloseButton(close);
         privacy.Setup(titles, regular, additional, new MinMaxInt(26, 30), new MinMaxInt(21, 23), new MinMaxInt(20, 21));

@@ -12,6 +12,10 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private static long s_changes;
+
+    /// <summary>Grows whenever any transform's pose or parent changes, so that caches of world poses know when to look again.</summary>
+    internal static long Changes => Interlocked.Read(ref s_changes);
 
     public Transform? Parent
     {
@@ -283,6 +287,7 @@ public class Transform : Component
 
     private void MarkDirty()
     {
+        Interlocked.Increment(ref s_changes);
         if (_worldDirty && _children.Count == 0) return;
         _worldDirty = true;
         foreach (var child in _children) child.MarkDirty();

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace ShopTower.Engine;
 
-/// <summary>Adds every enabled camera's renderers to the draw list: depth order, each camera back to front.</summary>
+/// <summary>
+/// Adds every enabled camera's renderers to the draw list: depth order, each camera back to front inside its
+/// viewport. A camera that clears fills its viewport with its background colour first (the whole screen with a clear).
+/// </summary>
 internal sealed class WorldPass
 {
     private readonly RenderSet _rendering;
@@ -16,8 +19,9 @@ internal sealed class WorldPass
         {
             var camera = cameras[c];
             if (!camera.IsActiveAndEnabled) continue;
-            if (camera.ClearBackground) list.AddClear(camera.BackgroundColor with { A = 1f });
             var view = new CameraView(camera, width, height);
+            if (view.IsEmpty) continue;
+            if (camera.ClearFlags == CameraClearFlags.SolidColor) AddFill(list, camera.BackgroundColor with { A = 1f }, view);
             var renderers = _rendering.DrawOrder(camera);
             for (var r = 0; r < renderers.Count; r++)
             {
@@ -32,9 +36,23 @@ internal sealed class WorldPass
                     case ParticleSystemRenderer particles:
                         AddParticles(list, particles, view);
                         break;
+                    case MeshRenderer { Mesh: { } mesh } meshRenderer:
+                        if (view.Sees(meshRenderer.Bounds)) MeshPass.Add(list, meshRenderer, mesh, view);
+                        break;
                 }
             }
         }
+    }
+
+    private static void AddFill(DrawList list, Color color, in CameraView view)
+    {
+        if (view.Clip is not { } box)
+        {
+            list.AddClear(color);
+            return;
+        }
+        list.AddQuad(DrawKind.Sprite, null, default, box.Min, new Vector2(box.XMax, box.Y), box.Max, new Vector2(box.X, box.YMax),
+            Vector2.Zero, Vector2.One, color, box);
     }
 
     private static void AddSprite(DrawList list, SpriteRenderer renderer, Sprite sprite, in CameraView view)
@@ -48,7 +66,7 @@ internal sealed class WorldPass
         list.AddQuad(DrawKind.Sprite, sprite, default,
             view.ToScreen(matrix, local.X, local.Y), view.ToScreen(matrix, local.XMax, local.Y),
             view.ToScreen(matrix, local.XMax, local.YMax), view.ToScreen(matrix, local.X, local.YMax),
-            uvMin, uvMax, renderer.Color, null);
+            uvMin, uvMax, renderer.Color, view.Clip);
     }
 
     /// <summary>Each particle as the renderer's sprite (a soft dot without one), its longer side the particle's size.</summary>
@@ -87,27 +105,35 @@ internal sealed class WorldPass
         list.AddQuad(DrawKind.Text, null, look,
             view.ToScreen(matrix, box.X, box.Y), view.ToScreen(matrix, box.XMax, box.Y),
             view.ToScreen(matrix, box.XMax, box.YMax), view.ToScreen(matrix, box.X, box.YMax),
-            Vector2.Zero, Vector2.One, Color.White, null);
+            Vector2.Zero, Vector2.One, Color.White, view.Clip);
     }
 
-    /// <summary>A camera's mapping from world units to screen pixels (both y up).</summary>
-    private readonly struct CameraView
+    /// <summary>A camera's mapping from world units to screen pixels (both y up), and its viewport.</summary>
+    internal readonly struct CameraView
     {
         private readonly Vector2 _center;
-        private readonly Vector2 _half;
+        private readonly Vector2 _viewportCenter;
         private readonly Rect _visible;
 
         public CameraView(Camera camera, int width, int height)
         {
-            PixelsPerUnit = height / (2f * Math.Max(1e-4f, camera.OrthographicSize));
+            var pixels = camera.PixelRect;
+            IsEmpty = pixels.Width < 0.5f || pixels.Height < 0.5f;
+            var fullScreen = pixels.X <= 0f && pixels.Y <= 0f && pixels.XMax >= width && pixels.YMax >= height;
+            Clip = fullScreen ? null : pixels;
+            PixelsPerUnit = camera.PixelsPerUnit;
             var center = camera.Transform.Position;
             _center = new Vector2(center.X, center.Y);
-            _half = new Vector2(width / 2f, height / 2f);
-            _visible = new Rect(_center.X - _half.X / PixelsPerUnit, _center.Y - _half.Y / PixelsPerUnit, width / PixelsPerUnit,
-                height / PixelsPerUnit);
+            _viewportCenter = pixels.Center;
+            _visible = camera.WorldView;
         }
 
         public float PixelsPerUnit { get; }
+
+        public bool IsEmpty { get; }
+
+        /// <summary>The viewport in screen pixels, or null when it is the whole screen.</summary>
+        public Rect? Clip { get; }
 
         public bool Sees(Bounds bounds) =>
             bounds.Max.X >= _visible.X && bounds.Min.X <= _visible.XMax && bounds.Max.Y >= _visible.Y && bounds.Min.Y <= _visible.YMax;
@@ -115,7 +141,7 @@ internal sealed class WorldPass
         public Vector2 ToScreen(in Matrix4x4 localToWorld, float x, float y)
         {
             var world = Vector3.Transform(new Vector3(x, y, 0f), localToWorld);
-            return _half + (new Vector2(world.X, world.Y) - _center) * PixelsPerUnit;
+            return _viewportCenter + (new Vector2(world.X, world.Y) - _center) * PixelsPerUnit;
         }
     }
 }

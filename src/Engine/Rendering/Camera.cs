@@ -2,14 +2,33 @@ using System.Numerics;
 
 namespace ShopTower.Engine;
 
-/// <summary>An orthographic camera: world y up, looking toward increasing z, showing twice its size in height.</summary>
+/// <summary>What a camera does to its viewport before it draws.</summary>
+public enum CameraClearFlags
+{
+    /// <summary>Fills the viewport with the background colour.</summary>
+    SolidColor,
+
+    /// <summary>Keeps what cameras before it drew; only depth is reset, so it draws on top.</summary>
+    Depth,
+
+    /// <summary>Keeps everything and draws on top.</summary>
+    Nothing,
+}
+
+/// <summary>
+/// An orthographic camera: world y up, looking toward increasing z, not rotated, showing twice its size in height
+/// inside its viewport, a part of the window given in fractions of its width and height.
+/// </summary>
 public sealed class Camera : Behaviour
 {
     [SerializeField] private float _orthographicSize = 5f;
     [SerializeField] private Color _backgroundColor = Color.FromHex("#8FD3FF");
     [SerializeField] private float _depth;
-    [SerializeField] private bool _clearBackground = true;
+    [SerializeField] private CameraClearFlags _clearFlags = CameraClearFlags.SolidColor;
     [SerializeField] private int _cullingMask = ~0;
+    [SerializeField] private Rect _rect = new(0f, 0f, 1f, 1f);
+    [SerializeField] private float _nearClipPlane = 0.3f;
+    [SerializeField] private float _farClipPlane = 1000f;
 
     public float OrthographicSize
     {
@@ -30,10 +49,10 @@ public sealed class Camera : Behaviour
         set => _depth = value;
     }
 
-    public bool ClearBackground
+    public CameraClearFlags ClearFlags
     {
-        get => _clearBackground;
-        set => _clearBackground = value;
+        get => _clearFlags;
+        set => _clearFlags = value;
     }
 
     /// <summary>The layers this camera draws, one bit per layer.</summary>
@@ -43,29 +62,88 @@ public sealed class Camera : Behaviour
         set => _cullingMask = value;
     }
 
+    /// <summary>The viewport in fractions of the window, from the bottom-left corner; kept inside the window.</summary>
+    public Rect Rect
+    {
+        get => _rect;
+        set
+        {
+            var x0 = Math.Clamp(value.X, 0f, 1f);
+            var y0 = Math.Clamp(value.Y, 0f, 1f);
+            var x1 = Math.Clamp(value.XMax, 0f, 1f);
+            var y1 = Math.Clamp(value.YMax, 0f, 1f);
+            _rect = new Rect(x0, y0, Math.Max(0f, x1 - x0), Math.Max(0f, y1 - y0));
+        }
+    }
+
+    /// <summary>The nearest depth drawn, relative to the camera; may be negative to show what lies behind it.</summary>
+    public float NearClipPlane
+    {
+        get => _nearClipPlane;
+        set => _nearClipPlane = value;
+    }
+
+    public float FarClipPlane
+    {
+        get => _farClipPlane;
+        set => _farClipPlane = value;
+    }
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main => EngineRuntime.Current?.Rendering.MainCamera;
 
     public static IReadOnlyList<Camera> AllCameras => EngineRuntime.Require().Rendering.Cameras;
 
-    public float Aspect => (float)Screen.Width / Math.Max(1, Screen.Height);
+    /// <summary>The viewport in window pixels, from the bottom-left corner.</summary>
+    public Rect PixelRect => new(_rect.X * Screen.Width, _rect.Y * Screen.Height, _rect.Width * Screen.Width, _rect.Height * Screen.Height);
+
+    public float Aspect
+    {
+        get
+        {
+            var pixels = PixelRect;
+            return pixels.Width / Math.Max(1f, pixels.Height);
+        }
+    }
 
     /// <summary>Pixels on screen per world unit.</summary>
-    public float PixelsPerUnit => Screen.Height / (2f * _orthographicSize);
+    public float PixelsPerUnit => Math.Max(1f, PixelRect.Height) / (2f * _orthographicSize);
 
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         var center = Transform.Position;
-        var x = center.X + (screen.X - Screen.Width / 2f) / PixelsPerUnit;
-        var y = center.Y + (screen.Y - Screen.Height / 2f) / PixelsPerUnit;
-        return new Vector3(x, y, center.Z + screen.Z);
+        var pixels = PixelRect;
+        var ppu = PixelsPerUnit;
+        return new Vector3(center.X + (screen.X - pixels.Center.X) / ppu, center.Y + (screen.Y - pixels.Center.Y) / ppu, center.Z + screen.Z);
     }
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var center = Transform.Position;
-        return new Vector3(Screen.Width / 2f + (world.X - center.X) * PixelsPerUnit, Screen.Height / 2f + (world.Y - center.Y) * PixelsPerUnit,
-            world.Z - center.Z);
+        var pixels = PixelRect;
+        var ppu = PixelsPerUnit;
+        return new Vector3(pixels.Center.X + (world.X - center.X) * ppu, pixels.Center.Y + (world.Y - center.Y) * ppu, world.Z - center.Z);
     }
+
+    /// <summary>A viewport point (0 to 1 across the viewport, z the distance ahead of the camera) in the world.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var pixels = PixelRect;
+        return ScreenToWorldPoint(new Vector3(pixels.X + viewport.X * pixels.Width, pixels.Y + viewport.Y * pixels.Height, viewport.Z));
+    }
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var pixels = PixelRect;
+        var screen = WorldToScreenPoint(world);
+        return new Vector3((screen.X - pixels.X) / Math.Max(1f, pixels.Width), (screen.Y - pixels.Y) / Math.Max(1f, pixels.Height), screen.Z);
+    }
+
+    /// <summary>The ray through a screen point, from the near plane toward increasing z.</summary>
+    public Ray ScreenPointToRay(Vector3 screen) => new(ScreenToWorldPoint(new Vector3(screen.X, screen.Y, _nearClipPlane)), Vector3.UnitZ);
+
+    /// <summary>Whether a screen point lies inside the viewport.</summary>
+    public bool ShowsScreenPoint(Vector2 screen) => PixelRect.Contains(screen);
 
     /// <summary>The world rectangle the camera shows.</summary>
     public Rect WorldView
@@ -77,6 +155,13 @@ public sealed class Camera : Behaviour
             var width = height * Aspect;
             return new Rect(center.X - width / 2f, center.Y - height / 2f, width, height);
         }
+    }
+
+    /// <summary>Whether a depth lies between the clip planes.</summary>
+    internal bool ShowsDepth(float z)
+    {
+        var ahead = z - Transform.Position.Z;
+        return ahead >= _nearClipPlane && ahead <= _farClipPlane;
     }
 
     internal override void OnEngineEnable() => EngineRuntime.Require().Rendering.Add(this);

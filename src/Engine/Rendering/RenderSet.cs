@@ -44,23 +44,27 @@ public sealed class RenderSet
         return _camerasByDepth;
     }
 
-    /// <summary>What a camera draws, back to front: sorting layer, order in layer, then farther z first.</summary>
+    /// <summary>
+    /// What a camera draws (its culling mask's layers, between its clip planes), back to front: farther z first,
+    /// then sorting layer, then order in layer.
+    /// </summary>
     public IReadOnlyList<Renderer> DrawOrder(Camera camera)
     {
         _sorted.Clear();
         foreach (var renderer in _renderers)
-            if ((camera.CullingMask & (1 << renderer.GameObject.Layer)) != 0) _sorted.Add(renderer);
+            if ((camera.CullingMask & (1 << renderer.GameObject.Layer)) != 0 && camera.ShowsDepth(renderer.Transform.Position.Z))
+                _sorted.Add(renderer);
         _sorted.Sort(_backToFront);
         return _sorted;
     }
 
     private int BackToFront(Renderer a, Renderer b)
     {
+        var byDepth = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+        if (byDepth != 0) return byDepth;
         var byLayer = SortingLayers.RankOf(a.SortingLayerName).CompareTo(SortingLayers.RankOf(b.SortingLayerName));
         if (byLayer != 0) return byLayer;
         var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-        if (byOrder != 0) return byOrder;
-        var byDepth = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
-        return byDepth != 0 ? byDepth : a.GetInstanceID().CompareTo(b.GetInstanceID());
+        return byOrder != 0 ? byOrder : a.GetInstanceID().CompareTo(b.GetInstanceID());
     }
 }

@@ -10,6 +10,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly List<string> _openedUrls = new();
     private bool _quitting;
     private bool _hostFocused = true;
+    private readonly Action _present;
 
     public EngineRuntime(EngineOptions? options = null)
     {
@@ -19,7 +20,8 @@ public sealed class EngineRuntime : IDisposable
         Language = Options.Language is null ? SystemLanguages.FromEnvironment() : SystemLanguages.Parse(Options.Language);
         Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight);
         Drawing = new FrameDrawing(Rendering, Ui, ImmediateGui);
-        Pointers = new EventSystems.PointerRouter(Rendering);
+        Pointers = new EventSystems.PointerRouter(Rendering, Physics2DWorld);
+        _present = Present;
         Time = new TimeState();
         Scenes = new Scenes.SceneSet();
         Loop = new BehaviourLoop();
@@ -93,6 +95,7 @@ public sealed class EngineRuntime : IDisposable
     internal ParticleWorld Particles { get; } = new();
     internal AnimationWorld Animations { get; } = new();
     internal Async.TaskletRunner Tasklets { get; } = new();
+    internal PhysicsWorld2D Physics2DWorld { get; } = new();
     internal ImmediateGuiWorld ImmediateGui { get; } = new();
     internal FrameDrawing Drawing { get; }
     internal UI.UiWorld Ui { get; } = new();
@@ -144,7 +147,7 @@ public sealed class EngineRuntime : IDisposable
         Particles.Step(Time.DeltaTime);
         AudioWorld.Step();
         ImmediateGui.RunPass();
-        Lifecycle.Guard(Present, null);
+        Lifecycle.Guard(_present, null);
         Routines.ResumeEndOfFrame();
         Destroyer.RunEndOfFrame();
         if (Prefs.IsDirty) Prefs.Save();
@@ -171,6 +174,7 @@ public sealed class EngineRuntime : IDisposable
         try
         {
             Loop.RunFixedUpdate();
+            Physics2DWorld.Step();
             Routines.ResumeFixedUpdate();
         }
         finally
@@ -212,6 +216,7 @@ public sealed class EngineRuntime : IDisposable
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
+        if (!focused) Input.CancelAll();
         using var scope = new ContextScope(this);
         Loop.Broadcast(b => b.OnApplicationFocus(focused));
         FocusChanged?.Invoke(focused);

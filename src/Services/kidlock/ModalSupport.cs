@@ -1,3 +1,5 @@
+using Kelpa.Services.Sound;
+using Quillo.Services.Back;
 using ShopTower.Engine;
 
 namespace Quillo.Services.KidLock;
@@ -17,28 +19,29 @@ public interface IInterfaceSounds
 }
 
 /// <summary>
-/// Where the gate and the grown-ups area find the back stack and the interface sounds; the app plugs in its own, and
-/// until it does the back key and the sounds do nothing for them.
+/// Where the gate and the grown-ups area find the back stack and the interface sounds: the app's back manager and
+/// sound library, which a test may replace.
 /// </summary>
 public static class ModalSupport
 {
-    public static IBackStack backStack { get; set; } = new NoBackStack();
+    public static IBackStack backStack { get; set; } = new BackManagerStack();
 
-    public static IInterfaceSounds sounds { get; set; } = new NoSounds();
+    public static IInterfaceSounds sounds { get; set; } = new SoundLibrarySounds();
 
-    private sealed class NoBackStack : IBackStack
+    private sealed class BackManagerStack : IBackStack
     {
-        public object Register(Action onBack) => onBack;
-
-        public void Unregister(object entry)
+        public object Register(Action onBack)
         {
+            var entry = new BackEntity(onBack);
+            BackManager.Instance?.Register(entry);
+            return entry;
         }
+
+        public void Unregister(object entry) => BackManager.Instance?.Unregister(entry as BackEntity);
     }
 
-    private sealed class NoSounds : IInterfaceSounds
+    private sealed class SoundLibrarySounds : IInterfaceSounds
     {
-        public void Play(string name, Transform at)
-        {
-        }
+        public void Play(string name, Transform at) => SoundManager.Instance?.CreateAudioElement(name, at, null);
     }
 }

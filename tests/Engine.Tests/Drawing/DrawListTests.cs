@@ -16,6 +16,7 @@ public sealed class DrawListTests : IDisposable
     private static Camera MakeCamera(float size = 5f, float depth = 0f, Color? background = null)
     {
         var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.OrthographicSize = size;
         camera.Depth = depth;
         camera.BackgroundColor = background ?? Color.FromHex("#8FD3FF");
@@ -57,7 +58,7 @@ public sealed class DrawListTests : IDisposable
     [Fact]
     public void Cameras_draw_in_depth_order_and_sprites_back_to_front_and_unseen_ones_are_left_out()
     {
-        MakeCamera(depth: 1f, background: Color.FromHex("#FF5A5F")).ClearBackground = false;
+        MakeCamera(depth: 1f, background: Color.FromHex("#FF5A5F")).ClearFlags = CameraClearFlags.Depth;
         MakeCamera(depth: 0f);
         var front = MakeSprite(new Vector3(0f, 0f, 0f), order: 2);
         var back = MakeSprite(new Vector3(0f, 0f, 0f), order: 1);

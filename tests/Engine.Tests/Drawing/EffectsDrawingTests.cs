@@ -16,7 +16,9 @@ public sealed class EffectsDrawingTests : IDisposable
     [Fact]
     public void Each_particle_is_a_quad_of_its_size_colour_and_turn_and_a_system_without_a_renderer_draws_nothing()
     {
-        new GameObject("Camera").AddComponent<Camera>().OrthographicSize = 5f;
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
         var system = new GameObject("Sparks").AddComponent<ParticleSystem>();
         system.Main.PlayOnAwake = false;
         system.Main.StartSpeed = 0f;

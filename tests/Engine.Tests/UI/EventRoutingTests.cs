@@ -171,9 +171,12 @@ public sealed class EventRoutingTests : IDisposable
     [Fact]
     public void The_ui_takes_the_pointer_before_the_world_and_the_game_can_ask_whether_it_did()
     {
-        new GameObject("Camera").AddComponent<Camera>().OrthographicSize = 5f;
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
         var sprite = new GameObject("Toy").AddComponent<SpriteRenderer>();
         sprite.Sprite = Sprite.FromDrawing("toy", new Vector2(4f, 4f), new VectorDrawing());
+        sprite.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(4f, 4f);
         sprite.GameObject.AddComponent(new PointerProbe { Log = _log });
         Button(_canvas, "Dock", new Vector2(640f, 360f), new Vector2(40f, 40f));
 

@@ -6,7 +6,7 @@ namespace ShopTower.Services.Tests.GrownUps;
 
 public sealed class GrownUpsTests : IDisposable
 {
-    private readonly ShellFixture _shell = new();
+    private readonly AppServicesFixture _shell = new();
 
     public void Dispose() => _shell.Dispose();
 

@@ -6,7 +6,7 @@ namespace ShopTower.Services.Tests.KidLock;
 
 public sealed class KidLockTests : IDisposable
 {
-    private readonly ShellFixture _shell = new();
+    private readonly AppServicesFixture _shell = new();
 
     public void Dispose() => _shell.Dispose();
 

@@ -8,7 +8,7 @@ namespace ShopTower.Services.Tests.Localization;
 /// <summary>The built-in language files against the texts the app shows.</summary>
 public sealed class LanguageFilesTests : IDisposable
 {
-    private readonly ShellFixture _shell = new();
+    private readonly AppServicesFixture _shell = new();
 
     public void Dispose() => _shell.Dispose();
 

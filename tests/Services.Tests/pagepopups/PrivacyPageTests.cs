@@ -8,7 +8,7 @@ namespace ShopTower.Services.Tests.PagePopups;
 
 public sealed class PrivacyPageTests : IDisposable
 {
-    private readonly ShellFixture _shell = new();
+    private readonly AppServicesFixture _shell = new();
 
     public void Dispose() => _shell.Dispose();
 

@@ -36,12 +36,12 @@ public sealed class RecordingSounds : IInterfaceSounds
 }
 
 /// <summary>The app services made from the built-in templates under a GUI canvas, with a recorded back stack and sounds.</summary>
-public sealed class ShellFixture : IDisposable
+public sealed class AppServicesFixture : IDisposable
 {
     private readonly IBackStack _previousBack = ModalSupport.backStack;
     private readonly IInterfaceSounds _previousSounds = ModalSupport.sounds;
 
-    public ShellFixture(string language = "English")
+    public AppServicesFixture(string language = "English")
     {
         Services = new ServicesFixture(language: language);
         ModalSupport.backStack = Back;

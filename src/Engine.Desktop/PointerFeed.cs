@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace ShopTower.Engine.Desktop;
+
+/// <summary>One frame's look at the mouse and the second-finger key; the position is in engine pixels (y up).</summary>
+public readonly record struct PointerSample(
+    Vector2 Position,
+    bool Focused,
+    bool LeftPressed,
+    bool LeftDown,
+    bool LeftReleased,
+    bool SecondPressed,
+    bool SecondReleased);
+
+/// <summary>
+/// Turns the mouse into fingers: the left button is finger 0, and holding the second-finger key (Space) holds
+/// finger 1 down where the pointer was when the key went down, so that two-finger play can be tried with one mouse.
+/// </summary>
+public sealed class PointerFeed(InputState input)
+{
+    public const int MouseFinger = 0;
+    public const int SecondFinger = 1;
+
+    private bool _mouseDown;
+    private bool _secondDown;
+
+    public void Feed(in PointerSample sample)
+    {
+        if (!sample.Focused)
+        {
+            // The engine cancels the fingers when the window loses its focus: buttons still held press nothing more.
+            _mouseDown = false;
+            _secondDown = false;
+            return;
+        }
+        if (sample.LeftPressed && !_mouseDown)
+        {
+            input.PointerDown(MouseFinger, sample.Position);
+            _mouseDown = true;
+        }
+        else if (_mouseDown && sample.LeftDown)
+        {
+            input.PointerMove(MouseFinger, sample.Position);
+        }
+        if (sample.LeftReleased && _mouseDown)
+        {
+            input.PointerMove(MouseFinger, sample.Position);
+            input.PointerUp(MouseFinger);
+            _mouseDown = false;
+        }
+
+        if (sample.SecondPressed && !_secondDown)
+        {
+            input.PointerDown(SecondFinger, sample.Position);
+            _secondDown = true;
+        }
+        if (sample.SecondReleased && _secondDown)
+        {
+            input.PointerUp(SecondFinger);
+            _secondDown = false;
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace ShopTower.Engine;
+
+/// <summary>What a 3D ray met; a miss has no transform and distance 0.</summary>
+public readonly record struct RaycastHit(Transform? Transform, Vector3 Point, Vector3 Normal, float Distance);
+
+/// <summary>
+/// The 3D physics world. The building is made of 2D colliders and no scene places a 3D collider, so every 3D ray
+/// passes through an empty world.
+/// </summary>
+public static class Physics
+{
+    public const int DefaultRaycastLayers = Physics2D.DefaultRaycastLayers;
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers)
+    {
+        hit = default;
+        return false;
+    }
+
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
+}

@@ -1,0 +1,147 @@
+using System.Runtime.InteropServices;
+
+namespace ShopTower.Engine;
+
+/// <summary>
+/// The overlapping pairs where one collider is a trigger and one side has a body, from one physics step to the next,
+/// and the enter, stay and exit messages to the behaviours of both objects.
+/// </summary>
+internal sealed class TriggerPairs(PhysicsWorld2D world)
+{
+    private enum Kind
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private record struct Pair(Collider2D A, Collider2D B, int Step);
+
+    private readonly record struct Message(Kind Kind, Collider2D A, Collider2D B);
+
+    private readonly Dictionary<long, Pair> _pairs = new();
+    private readonly List<long> _ended = new();
+    private List<Message> _messages = new();
+    private List<Message> _pendingExits = new();
+    private readonly List<IOverlapEnterHandler> _enterHandlers = new();
+    private readonly List<IOverlapStayHandler> _stayHandlers = new();
+    private readonly List<IOverlapExitHandler> _exitHandlers = new();
+    private int _step;
+
+    /// <summary>A collider left the world: its pairs end, and their exits go out with the next step.</summary>
+    public void Forget(Collider2D collider)
+    {
+        foreach (var (key, pair) in _pairs)
+            if (pair.A == (object)collider || pair.B == (object)collider)
+            {
+                _ended.Add(key);
+                _pendingExits.Add(new Message(Kind.Exit, pair.A, pair.B));
+            }
+        foreach (var key in _ended) _pairs.Remove(key);
+        _ended.Clear();
+    }
+
+    public void Step()
+    {
+        _step++;
+        (_messages, _pendingExits) = (_pendingExits, _messages);
+        for (var proxy = 0; proxy < world.SlotCount; proxy++)
+        {
+            var trigger = world.ColliderAtOrNull(proxy);
+            if (trigger is null || !trigger.IsTrigger || !trigger.Shape.Valid) continue;
+            foreach (var other in world.GatherBox(trigger.Shape.Min, trigger.Shape.Max))
+                if (other != proxy) Consider(trigger, world.ColliderAt(other), proxy, other);
+        }
+        foreach (var (key, pair) in _pairs)
+            if (pair.Step != _step)
+            {
+                _ended.Add(key);
+                _messages.Add(new Message(Kind.Exit, pair.A, pair.B));
+            }
+        foreach (var key in _ended) _pairs.Remove(key);
+        _ended.Clear();
+
+        foreach (var message in _messages) Send(message);
+        _messages.Clear();
+    }
+
+    private void Consider(Collider2D trigger, Collider2D other, int triggerProxy, int otherProxy)
+    {
+        if (other.IsTrigger && otherProxy < triggerProxy) return;
+        if (!other.Shape.Valid || other.GameObject == (object)trigger.GameObject) return;
+        if (world.IsLayerCollisionIgnored(trigger.GameObject.Layer, other.GameObject.Layer)) return;
+        var triggerBody = trigger.AttachedRigidbody;
+        var otherBody = other.AttachedRigidbody;
+        if (!IsMoving(triggerBody) && !IsMoving(otherBody)) return;
+        if (triggerBody is not null && triggerBody == (object?)otherBody) return;
+        if (!trigger.Shape.Overlaps(other.Shape)) return;
+
+        var (a, b) = trigger.GetInstanceID() < other.GetInstanceID() ? (trigger, other) : (other, trigger);
+        var key = ((long)a.GetInstanceID() << 32) | (uint)b.GetInstanceID();
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
+        pair = new Pair(a, b, _step);
+        _messages.Add(new Message(existed ? Kind.Stay : Kind.Enter, a, b));
+    }
+
+    private static bool IsMoving(Rigidbody2D? body) => body is not null && body.BodyType != RigidbodyType2D.Static;
+
+    private void Send(Message message)
+    {
+        // A pair whose collider left during this step's messages only gets the exit that leaving queued.
+        if (message.Kind != Kind.Exit && (message.A.World != world || message.B.World != world)) return;
+        Deliver(message.Kind, message.A.GameObject, message.B);
+        Deliver(message.Kind, message.B.GameObject, message.A);
+    }
+
+    private void Deliver(Kind kind, GameObject receiver, Collider2D other)
+    {
+        if (!Object.IsAlive(receiver)) return;
+        switch (kind)
+        {
+            case Kind.Enter:
+                receiver.GetComponents(_enterHandlers);
+                foreach (var handler in _enterHandlers)
+                    if (IsListening(handler))
+                        try
+                        {
+                            handler.OnOverlapEnter(other);
+                        }
+                        catch (Exception e)
+                        {
+                            Debug.LogException(e, handler as Object);
+                        }
+                _enterHandlers.Clear();
+                break;
+            case Kind.Stay:
+                receiver.GetComponents(_stayHandlers);
+                foreach (var handler in _stayHandlers)
+                    if (IsListening(handler))
+                        try
+                        {
+                            handler.OnOverlapStay(other);
+                        }
+                        catch (Exception e)
+                        {
+                            Debug.LogException(e, handler as Object);
+                        }
+                _stayHandlers.Clear();
+                break;
+            default:
+                receiver.GetComponents(_exitHandlers);
+                foreach (var handler in _exitHandlers)
+                    if (IsListening(handler))
+                        try
+                        {
+                            handler.OnOverlapExit(other);
+                        }
+                        catch (Exception e)
+                        {
+                            Debug.LogException(e, handler as Object);
+                        }
+                _exitHandlers.Clear();
+                break;
+        }
+    }
+
+    private static bool IsListening(object handler) => handler is Behaviour { IsActiveAndEnabled: true, IsDestroyed: false };
+}

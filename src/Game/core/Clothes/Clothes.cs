@@ -1,0 +1,71 @@
+/// <summary>Which part of the body a garment covers.</summary>
+public enum BodyPart
+{
+    Upper = 0,
+    Lower = 1,
+    Full = 2,
+}
+
+/// <summary>A stored local pose.</summary>
+[Serializable]
+public struct TransformStruct
+{
+    public Vector3 m_Position;
+    public Vector3 m_Rotation;
+    public Vector3 m_Scale;
+}
+
+/// <summary>One garment of the clothes catalogue.</summary>
+[Serializable]
+public sealed class ClothesParameter
+{
+    public string m_Name = "";
+    public BodyPart m_BodyPart;
+    public int m_TexturePriority;
+    public TransformStruct m_Right1;
+    public TransformStruct m_Right2;
+    public TransformStruct m_Left1;
+    public TransformStruct m_Left2;
+    public Vector3 m_SkirtPosition;
+    public TransformStruct m_FullRight1;
+    public TransformStruct m_FullRight2;
+    public TransformStruct m_FullLeft1;
+    public TransformStruct m_FullLeft2;
+    public TransformStruct m_Body;
+    public Sprite? m_BodySprite;
+    public Sprite? m_BodySprite2;
+    public Sprite? m_Sprite1;
+    public Sprite? m_Sprite2;
+    public Sprite? m_FullSprite1;
+    public Sprite? m_FullSprite2;
+    public Texture? m_BodyTexture;
+    public Texture? m_FullBodyTexture;
+    public Texture? m_SkirtTexture;
+    public bool m_MirrorSprites;
+    public bool m_CanAddLogo;
+}
+
+/// <summary>The clothes catalogue: a garment's id is its index.</summary>
+public class ClothesManager : MainComponent
+{
+    public List<ClothesParameter> m_Clothes = new();
+
+    /// <summary>The first garment of that name, or null.</summary>
+    public ClothesParameter? GetParameters(string ClothesName) => m_Clothes.Find(c => c.m_Name == ClothesName);
+
+    public void ApplyClothes(Character c, int id) => ApplyClothes(c, m_Clothes[id]);
+
+    public void ApplyClothes(Character c, ClothesParameter p)
+    {
+    }
+
+    public bool IsFullBodyClothes(int id) => m_Clothes[id].m_BodyPart == BodyPart.Full;
+
+    public void ResetClothes(Character c)
+    {
+    }
+
+    public void SetTransform(Transform t, TransformStruct ts, Sprite? s, bool mirrorSprite)
+    {
+    }
+}

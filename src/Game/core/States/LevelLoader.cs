@@ -1,0 +1,7 @@
+/// <summary>The boot component of the first scene.</summary>
+public sealed class LevelLoader : MonoBehaviour
+{
+    protected override void Start()
+    {
+    }
+}

@@ -1,0 +1,2 @@
+/// <summary>The shelf the beards hang on.</summary>
+public class BeardShelves : MonoBehaviour;

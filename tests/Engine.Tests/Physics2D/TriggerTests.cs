@@ -1,0 +1,225 @@
+using System.Numerics;
+
+namespace ShopTower.Engine.Tests.Physics2D;
+
+/// <summary>Writes the overlap messages of its object into a shared log, as "object:Message:other" (with the step's delta time when asked).</summary>
+public sealed class OverlapRecorder : MonoBehaviour, IOverlapEnterHandler, IOverlapStayHandler, IOverlapExitHandler
+{
+    [NonSerialized] public List<string>? Log;
+    [NonSerialized] public bool Throw;
+    [NonSerialized] public List<float>? DeltaTimes;
+
+    private void Write(string message, Collider2D other)
+    {
+        Log?.Add($"{GameObject.Name}:{message}:{other.GameObject.Name}");
+        DeltaTimes?.Add(Time.DeltaTime);
+        if (Throw) throw new InvalidOperationException("handler failed");
+    }
+
+    public void OnOverlapEnter(Collider2D other) => Write("Enter", other);
+    public void OnOverlapStay(Collider2D other) => Write("Stay", other);
+    public void OnOverlapExit(Collider2D other) => Write("Exit", other);
+}
+
+public sealed class TriggerTests : IDisposable
+{
+    private readonly EngineFixture _engine = new();
+    private readonly List<string> _log = new();
+
+    public TriggerTests() => _engine.LoadEmptyScene();
+
+    public void Dispose() => _engine.Dispose();
+
+    private BoxCollider2D Make(string name, float x, bool trigger = false, bool body = false)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(x, 0f, 0f);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.IsTrigger = trigger;
+        if (body) go.AddComponent<Rigidbody2D>().IsKinematic = true;
+        go.AddComponent<OverlapRecorder>().Log = _log;
+        return box;
+    }
+
+    /// <summary>One frame of one physics step, and the messages it sent.</summary>
+    private string Step()
+    {
+        _log.Clear();
+        _engine.Runtime.Step(0.02f);
+        return string.Join(" ", _log);
+    }
+
+    [Fact]
+    public void A_collider_moving_through_a_trigger_sends_enter_stay_and_exit_to_both_objects()
+    {
+        var holder = Make("holder", 0f, trigger: true, body: true);
+        var cup = Make("cup", 5f);
+        Assert.Equal("", Step());
+        cup.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
+        Assert.Equal("holder:Stay:cup cup:Stay:holder", Step());
+        Assert.Equal("holder:Stay:cup cup:Stay:holder", Step());
+        cup.Transform.Position = new Vector3(5f, 0f, 0f);
+        Assert.Equal("holder:Exit:cup cup:Exit:holder", Step());
+        Assert.Equal("", Step());
+        Assert.True(holder.IsTrigger);
+    }
+
+    [Fact]
+    public void A_slow_frame_sends_one_stay_per_physics_step_with_the_fixed_delta()
+    {
+        Make("holder", 0f, trigger: true, body: true);
+        var cup = Make("cup", 0.5f);
+        var deltas = new List<float>();
+        cup.GetComponent<OverlapRecorder>()!.DeltaTimes = deltas;
+        Step();
+        _log.Clear();
+        _engine.Runtime.Step(0.1f);
+        Assert.Equal(5, _log.Count(l => l == "cup:Stay:holder"));
+        Assert.All(deltas, d => Assert.Equal(0.02f, d));
+    }
+
+    [Theory]
+    [InlineData(true, false, false, true, true)]
+    [InlineData(true, true, false, false, true)]
+    [InlineData(true, false, true, false, false)]
+    [InlineData(false, true, false, true, false)]
+    public void A_pair_needs_a_trigger_and_a_body_on_one_side(bool aTrigger, bool aBody, bool bTrigger, bool bBody, bool sends)
+    {
+        Make("a", 0f, aTrigger, aBody);
+        Make("b", 0.5f, bTrigger, bBody);
+        Assert.Equal(sends, Step() != "");
+    }
+
+    [Fact]
+    public void Two_triggers_make_one_pair_and_colliders_of_one_body_make_none()
+    {
+        Make("a", 0f, trigger: true, body: true);
+        Make("b", 0.5f, trigger: true);
+        Assert.Equal("a:Enter:b b:Enter:a", Step());
+
+        var body = new GameObject("body");
+        body.AddComponent<Rigidbody2D>();
+        var part = Make("part", 20f, trigger: true);
+        var other = Make("other", 20.5f);
+        part.Transform.SetParent(body.Transform);
+        other.Transform.SetParent(body.Transform);
+        Assert.Equal("a:Stay:b b:Stay:a", Step());
+    }
+
+    [Fact]
+    public void Disabling_a_collider_sends_exit_to_both_sides_and_enabling_it_enters_again()
+    {
+        var holder = Make("holder", 0f, trigger: true, body: true);
+        var cup = Make("cup", 0.5f);
+        Step();
+        cup.Enabled = false;
+        Assert.Equal("holder:Exit:cup cup:Exit:holder", Step());
+        Assert.Equal("", Step());
+        cup.Enabled = true;
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
+        holder.Enabled = false;
+        Assert.Equal("holder:Exit:cup cup:Exit:holder", Step());
+    }
+
+    [Fact]
+    public void Deactivating_or_destroying_an_object_tells_only_the_other_side()
+    {
+        Make("holder", 0f, trigger: true, body: true);
+        var cup = Make("cup", 0.5f);
+        var spoon = Make("spoon", -0.5f);
+        Step();
+        cup.GameObject.SetActive(false);
+        Step();
+        Assert.Equal("holder:Exit:cup", string.Join(" ", _log.Where(l => l.Contains("Exit"))));
+        Object.Destroy(spoon.GameObject);
+        Step();
+        Assert.Equal("holder:Exit:spoon", Step());
+        Assert.Equal("", Step());
+    }
+
+    [Fact]
+    public void Re_parenting_moves_a_collider_with_its_new_parent()
+    {
+        Make("holder", 0f, trigger: true, body: true);
+        var cup = Make("cup", 0.5f);
+        var shelf = new GameObject("shelf");
+        shelf.Transform.Position = new Vector3(30f, 0f, 0f);
+        Step();
+        cup.Transform.SetParent(shelf.Transform, worldPositionStays: false);
+        Assert.Equal("holder:Exit:cup cup:Exit:holder", Step());
+        shelf.Transform.Position = new Vector3(-0.5f, 0f, 0f);
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
+    }
+
+    [Fact]
+    public void Moving_in_and_out_between_two_steps_sends_nothing()
+    {
+        Make("holder", 0f, trigger: true, body: true);
+        var cup = Make("cup", 5f);
+        Step();
+        cup.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        cup.Transform.Position = new Vector3(5f, 0f, 0f);
+        Assert.Equal("", Step());
+    }
+
+    [Fact]
+    public void Ignored_layer_pairs_send_nothing()
+    {
+        var holder = Make("holder", 0f, trigger: true, body: true);
+        holder.GameObject.Layer = 8;
+        var cup = Make("cup", 0.5f);
+        cup.GameObject.Layer = 9;
+        ShopTower.Engine.Physics2D.IgnoreLayerCollision(8, 9);
+        Assert.True(ShopTower.Engine.Physics2D.GetIgnoreLayerCollision(9, 8));
+        Assert.Equal("", Step());
+        ShopTower.Engine.Physics2D.IgnoreLayerCollision(9, 8, false);
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
+    }
+
+    [Fact]
+    public void Every_enabled_handler_is_told_and_a_failing_one_is_logged()
+    {
+        Make("holder", 0f, trigger: true, body: true);
+        var cup = Make("cup", 0.5f);
+        var second = cup.GameObject.AddComponent<OverlapRecorder>();
+        second.Log = _log;
+        second.Throw = true;
+        var third = cup.GameObject.AddComponent<OverlapRecorder>();
+        third.Log = _log;
+        third.Enabled = false;
+        Assert.Equal("holder:Enter:cup cup:Enter:holder cup:Enter:holder", Step());
+        Assert.Contains(_engine.Errors, e => e.Message.Contains("handler failed"));
+    }
+
+    [Fact]
+    public void A_handler_may_disable_the_collider_it_is_told_about()
+    {
+        var holder = Make("holder", 0f, trigger: true, body: true);
+        var cup = Make("cup", 0.5f);
+        holder.GameObject.AddComponent<DisableOnEnter>();
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
+        Assert.False(cup.Enabled);
+        Assert.Equal("holder:Exit:cup cup:Exit:holder", Step());
+        Assert.Empty(_engine.Errors);
+    }
+
+    private sealed class DisableOnEnter : MonoBehaviour, IOverlapEnterHandler
+    {
+        public void OnOverlapEnter(Collider2D other) => other.Enabled = false;
+    }
+
+    [Fact]
+    public void Fixed_update_moves_come_before_the_physics_step_of_the_same_step()
+    {
+        Make("holder", 0f, trigger: true, body: true);
+        var cup = Make("cup", 5f);
+        cup.GameObject.AddComponent<MoveInOnFixedUpdate>();
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
+    }
+
+    private sealed class MoveInOnFixedUpdate : MonoBehaviour
+    {
+        protected internal override void FixedUpdate() => Transform.Position = new Vector3(0.5f, 0f, 0f);
+    }
+}
