@@ -41,11 +41,15 @@ public sealed class AppServicesFixture : IDisposable
     private readonly IBackStack _previousBack = ModalSupport.backStack;
     private readonly IInterfaceSounds _previousSounds = ModalSupport.sounds;
 
-    public AppServicesFixture(string language = "English")
+    /// <param name="recorded">Whether the back stack and the sounds are recorded, or the app's own.</param>
+    public AppServicesFixture(string language = "English", bool recorded = true)
     {
         Services = new ServicesFixture(language: language);
-        ModalSupport.backStack = Back;
-        ModalSupport.sounds = Sounds;
+        if (recorded)
+        {
+            ModalSupport.backStack = Back;
+            ModalSupport.sounds = Sounds;
+        }
         GameContent.Register(Services.Engine);
         var camera = new GameObject("UI Camera").AddComponent<Camera>();
         var root = new GameObject("Services");
