@@ -44,7 +44,12 @@ public static class ShellTemplates
         ("GrownUpsIcon", GrownUpsIcon),
     ];
 
-    private static GameObject Root(string name)
+    /// <summary>Drawing orders of the modal layers, above the game's own GUI and the confirmation dialogs.</summary>
+    public const int GrownUpsSortingOrder = 55;
+    public const int PagesSortingOrder = 60;
+    public const int GateSortingOrder = 65;
+
+    private static GameObject Root(string name, int sortingOrder)
     {
         var root = GameObject.CreateTemplate(name);
         root.Layer = ServiceTemplates.UiLayer;
@@ -52,12 +57,15 @@ public static class ShellTemplates
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = sortingOrder;
         return root;
     }
 
     private static GameObject KidLock()
     {
-        var root = Root("KidLock");
+        var root = Root("KidLock", GateSortingOrder);
         var panel = Centre(root, "Panel", Vector2.Zero, Screen);
         var veil = Stretched(panel, "BackgroundBack");
         Button(veil, null!, Palette.Violet.Shade(0.5f).WithAlpha(0.55f)).pressFeedback = false;
@@ -89,7 +97,7 @@ public static class ShellTemplates
 
     private static GameObject GrownUpsArea()
     {
-        var root = Root("GrownUps");
+        var root = Root("GrownUps", GrownUpsSortingOrder);
         var panel = Centre(root, "Panel", Vector2.Zero, Screen);
         var backdrop = Picture(panel, null, Color.White);
         backdrop.Color = Palette.Tint(Palette.Lilac, 0.55f);
@@ -193,7 +201,7 @@ public static class ShellTemplates
 
     private static GameObject PageHost()
     {
-        var root = Root(nameof(PagePopupController));
+        var root = Root(nameof(PagePopupController), PagesSortingOrder);
         var veil = Stretched(root, "Background");
         var veilButton = Button(veil, null!, Palette.Teal.Shade(0.35f).WithAlpha(0f));
         veilButton.pressFeedback = false;

@@ -40,11 +40,14 @@ public sealed class PrivacyPageTests : IDisposable
     }
 
     [Fact]
-    public void The_page_host_draws_above_the_other_services_and_the_gate_above_it()
+    public void The_page_host_draws_above_the_other_services_and_the_gate_above_everything()
     {
         var children = _shell.Gui.Transform.Children.Select(c => c.GameObject.Name).ToList();
         Assert.Equal("KidLock(Clone)", children[^1]);
         Assert.Equal("PagePopupController(Clone)", children[^2]);
+        int Order(string name) => _shell.Find(name).GetComponent<Canvas>()!.SortingOrder;
+        Assert.True(Order("KidLock(Clone)") > Order("PagePopupController(Clone)"));
+        Assert.True(Order("PagePopupController(Clone)") > Order("GrownUps(Clone)"));
     }
 
     [Fact]
