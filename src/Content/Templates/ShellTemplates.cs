@@ -190,12 +190,12 @@ public static class ShellTemplates
         var root = GameObject.CreateTemplate("IntroPrivacyPolicyButton");
         root.Layer = ServiceTemplates.UiLayer;
         var rect = root.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0f);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 1f);
         rect.SizeDelta = new Vector2(88f, 88f);
-        rect.AnchoredPosition = new Vector2(64f, 64f);
+        rect.AnchoredPosition = new Vector2(-164f, -64f);
         var button = root.AddComponent<IntroPrivacyPolicyButton>();
         button.SetButton(Button(root, ShellArt.Shield, Palette.Teal));
-        Dock(root, "IntroPrivacyPolicy", new Vector2(64f, -80f), new Vector2(64f, 64f));
+        Dock(root, "IntroPrivacyPolicy", new Vector2(-164f, 80f), new Vector2(-164f, -64f));
         return root;
     }
 
