@@ -9,7 +9,12 @@ public sealed class PlayGround : IDisposable
     public const int GroundLayer = 8;
     public const float Step = 0.02f;
 
-    public PlayGround() => Building = new BuildingFixture();
+    public PlayGround()
+    {
+        Building = new BuildingFixture();
+        // The camera stands at depth -10 and sees the whole depth range of the floors, dragged things included.
+        Building.MainCamera.NearClipPlane = -20f;
+    }
 
     public BuildingFixture Building { get; }
 
