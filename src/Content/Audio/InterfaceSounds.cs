@@ -1,4 +1,3 @@
-using Kelpa.Services.Sound;
 using SoundLibrary = Kelpa.Services.Sound.SoundManager;
 using ShopTower.Engine.Audio.Synthesis;
 

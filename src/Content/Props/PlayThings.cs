@@ -18,13 +18,15 @@ public static class PlayThings
 
     /// <summary>
     /// Places the things of floor <paramref name="index"/>: on the floor's ground band, where they stay, and a block
-    /// above the counter of the left half, onto which it drops.
+    /// above the first piece of furniture with a top, onto which it drops (on the ground when there is none).
     /// </summary>
     public static void Place(GameObject floor, int index, float groundTop)
     {
+        var top = floor.GetComponentsInChildren<BoxCollider2D>(includeInactive: true).FirstOrDefault(c => c.Name == "Top");
+        var blockX = top is null ? -5.6f : top.Transform.Position.X - floor.Transform.Position.X;
         foreach (var thing in new[]
                  {
-                     Ball(floor, new Vector2(-9.5f, 0.75f)), Basket(floor, new Vector2(-8.3f, 1.05f)), Block(floor, new Vector2(-5.6f, groundTop + 2f)),
+                     Ball(floor, new Vector2(-9.5f, 0.75f)), Basket(floor, new Vector2(-8.3f, 1.05f)), Block(floor, new Vector2(blockX, groundTop + 2f)),
                      Ball(floor, new Vector2(1.6f, 0.9f)), Block(floor, new Vector2(5.2f, 0.6f)), Basket(floor, new Vector2(-3.4f, 0.55f)),
                  })
             thing.m_PFloor = index;

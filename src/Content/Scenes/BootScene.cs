@@ -46,6 +46,7 @@ public static class BootScene
         var sky = Place(backdrop, "Sky", SpriteNames.Sky, new Vector2(0f, -0.2f), -100);
         sky.Transform.LocalScale = new Vector3(40f, 1f, 1f);
         Place(backdrop, "Sun", SpriteNames.Sun, new Vector2(-4.7f, 5.55f), -95);
+        Rainbow.Build(sortingOrder: -94).Transform.SetParent(backdrop.Transform, worldPositionStays: false);
         Place(backdrop, "Cloud 1", SpriteNames.CloudBig, new Vector2(-2.6f, 6.05f), -92);
         Place(backdrop, "Cloud 2", SpriteNames.CloudSmall, new Vector2(3.35f, 6.15f), -92);
         Place(backdrop, "Cloud 3", SpriteNames.CloudBig, new Vector2(5.1f, 4.75f), -92).Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);

@@ -54,6 +54,21 @@ public sealed class PlayThingsTests : IDisposable
 
     private static float BottomY(GravityObject thing) => thing.m_Bottom!.GetCenterPoint().Y;
 
+    /// <summary>The block that dropped onto the furniture when the floor first showed.</summary>
+    private GravityObject CounterBlock => Floor0.GetComponentsInChildren<GravityObject>().Where(g => g.Name == "Block").MaxBy(BottomY)!;
+
+    /// <summary>A point over the wall of the left half with nothing but the floor's ground below, wide enough for a block.</summary>
+    private static Vector3 OverBareFloor()
+    {
+        for (var x = -11f; x < -1f; x += 0.25f)
+        {
+            var bare = new[] { -0.4f, 0f, 0.4f }.All(dx =>
+                Physics2D.Raycast(new Vector2(x + dx, 4.5f), -Vector2.UnitY, 100f, 1 << GameScene.GroundLayer).Collider?.GameObject.Name == "Ground");
+            if (bare) return new Vector3(x, 4.5f, 0f);
+        }
+        throw new InvalidOperationException("The left half has no bare floor.");
+    }
+
     [Fact]
     public void Every_floor_has_its_things_at_rest_on_the_ground_or_a_counter()
     {
@@ -66,7 +81,7 @@ public sealed class PlayThingsTests : IDisposable
             Assert.Equal(0, t.m_Floor);
         });
         // The block above the checkout has dropped onto its top.
-        var block = Thing("Block", -5.6f);
+        var block = CounterBlock;
         Assert.Equal("Top", block.GetGroundObject()!.Name);
         Assert.True(BottomY(block) > 2f);
     }
@@ -74,9 +89,9 @@ public sealed class PlayThingsTests : IDisposable
     [Fact]
     public void A_block_is_picked_off_the_counter_carried_over_the_wall_dropped_and_falls_to_the_floor()
     {
-        var block = Thing("Block", -5.6f);
+        var block = CounterBlock;
         var start = block.Transform.Position;
-        var wall = new Vector3(-8.5f, 4.5f, 0f);
+        var wall = OverBareFloor();
         Fingers.PointerDown(0, Screen(start));
         _fixture.Runtime.Step();
         Assert.True(block.m_IsDraggable);
@@ -107,8 +122,8 @@ public sealed class PlayThingsTests : IDisposable
     public void A_ball_carried_onto_the_counter_stays_there_and_two_fingers_carry_two_things_at_once()
     {
         var ball = Thing("Ball", -9.5f);
-        var counterTop = Thing("Block", -5.6f).m_Bottom!.GetCenterPoint();
-        Carry(0, ball, new Vector3(-6.4f, counterTop.Y + 1.2f, 0f));
+        var counterTop = CounterBlock.m_Bottom!.GetCenterPoint();
+        Carry(0, ball, new Vector3(counterTop.X - 0.6f, counterTop.Y + 1.2f, 0f));
         _fixture.Runtime.StepSeconds(1f);
         Assert.Equal("Top", ball.GetGroundObject()!.Name);
         Assert.Equal(counterTop.Y, BottomY(ball), 2);

@@ -10,9 +10,8 @@ using EngineObject = ShopTower.Engine.Object;
 
 namespace ShopTower.Content.Tests.Templates;
 
-// The sound library, not the building's own sound service of the same name.
+// The building's own sound manager and sound types carry the same names without a namespace.
 using SoundManager = Kelpa.Services.Sound.SoundManager;
-using SoundType = Kelpa.Services.Sound.SoundType;
 
 /// <summary>The exit and reset questions of the real content, answered with the back key and with a finger.</summary>
 public sealed class DialogTemplatesTests : IDisposable
@@ -89,18 +88,17 @@ public sealed class DialogTemplatesTests : IDisposable
     }
 
     [Fact]
-    public void While_the_question_is_open_a_touch_on_the_game_reaches_no_toy()
+    public void While_the_question_is_open_a_touch_on_the_dock_rides_nowhere()
     {
+        _fixture.Runtime.StepFrames(45);
         PressBack();
-        // A play thing of the building, shown behind the question.
-        var toy = App.Instance!.m_Camera!.m_FloorObjects[0].GetComponentsInChildren<GravityObject>().First();
-        var at = Camera.Main!.WorldToScreenPoint(toy.Transform.Position);
 
-        _fixture.Runtime.Input.PointerDown(0, new Vector2(at.X, at.Y));
+        _fixture.Runtime.Input.PointerDown(0, new Vector2(1200f, 216f));
         _fixture.Runtime.Step();
-
-        Assert.False(toy.m_Pressed);
         _fixture.Runtime.Input.PointerUp(0);
+        _fixture.Runtime.StepSeconds(1.5f);
+
+        Assert.Equal(0, App.Instance!.GetCurrentFloor());
     }
 
     [Theory]

@@ -4,9 +4,8 @@ using EngineObject = ShopTower.Engine.Object;
 
 namespace ShopTower.Services.Tests.Sound;
 
-// The sound library, not the building's own sound service of the same name.
+// The building's own sound manager and sound types carry the same names without a namespace.
 using SoundManager = Kelpa.Services.Sound.SoundManager;
-using SoundType = Kelpa.Services.Sound.SoundType;
 
 public sealed class SoundManagerTests : IDisposable
 {
