@@ -24,16 +24,20 @@ public class InteractableObject : OrderedObject
     /// <summary>The component whose tables hold the registry of this object: its first interactable component.</summary>
     private InteractableObject Registry => GetComponent<InteractableObject>() ?? this;
 
+    /// <summary>Registers an action under a key; the first registration of a key stays. A missing key registers nothing.</summary>
     public void AddEvent(ActionType type, GameObject g, ActionDelegate del, float distance)
     {
         var table = Registry.Table(type);
-        if (table is null || table.ContainsKey(g)) return;
+        if (table is null || !Object.IsAlive(g) || del is null || table.ContainsKey(g)) return;
         table.Add(g, new ActionAndDistance(del, distance));
     }
 
-    public void RemoveEvent(ActionType type, GameObject g) => Registry.Table(type)?.Remove(g);
+    public void RemoveEvent(ActionType type, GameObject g)
+    {
+        if (g is not null) Registry.Table(type)?.Remove(g);
+    }
 
-    public bool IsKeyExists(ActionType type, GameObject g) => Registry.Table(type)?.ContainsKey(g) ?? false;
+    public bool IsKeyExists(ActionType type, GameObject g) => g is not null && (Registry.Table(type)?.ContainsKey(g) ?? false);
 
     public void RemoveAllEvents(ActionType type) => Registry.Table(type)?.Clear();
 
