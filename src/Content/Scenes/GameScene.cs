@@ -1,5 +1,6 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
+using ShopTower.Content.Props;
 using ShopTower.Content.Templates;
 using ShopTower.Engine.UI;
 
@@ -125,6 +126,7 @@ public static class GameScene
             collider.Size = new Vector2(width - 0.2f, 0.12f);
             collider.Offset = new Vector2(0f, top - 0.06f);
         }
+        PlayThings.Place(floor, index, GroundTop);
         return floor.AddComponent<Floor>();
     }
 
