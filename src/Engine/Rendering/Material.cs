@@ -1,7 +1,7 @@
 namespace ShopTower.Engine;
 
 /// <summary>
-/// How a renderer draws: a main colour, the offset of its main texture and named float settings. Renderers share
+/// How a renderer draws: a main colour, the offset of its main texture and named float and texture settings. Renderers share
 /// materials until one asks for its own copy.
 /// </summary>
 public sealed class Material : Object
@@ -18,9 +18,11 @@ public sealed class Material : Object
         Color = source.Color;
         MainTextureOffset = source.MainTextureOffset;
         foreach (var (name, value) in source._floats) _floats[name] = value;
+        foreach (var (name, texture) in source._textures) _textures[name] = texture;
     }
 
     private readonly Dictionary<string, float> _floats = new();
+    private readonly Dictionary<string, Texture?> _textures = new();
 
     public Color Color { get; set; } = Color.White;
 
@@ -31,6 +33,18 @@ public sealed class Material : Object
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
 
     public void SetFloat(string name, float value) => _floats[name] = value;
+
+    /// <summary>A named texture setting; null when it was never set or was cleared.</summary>
+    public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
+
+    public void SetTexture(string name, Texture? texture) => _textures[name] = texture;
+
+    /// <summary>The texture named "_MainTex".</summary>
+    public Texture? MainTexture
+    {
+        get => GetTexture("_MainTex");
+        set => SetTexture("_MainTex", value);
+    }
 
     /// <summary>The renderer this material was copied for; null for a shared material.</summary>
     internal Renderer? InstanceOwner { get; set; }
