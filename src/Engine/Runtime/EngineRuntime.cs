@@ -94,6 +94,7 @@ public sealed class EngineRuntime : IDisposable
     internal Async.TaskletRunner Tasklets { get; } = new();
     internal ImmediateGuiWorld ImmediateGui { get; } = new();
     internal PhysicsWorld2D Physics2DWorld { get; } = new();
+    internal PhysicsWorld3D Physics3DWorld { get; } = new();
     internal FrameDrawing Drawing { get; }
     internal UI.UiWorld Ui { get; } = new();
     internal EventSystems.PointerRouter Pointers { get; }
