@@ -119,8 +119,8 @@ public sealed class CharacterTests : IDisposable
         drawer.GetComponent<CharSelectionRefactor>()!.m_Camera!.OrthographicSize = BuildingFixture.OrthographicSize;
         _building.Runtime.Step();
         _kid.m_InGUI = true;
-        var start = _kid.Transform.Position;
         _kid.ActionDown(new Vector3(100f, 100f, 0f));
+        var start = _kid.Transform.Position;
         Assert.False(_kid.m_MovedToGame);
 
         _kid.ActionStay(new Vector3(400f, 100f, 0f));
