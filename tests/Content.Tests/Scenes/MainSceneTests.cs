@@ -4,7 +4,6 @@ using Quillo.Services.Loading;
 using Quillo.Services.Splash;
 using Quillo.Services.State;
 using ShopTower.Content.Art;
-using ShopTower.Content.Props;
 using ShopTower.Content.Scenes;
 using ShopTower.Engine;
 using ShopTower.Engine.UI;
@@ -71,10 +70,11 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_splash_fades_out_once_the_demo_is_loaded_and_the_demo_stays()
+    public void The_splash_fades_out_once_the_building_is_loaded_and_the_building_stays()
     {
         _fixture.Runtime.StepFrames(3);
-        Assert.NotNull(SceneManager.GetSceneByName(BootScene.Name));
+        Assert.NotNull(SceneManager.GetSceneByName(GameScene.Name));
+        Assert.NotNull(App.Instance);
         Assert.Equal(1f, Splash.Alpha);
 
         // Two waiting frames, then 1 / (1.5 / 50) = 33.3 frames of falling alpha.
@@ -85,27 +85,24 @@ public sealed class MainSceneTests : IDisposable
         _fixture.Runtime.StepFrames(30);
         Assert.Equal(0f, Splash.Alpha);
         Assert.False(Splash.IsOn());
-        Assert.Equal(4, ShopTower.Engine.Object.FindObjectsByType<Draggable>().Count);
+        Assert.Equal(0, App.Instance!.GetCurrentFloor());
     }
 
-    [Fact]
-    public void Once_the_splash_is_gone_the_demo_toys_follow_the_finger()
+    [Theory]
+    [InlineData(1200f, 216f, 1)]
+    [InlineData(1200f, 94f, 0)]
+    public void Once_the_splash_is_gone_the_floor_buttons_of_the_dock_ride_the_elevator(float x, float y, int floor)
     {
         _fixture.Runtime.StepFrames(45);
-        var teddy = ShopTower.Engine.Object.FindObjectsByType<Draggable>().Single(d => d.GameObject.Name == "Teddy");
-        var camera = Camera.Main!;
-        var start = teddy.Transform.Position;
-        var from = camera.WorldToScreenPoint(start);
-        var to = from + new Vector3(120f, 60f, 0f);
-
         var input = _fixture.Runtime.Input;
-        input.PointerDown(0, new Vector2(from.X, from.Y));
-        _fixture.Runtime.Step();
-        input.PointerMove(0, new Vector2(to.X, to.Y));
+        input.PointerDown(0, new Vector2(x, y));
         _fixture.Runtime.Step();
         input.PointerUp(0);
-        _fixture.Runtime.Step();
+        _fixture.Runtime.StepSeconds(1.5f);
 
-        Assert.True(Vector3.Distance(start, teddy.Transform.Position) > 0.5f);
+        var camera = App.Instance!.m_Camera!;
+        Assert.Equal(floor, camera.m_CurrentFloor);
+        Assert.Equal(floor * GameScene.FloorStep + GameScene.OrthographicSize, Camera.Main!.Transform.Position.Y, 3);
+        Assert.Equal(floor == 0, App.Instance.Transform.Find(App.DownDeactivatedPath)!.GameObject.ActiveSelf);
     }
 }

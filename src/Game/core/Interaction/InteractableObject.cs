@@ -99,7 +99,8 @@ public class InteractableObject : OrderedObject
     {
         if (!m_CanInteract) return;
         SetPressed(false);
-        if (Time.Now - m_PressedTime < ClickSeconds) ActionClick(mousePosition);
+        // Measured against the clock's full precision, so that a release of exactly half a second is no click.
+        if (Time.NowAsDouble - m_PressedTime < ClickSeconds) ActionClick(mousePosition);
         m_PressedTime = 0f;
         GetClosestEvent(m_ExtraUpEvent, ignoreDistance: false, useRaycast: true)?.Invoke();
     }
