@@ -149,10 +149,10 @@ public static class CharacterAnimators
     private static AnimationClip Dangle()
     {
         var clip = Clip("Dangle", 0.8f, WrapMode.Loop);
-        clip.SetCurve(RightArm, AnimatedProperty.LocalRotationZ, Wave(0.8f, -145f, 8f, 1));
-        clip.SetCurve(LeftArm, AnimatedProperty.LocalRotationZ, Wave(0.8f, 145f, -8f, 1));
-        clip.SetCurve(RightForearm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 0.8f, -15f));
-        clip.SetCurve(LeftForearm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 0.8f, 15f));
+        clip.SetCurve(RightArm, AnimatedProperty.LocalRotationZ, Wave(0.8f, -128f, 8f, 1));
+        clip.SetCurve(LeftArm, AnimatedProperty.LocalRotationZ, Wave(0.8f, 128f, -8f, 1));
+        clip.SetCurve(RightForearm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 0.8f, -22f));
+        clip.SetCurve(LeftForearm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 0.8f, 22f));
         clip.SetCurve(RightLeg, AnimatedProperty.LocalRotationZ, Wave(0.8f, -6f, 14f, 1));
         clip.SetCurve(LeftLeg, AnimatedProperty.LocalRotationZ, Wave(0.8f, 6f, -14f, 1));
         clip.SetCurve(RightShin, AnimatedProperty.LocalRotationZ, Wave(0.8f, 10f, 8f, 1));

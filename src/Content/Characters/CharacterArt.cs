@@ -85,8 +85,9 @@ public static class CharacterArt
     /// <summary>The mouth shapes, named by expression; "Chew" is the shut mouth between bites.</summary>
     public static readonly string[] MouthShapes = ["Neutral", "Smile", "Open", "Eat", "Laugh", "Wow", "Mad", "Drink", "Chew"];
 
-    public static Sprite Mouth(string name, float r, string shape)
+    public static Sprite Mouth(string name, float headRadius, string shape)
     {
+        var r = headRadius * 1.35f;
         var size = new Vector2(r * 0.8f, r * 0.5f);
         var c = size / 2f;
         var w = r * 0.42f;

@@ -27,11 +27,11 @@ public sealed record CharacterLook(string Name, Age Age, Color Skin, Color Hair,
     /// <summary>How much the body and, against it, the head are scaled: small children have big heads.</summary>
     public (float Body, float Head) Scale => Age switch
     {
-        Age.Toddler => (0.8f, 1.18f),
+        Age.Toddler => (0.76f, 1.2f),
         Age.Child => (0.92f, 1.06f),
-        Age.Teen => (1.04f, 0.96f),
-        Age.Adult => (1.13f, 0.9f),
-        _ => (1.08f, 0.92f),
+        Age.Teen => (1.08f, 0.94f),
+        Age.Adult => (1.22f, 0.86f),
+        _ => (1.16f, 0.88f),
     };
 }
 

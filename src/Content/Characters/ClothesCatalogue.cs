@@ -34,7 +34,7 @@ public static class ClothesCatalogue
             Lower("Jeans", p, Palette.ShadeOf(Palette.Blue, 0.2f), legs: 2f, priority: 1),
             Lower("Shorts", p, Palette.Lime, legs: 0.6f, priority: 1),
             Lower("Skirt", p, Palette.Violet, legs: 0f, priority: 3),
-            Lower("Trousers", p, Palette.Wood, legs: 2f, priority: 1),
+            Lower("Trousers", p, Palette.ShadeOf(Palette.Teal, 0.4f), legs: 2f, priority: 1),
             Full("DinoSuit", p, Palette.Leaf, legs: true),
             Full("SunDress", p, Palette.Gold, legs: false),
         ];

@@ -15,10 +15,10 @@ public static class HolderToys
     public static void Place(IReadOnlyList<Floor> floors)
     {
         var shop = floors[0].Transform;
-        Star(shop, new Vector3(-10.6f, GameScene.GroundTop, 0f));
+        Star(shop, new Vector3(-5.4f, GameScene.GroundTop, 0f));
         Hook(shop, new Vector3(-4.7f, 4.8f, 0f));
-        for (var i = 0; i < 3; i++) Parcel(shop, $"Parcel{i + 1}", new Vector3(-11f + i * 0.75f, GameScene.GroundTop, 0f), i);
-        Tray(shop, new Vector3(-1.2f, GameScene.GroundTop, 0f));
+        for (var i = 0; i < 3; i++) Parcel(shop, $"Parcel{i + 1}", new Vector3(-11.3f + i * 0.7f, GameScene.GroundTop, 0f), i);
+        Tray(shop, new Vector3(-7.4f, GameScene.GroundTop, 0f));
         Conveyor(shop, new Vector3(-5.6f, GameScene.StandLine + 1.38f, 0f));
     }
 
