@@ -1,6 +1,7 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
 using ShopTower.Content.Scenes;
+using ShopTower.Content.Services;
 using ShopTower.Content.Templates;
 
 namespace ShopTower.Content;
@@ -17,6 +18,9 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (name, make) in SpriteNames.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in SoundNames.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in InterfaceSounds.All) runtime.Resources.Add(name, () => make());
+        EmbeddedTexts.Register(runtime);
+        TelemetryTemplates.Register(runtime);
         foreach (var (name, make) in ServiceTemplates.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in InteriorArt.All()) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in DockArt.All) runtime.Resources.Add(name, () => make());

@@ -30,7 +30,7 @@ public static class GameScene
     /// <summary>Where the furniture and the elevator stand, above a floor's bottom.</summary>
     public const float StandLine = 1.2f;
 
-    public const float ElevatorX = -1.6f;
+    public const float ElevatorX = -3f;
     public const float DoorOpenShift = 1.1f;
 
     public const string AudioShotTemplate = "AudioShot";
@@ -142,16 +142,16 @@ public static class GameScene
         return floor switch
         {
             // Shop and gifts: checkout and shelves on the left, the gift shop on the right.
-            0 => [("Shelf", shelf, -9.6f, 0f), ("Checkout", counter, -5.6f, 1.38f), ("Gift Shelf", shelf, 3.2f, 0f), ("Gift Table", table, 7.4f, 1.26f),
+            0 => [("Shelf", shelf, -10.2f, 0f), ("Checkout", counter, -7f, 1.38f), ("Gift Shelf", shelf, 3.2f, 0f), ("Gift Table", table, 7.4f, 1.26f),
                 ("Gift Counter", counter, 10.4f, 1.38f)],
             // Clothes and beauty: the clothes shop on the left, the salon on the right.
-            1 => [("Rail", InteriorArt.Rail, -9.4f, 0f), ("Clothes Shelf", shelf, -5.8f, 0f), ("Mirror", InteriorArt.Mirror, 3.4f, 1.12f),
+            1 => [("Rail", InteriorArt.Rail, -9.9f, 0f), ("Clothes Shelf", shelf, -6.7f, 0f), ("Mirror", InteriorArt.Mirror, 3.4f, 1.12f),
                 ("Salon Counter", counter, 7.2f, 1.38f), ("Salon Table", table, 10.6f, 1.26f)],
             // Kitchen and drinks: the drinks bar on the left, the kitchen on the right.
-            2 => [("Bottle Shelf", shelf, -9.6f, 0f), ("Bar", counter, -5.6f, 1.38f), ("Stove", InteriorArt.Stove, 3.2f, 1.62f),
+            2 => [("Bottle Shelf", shelf, -10.2f, 0f), ("Bar", counter, -7f, 1.38f), ("Stove", InteriorArt.Stove, 3.2f, 1.62f),
                 ("Kitchen Counter", counter, 6.6f, 1.38f), ("Kitchen Table", table, 10.2f, 1.26f)],
             // Music and sport: the music shop on the left, the sport shop on the right.
-            _ => [("Stage", InteriorArt.Stage, -9f, 0.62f), ("Music Shelf", shelf, -5.4f, 0f), ("Ball Rack", InteriorArt.BallRack, 3.2f, 0f),
+            _ => [("Stage", InteriorArt.Stage, -9.6f, 0.62f), ("Music Shelf", shelf, -6.5f, 0f), ("Ball Rack", InteriorArt.BallRack, 3.2f, 0f),
                 ("Sport Table", table, 7f, 1.26f), ("Sport Counter", counter, 10.3f, 1.38f)],
         };
     }
@@ -221,6 +221,7 @@ public static class GameScene
         rect.AnchoredPosition = position;
         rect.SizeDelta = new Vector2(size);
         button.AddComponent<Image>().Sprite = Resources.Load<Sprite>(sprite);
+        button.AddComponent<Button>();
         var press = button.AddComponent<TweenScale>();
         press.Duration = 0.12f;
         press.Ease = TweenEase.EaseOut;

@@ -1,11 +1,14 @@
 namespace ShopTower.Engine;
 
 /// <summary>
-/// How a renderer draws: a main colour, the offset of its main texture and named float and texture settings. Renderers share
-/// materials until one asks for its own copy.
+/// How a renderer draws: a main colour, for meshes a main texture with its offset, and named float and texture
+/// settings. Renderers share materials until one asks for its own copy.
 /// </summary>
 public sealed class Material : Object
 {
+    private readonly Dictionary<string, float> _floats = new();
+    private readonly Dictionary<string, Texture?> _textures = new();
+
     public Material(string name)
     {
         Name = name;
@@ -16,15 +19,16 @@ public sealed class Material : Object
     {
         Name = source.Name;
         Color = source.Color;
+        MainTexture = source.MainTexture;
         MainTextureOffset = source.MainTextureOffset;
         foreach (var (name, value) in source._floats) _floats[name] = value;
         foreach (var (name, texture) in source._textures) _textures[name] = texture;
     }
 
-    private readonly Dictionary<string, float> _floats = new();
-    private readonly Dictionary<string, Texture?> _textures = new();
-
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The picture a mesh's texture coordinates sample, 0 to 1 across the sprite's rectangle; none draws plain colour.</summary>
+    public Sprite? MainTexture { get; set; }
 
     /// <summary>Where the main texture starts, in fractions of its size.</summary>
     public System.Numerics.Vector2 MainTextureOffset { get; set; }
@@ -38,13 +42,6 @@ public sealed class Material : Object
     public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
 
     public void SetTexture(string name, Texture? texture) => _textures[name] = texture;
-
-    /// <summary>The texture named "_MainTex".</summary>
-    public Texture? MainTexture
-    {
-        get => GetTexture("_MainTex");
-        set => SetTexture("_MainTex", value);
-    }
 
     /// <summary>The renderer this material was copied for; null for a shared material.</summary>
     internal Renderer? InstanceOwner { get; set; }

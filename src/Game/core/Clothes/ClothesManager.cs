@@ -112,7 +112,7 @@ public class ClothesManager : MainComponent
             return;
         }
         skirt.GameObject.SetActive(true);
-        if (skirt.GetComponent<Renderer>()?.Material is { } material) material.MainTexture = p.m_SkirtTexture;
+        skirt.GetComponent<Renderer>()?.Material?.SetTexture(UpperTexture, p.m_SkirtTexture);
         if (c.m_SkirtBone is { } bone) bone.LocalPosition = p.m_SkirtPosition;
     }
 

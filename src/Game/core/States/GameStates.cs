@@ -1,3 +1,4 @@
+using Quillo.Services.Back;
 using Quillo.Services.State;
 
 /// <summary>The first state: hides the GUI keys, shows the splash and loads the intro.</summary>
@@ -23,6 +24,8 @@ public sealed class IntroState : GameStateBase
 /// <summary>The base of the states that the back key leaves.</summary>
 public class GameStateBaseWithBack : GameStateBase
 {
+    public BackEntity? m_Back;
+
     public override void Start() => base.Start();
 
     public override void Destroy() => base.Destroy();

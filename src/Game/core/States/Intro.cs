@@ -1,4 +1,5 @@
 using Quillo.Services.Utils;
+using ShopTower.Engine.UI;
 
 /// <summary>The title screen and the level select, two layouts of the scene "Intro".</summary>
 public sealed class Intro : InstanceComponent<Intro>
@@ -8,7 +9,7 @@ public sealed class Intro : InstanceComponent<Intro>
     public AnimationCurve? m_TweenPlayButtonOff;
     public AudioClip? m_PressButton;
     public AudioListener? m_Listener;
-    public Behaviour? m_PlayButton;
+    public Button? m_PlayButton;
     public AudioSource? m_Source;
     public Vector3 m_BackgroundScaleOff;
     public Vector3 m_BackgroundScaleOn;

@@ -141,7 +141,7 @@ public sealed class ClothesTests : IDisposable
         var kid = Kid();
         _catalogue.ApplyClothes(kid, 2);
         Assert.True(kid.m_Skirt!.GameObject.ActiveSelf);
-        Assert.Equal("Dino.skirt", kid.m_Skirt.GetComponent<Renderer>()!.Material!.MainTexture!.Name);
+        Assert.Equal("Dino.skirt", kid.m_Skirt.GetComponent<Renderer>()!.Material!.GetTexture("_MainTex")!.Name);
         Assert.Equal(new Vector3(0f, -0.3f, 0f), kid.m_SkirtBone!.LocalPosition);
 
         _catalogue.ApplyClothes(kid, 0);
