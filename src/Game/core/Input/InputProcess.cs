@@ -80,12 +80,14 @@ public class InputProcess : MainComponent
         var touched = collider.GameObject;
         m_CurrentObject[index] = touched;
         var components = touched.GetComponents<InteractableObject>();
-        m_Components[index] = components;
-        if (components.Length == 0)
+        if (!Array.Exists(components, IsUsable))
         {
+            // Nothing on it takes touches: the finger holds nothing and pans the camera.
+            m_Components[index] = [];
             m_CurrentObject[index] = null;
             return false;
         }
+        m_Components[index] = components;
         foreach (var component in components)
             if (IsUsable(component)) component.ActionDown(m_MousePos[index]);
         return true;
