@@ -5,7 +5,7 @@ namespace ShopTower.Content.Props;
 
 /// <summary>
 /// Toys of the shop floor that show the holders: a star that hangs on its hook, a stack of parcels, a tray that
-/// carries what is put on it and a conveyor on the checkout that slides things along.
+/// carries what is put on it and a conveyor on the gift counter that slides things along.
 /// </summary>
 public static class HolderToys
 {
@@ -15,11 +15,11 @@ public static class HolderToys
     public static void Place(IReadOnlyList<Floor> floors)
     {
         var shop = floors[0].Transform;
-        Star(shop, new Vector3(-5.4f, GameScene.GroundTop, 0f));
+        Star(shop, new Vector3(-4.6f, GameScene.GroundTop, 0f));
         Hook(shop, new Vector3(-4.7f, 4.8f, 0f));
-        for (var i = 0; i < 3; i++) Parcel(shop, $"Parcel{i + 1}", new Vector3(-11.3f + i * 0.7f, GameScene.GroundTop, 0f), i);
-        Tray(shop, new Vector3(-7.4f, GameScene.GroundTop, 0f));
-        Conveyor(shop, new Vector3(-5.6f, GameScene.StandLine + 1.38f, 0f));
+        for (var i = 0; i < 3; i++) Parcel(shop, $"Parcel{i + 1}", new Vector3(2.7f + i * 0.7f, GameScene.GroundTop, 0f), i);
+        Tray(shop, new Vector3(-7f, GameScene.GroundTop, 0f));
+        Conveyor(shop, new Vector3(10.4f, GameScene.StandLine + 1.38f, 0f));
     }
 
     private static void Star(Transform floor, Vector3 at)

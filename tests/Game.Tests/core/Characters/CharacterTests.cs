@@ -31,7 +31,8 @@ public sealed class CharacterTests : IDisposable
         Assert.Same(_kid, _kid.m_EmotionsPlayer!.GetComponent<CharacterMouth>()!.m_Character);
         Assert.InRange(_kid.m_IdleIndex, 0, 3);
         Assert.Equal(_kid.m_IdleIndex, Body.GetInteger("IdleIndex"));
-        Assert.Contains(_kid, _building.App.m_Reposition!.m_Characters);
+        _building.App.m_Reposition!.RegisterCharacter(_kid);
+        Assert.Single(_building.App.m_Reposition.m_Characters, c => c == _kid);
     }
 
     [Fact]
