@@ -162,11 +162,8 @@ public partial class Character
 
     private Vector2 FingerMovement()
     {
-        var id = App.Instance?.m_Inputs?.GetDraggID(GameObject) ?? -1;
-        for (var i = 0; i < Input.TouchCount; i++)
-            if (Input.GetTouch(i) is { } touch && touch.FingerId == id)
-                return touch.DeltaPosition;
-        return Vector2.Zero;
+        var index = App.Instance?.m_Inputs?.GetDraggID(GameObject) ?? -1;
+        return index >= 0 && index < Input.TouchCount ? Input.GetTouch(index).DeltaPosition : Vector2.Zero;
     }
 
     private Camera? MainCamera() => m_CameraControll?.m_Camera ?? Camera.Main;
