@@ -8,7 +8,11 @@ public sealed class CharRepositioning : MainComponent
 
     public List<Character> m_Characters = new();
 
-    public void RegisterCharacter(Character c) => m_Characters.Add(c);
+    /// <summary>Lists a character once, however often it registers.</summary>
+    public void RegisterCharacter(Character c)
+    {
+        if (!m_Characters.Contains(c)) m_Characters.Add(c);
+    }
 
     /// <summary>
     /// Each character outside the drawer that shares its depth with another is moved nearer the camera step by step
