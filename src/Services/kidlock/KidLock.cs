@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvex.components;
 using Corvex.core.reactive;
 using Quillo.Services.Bindings;
 using Quillo.Services.GuiManager;
@@ -15,7 +16,7 @@ namespace Quillo.Services.KidLock;
 /// run on the right answer and opens it; the gate runs that action once, or the denied action once when left by back,
 /// and forgets both either way.
 /// </summary>
-public sealed class KidLock : InstanceComponent<KidLock>, IKidLock
+public sealed class KidLock : InstanceComponent<KidLock>, IKidLock, ILinkGate
 {
     public enum States
     {
@@ -68,6 +69,25 @@ public sealed class KidLock : InstanceComponent<KidLock>, IKidLock
 
     /// <summary>The answer of the question on screen.</summary>
     public string currentExpectedAnswer => m_Answers[m_QuestionID];
+
+    protected override void Awake()
+    {
+        base.Awake();
+        RichTextOpenWebLinks.Gate = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(RichTextOpenWebLinks.Gate, this)) RichTextOpenWebLinks.Gate = null;
+    }
+
+    /// <summary>Links in rich texts elsewhere open after the right answer too.</summary>
+    public void Guard(Action open)
+    {
+        m_DelegateUnlock = open;
+        InitLock();
+    }
 
     public void SetAccessGrantedDelegate(Action action) => m_DelegateUnlock = action;
 

@@ -32,3 +32,23 @@ public sealed class GatedLinksTests : IDisposable
         Assert.Contains("KidLock: no gate, so the link https://shoptower.example stays closed.", _services.ErrorLines);
     }
 }
+
+public sealed class RichTextLinkGateTests : IDisposable
+{
+    private readonly AppServicesFixture _app = new();
+
+    public void Dispose() => _app.Dispose();
+
+    [Fact]
+    public void Rich_text_links_elsewhere_in_the_app_open_behind_this_gate()
+    {
+        var gate = Quillo.Services.KidLock.KidLock.Instance!;
+        Assert.Same(gate, Corvex.components.RichTextOpenWebLinks.Gate);
+        var opened = 0;
+        gate.Guard(() => opened++);
+        _app.Settle();
+        Assert.Equal(Quillo.Services.KidLock.KidLock.States.Show, gate.state.value);
+        foreach (var digit in gate.currentExpectedAnswer) _app.Tap(gate.Transform.Find("Panel/" + digit)!);
+        Assert.Equal(1, opened);
+    }
+}
