@@ -7,6 +7,8 @@ public static class SpriteNames
     public const string GiftBox = "Sprites/Props/GiftBox";
     public const string Balloon = "Sprites/Props/Balloon";
     public const string Teddy = "Sprites/Props/Teddy";
+    public const string Block = "Sprites/Props/Block";
+    public const string Basket = "Sprites/Props/Basket";
 
     public const string Sky = "Sprites/Scenery/Sky";
     public const string Sun = "Sprites/Scenery/Sun";
@@ -40,6 +42,8 @@ public static class SpriteNames
         (GiftBox, PropArt.GiftBox),
         (Balloon, PropArt.Balloon),
         (Teddy, PropArt.Teddy),
+        (Block, PlayThingArt.Block),
+        (Basket, PlayThingArt.Basket),
         (Sky, SceneryArt.Sky),
         (Sun, SceneryArt.Sun),
         (CloudBig, SceneryArt.CloudBig),
