@@ -1,24 +1,57 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Jobs;
 using Corvex.core.reactive;
 using R3;
 using RxSubject = System.Reactive.Subjects.Subject<int>;
 
 namespace ShopTower.Bench;
 
+/// <summary>How the handlers of a subject are spread over methods: one method, or four in turn.</summary>
+public enum HandlerMix
+{
+    Uniform,
+    Mixed,
+}
+
+/// <summary>Handlers of four methods, so that a call site that meets them all cannot be specialised for one.</summary>
+public sealed class HandlerSinks
+{
+    public long Sum;
+
+    public Action<int> Handler(HandlerMix mix, int index) => (mix == HandlerMix.Uniform ? 0 : index % 4) switch
+    {
+        0 => Add,
+        1 => AddTwice,
+        2 => Subtract,
+        _ => Xor,
+    };
+
+    private void Add(int value) => Sum += value;
+
+    private void AddTwice(int value) => Sum += 2 * value;
+
+    private void Subtract(int value) => Sum -= value;
+
+    private void Xor(int value) => Sum ^= value;
+}
+
 /// <summary>One push to N subscribers: our subject against R3's and System.Reactive's.</summary>
 [MemoryDiagnoser]
 public class PushBenchmarks
 {
     private readonly DisposableTracker _tracker = new();
+    private readonly HandlerSinks _sinks = new();
+    private readonly List<IDisposable> _peerSubscriptions = new();
     private Subject2<int> _ours = null!;
     private R3.Subject<int> _r3 = null!;
     private RxSubject _rx = null!;
-    private readonly List<IDisposable> _peerSubscriptions = new();
-    private long _sink;
     private int _next;
 
-    [Params(1, 10, 100)]
+    [Params(1, 10, 100, 1000)]
     public int Subscribers;
+
+    [Params(HandlerMix.Uniform, HandlerMix.Mixed)]
+    public HandlerMix Handlers;
 
     [GlobalSetup]
     public void Setup()
@@ -28,9 +61,10 @@ public class PushBenchmarks
         _rx = new RxSubject();
         for (var i = 0; i < Subscribers; i++)
         {
-            _ours.Subscribe(_tracker, Add, out _);
-            _peerSubscriptions.Add(_r3.Subscribe(Add));
-            _peerSubscriptions.Add(System.ObservableExtensions.Subscribe(_rx, Add));
+            var handler = _sinks.Handler(Handlers, i);
+            _ours.Subscribe(_tracker, handler, out _);
+            _peerSubscriptions.Add(_r3.Subscribe(handler));
+            _peerSubscriptions.Add(System.ObservableExtensions.Subscribe(_rx, handler));
         }
     }
 
@@ -41,57 +75,128 @@ public class PushBenchmarks
         foreach (var subscription in _peerSubscriptions) subscription.Dispose();
     }
 
-    private void Add(int value) => _sink += value;
-
     [Benchmark]
     public long Ours()
     {
         _ours.Push(++_next);
-        return _sink;
+        return _sinks.Sum;
     }
 
     [Benchmark(Baseline = true)]
     public long R3Subject()
     {
         _r3.OnNext(++_next);
-        return _sink;
+        return _sinks.Sum;
     }
 
     [Benchmark]
     public long SystemReactive()
     {
         _rx.OnNext(++_next);
-        return _sink;
+        return _sinks.Sum;
     }
 }
 
-/// <summary>Set a reactive reference and read a value mapped from it, with one subscriber on the mapped value.</summary>
+/// <summary>
+/// One push to a single subscriber, a few nanoseconds: several launches, so that a difference of a tenth is more
+/// than the spread between processes.
+/// </summary>
 [MemoryDiagnoser]
-public class ValueChainBenchmarks
+[SimpleJob(RuntimeMoniker.HostProcess, launchCount: 5)]
+public class PushOneSubscriberBenchmarks
 {
     private readonly DisposableTracker _tracker = new();
-    private IRxRef<int> _ours = null!;
-    private IRxVal<int> _oursMapped = null!;
-    private ReactiveProperty<int> _r3 = null!;
-    private IDisposable _r3Subscription = null!;
-    private long _sink;
+    private readonly HandlerSinks _sinks = new();
+    private readonly List<IDisposable> _peerSubscriptions = new();
+    private readonly Subject2<int> _ours = new();
+    private readonly R3.Subject<int> _r3 = new();
+    private readonly RxSubject _rx = new();
     private int _next;
 
     [GlobalSetup]
     public void Setup()
     {
-        _ours = RxRef.A(0);
-        _oursMapped = _ours.Map(static v => v * 2);
-        _oursMapped.Subscribe(_tracker, v => _sink += v, out _);
-        _r3 = new ReactiveProperty<int>(0);
-        _r3Subscription = _r3.Select(static v => v * 2).Subscribe(v => _sink += v);
+        var handler = _sinks.Handler(HandlerMix.Uniform, 0);
+        _ours.Subscribe(_tracker, handler, out _);
+        _peerSubscriptions.Add(_r3.Subscribe(handler));
+        _peerSubscriptions.Add(System.ObservableExtensions.Subscribe(_rx, handler));
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         _tracker.Dispose();
-        _r3Subscription.Dispose();
+        foreach (var subscription in _peerSubscriptions) subscription.Dispose();
+    }
+
+    [Benchmark]
+    public long Ours()
+    {
+        _ours.Push(++_next);
+        return _sinks.Sum;
+    }
+
+    [Benchmark(Baseline = true)]
+    public long R3Subject()
+    {
+        _r3.OnNext(++_next);
+        return _sinks.Sum;
+    }
+
+    [Benchmark]
+    public long SystemReactive()
+    {
+        _rx.OnNext(++_next);
+        return _sinks.Sum;
+    }
+}
+
+/// <summary>
+/// Set a reactive value at the head of a chain of derived values, each kept with its current value, and read the
+/// last one; one subscriber at the end. The peer keeps state the same way: a read-only reactive property per link.
+/// </summary>
+[MemoryDiagnoser]
+public class ValueChainBenchmarks
+{
+    private readonly DisposableTracker _tracker = new();
+    private readonly List<IDisposable> _peerLinks = new();
+    private IRxRef<int> _ours = null!;
+    private IRxVal<int> _oursLast = null!;
+    private ReactiveProperty<int> _r3 = null!;
+    private ReadOnlyReactiveProperty<int> _r3Last = null!;
+    private long _sink;
+    private int _next;
+
+    [Params(1, 4, 16)]
+    public int Depth;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _ours = RxRef.A(0);
+        IRxVal<int> ours = _ours;
+        for (var i = 0; i < Depth; i++) ours = ours.Map(static v => v + 1);
+        _oursLast = ours;
+        _oursLast.Subscribe(_tracker, v => _sink += v, out _);
+
+        _r3 = new ReactiveProperty<int>(0);
+        R3.Observable<int> peer = _r3;
+        ReadOnlyReactiveProperty<int> last = null!;
+        for (var i = 0; i < Depth; i++)
+        {
+            last = peer.Select(static v => v + 1).ToReadOnlyReactiveProperty();
+            _peerLinks.Add(last);
+            peer = last;
+        }
+        _r3Last = last;
+        _peerLinks.Add(_r3Last.Subscribe(v => _sink += v));
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _tracker.Dispose();
+        foreach (var link in _peerLinks) link.Dispose();
         _r3.Dispose();
     }
 
@@ -99,14 +204,14 @@ public class ValueChainBenchmarks
     public long Ours()
     {
         _ours.value = ++_next;
-        return _oursMapped.value + _sink;
+        return _oursLast.value + _sink;
     }
 
     [Benchmark(Baseline = true)]
-    public long R3ReactiveProperty()
+    public long R3ReadOnlyReactiveProperty()
     {
         _r3.Value = ++_next;
-        return _r3.CurrentValue * 2 + _sink;
+        return _r3Last.CurrentValue + _sink;
     }
 }
 
@@ -149,5 +254,60 @@ public class SubscribeDisposeBenchmarks
         var subscribed = composite.Count;
         composite.Dispose();
         return subscribed;
+    }
+}
+
+/// <summary>Subscribe one handler and end it again, on a subject with no other subscriber or with a thousand.</summary>
+[MemoryDiagnoser]
+public class SubscribeDisposeOneBenchmarks
+{
+    private readonly DisposableTracker _tracker = new();
+    private readonly List<IDisposable> _peerSubscriptions = new();
+    private readonly Subject2<int> _ours = new();
+    private readonly R3.Subject<int> _r3 = new();
+    private readonly RxSubject _rx = new();
+    private readonly Action<int> _handler = static _ => { };
+
+    [Params(0, 1000)]
+    public int Others;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        for (var i = 0; i < Others; i++)
+        {
+            _ours.Subscribe(_tracker, _handler, out _);
+            _peerSubscriptions.Add(_r3.Subscribe(_handler));
+            _peerSubscriptions.Add(System.ObservableExtensions.Subscribe(_rx, _handler));
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _tracker.Dispose();
+        foreach (var subscription in _peerSubscriptions) subscription.Dispose();
+    }
+
+    [Benchmark]
+    public int Ours()
+    {
+        _ours.Subscribe(NoOpDisposableTracker.instance, _handler, out var subscription);
+        subscription.Dispose();
+        return _ours.subscriberCount;
+    }
+
+    [Benchmark(Baseline = true)]
+    public int R3Subject()
+    {
+        _r3.Subscribe(_handler).Dispose();
+        return Others;
+    }
+
+    [Benchmark]
+    public int SystemReactive()
+    {
+        System.ObservableExtensions.Subscribe(_rx, _handler).Dispose();
+        return Others;
     }
 }

@@ -1,59 +1,99 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Corvex.tween.scene_tween;
 using ShopTower.Engine;
 
 namespace ShopTower.Bench;
 
+/// <summary>What the tweens of a runner benchmark look like.</summary>
+public enum TweenScene
+{
+    /// <summary>One ease, one float target, one duration, endless yo-yo.</summary>
+    Uniform,
+
+    /// <summary>Several eases, targets, durations and lifetimes, endless yo-yo.</summary>
+    Mixed,
+
+    /// <summary>Tweens that play once and are started again when they end.</summary>
+    OneShot,
+}
+
+public sealed class FloatBox
+{
+    public float Value;
+}
+
+public sealed class VectorBox
+{
+    public Vector3 Value;
+}
+
 /// <summary>
-/// One frame of the tween runner advancing N running float tweens eased with quadInOut, against a plain loop that
-/// moves the same number of floats back and forth through the same ease.
+/// One frame of the tween runner advancing N running tweens, against a plain loop that keeps the same state in flat
+/// arrays and calls the same eases. Divide by N for the cost per tween.
 /// </summary>
 [MemoryDiagnoser]
 public class TweenRunnerBenchmarks
 {
-    private const float Duration = 1f;
     private const float FrameTime = 0.02f;
 
-    public sealed class FloatBox
-    {
-        public float Value;
-    }
+    private static readonly Ease[] MixedEases = [Eases.quadInOut, Eases.linear, Eases.cubicOut, Eases.sineInOut, Eases.backOut];
+    private static readonly float[] MixedDurations = [1f, 0.5f, 2f, 0.75f, 1.5f];
 
     private EngineRuntime _runtime = null!;
     private TweenManagerRunner.Tweens _onUpdate = null!;
-    private FloatBox[] _tweened = null!;
-    private FloatBox[] _plain = null!;
+    private TweenManager[] _managers = null!;
+    private FloatBox[] _floats = null!;
+    private VectorBox[] _vectors = null!;
+
+    private Ease[] _plainEases = null!;
+    private float[] _plainDurations = null!;
     private float[] _plainTimes = null!;
     private bool[] _plainForwards = null!;
+    private bool[] _plainIsVector = null!;
 
-    [Params(1000, 10000)]
+    [Params(100, 1000, 10000, 100000)]
     public int Tweens;
+
+    [Params(TweenScene.Uniform, TweenScene.Mixed, TweenScene.OneShot)]
+    public TweenScene Scene;
 
     [GlobalSetup]
     public void Setup()
     {
-        var dataPath = Path.Combine(Path.GetTempPath(), "shoptower-bench", Guid.NewGuid().ToString("N"));
-        _runtime = new EngineRuntime(new EngineOptions { PersistentDataPath = dataPath, Language = "English" });
-        _tweened = new FloatBox[Tweens];
+        _runtime = BenchRuntime.Create();
+        var owner = new GameObject("Tween owner");
+        _managers = new TweenManager[Tweens];
+        _floats = new FloatBox[Tweens];
+        _vectors = new VectorBox[Tweens];
+        _plainEases = new Ease[Tweens];
+        _plainDurations = new float[Tweens];
+        _plainTimes = new float[Tweens];
+        _plainForwards = new bool[Tweens];
+        _plainIsVector = new bool[Tweens];
+        var mixed = Scene == TweenScene.Mixed;
+        var looping = Scene == TweenScene.OneShot ? TweenManager.Loop.single : TweenManager.Loop.foreverYoYo;
         for (var i = 0; i < Tweens; i++)
         {
-            _tweened[i] = new FloatBox();
-            var tween = TweenOps.tween(TweenOps.float_, 0f, 1f, isRelative: false, Eases.quadInOut, Duration);
-            Tweener.a(tween, _tweened[i], static (value, box, _) => box.Value = value)
-                .managed(TweenManagerLifetime.unbounded, TweenManager.Loop.foreverYoYo, TweenTime.OnUpdate)
-                .play();
+            var ease = mixed ? MixedEases[i % MixedEases.Length] : Eases.quadInOut;
+            var duration = mixed ? MixedDurations[i % MixedDurations.Length] : 1f;
+            var lifetime = mixed && i % 2 == 1 ? TweenManagerLifetime.fromGameObject(owner) : TweenManagerLifetime.unbounded;
+            var isVector = mixed && i % 3 == 2;
+            _floats[i] = new FloatBox();
+            _vectors[i] = new VectorBox();
+            TweenTimelineElement element = isVector
+                ? Tweener.a(TweenOps.tween(TweenOps.vector3, Vector3.Zero, Vector3.One, isRelative: false, ease, duration), _vectors[i],
+                    static (value, box, _) => box.Value = value)
+                : Tweener.a(TweenOps.tween(TweenOps.float_, 0f, 1f, isRelative: false, ease, duration), _floats[i],
+                    static (value, box, _) => box.Value = value);
+            _managers[i] = element.managed(lifetime, looping, TweenTime.OnUpdate).play();
+            _plainEases[i] = ease;
+            _plainDurations[i] = duration;
+            _plainForwards[i] = true;
+            _plainIsVector[i] = isVector;
         }
         _onUpdate = TweenManagerRunner.instance.onUpdate;
         _runtime.Step();
-
-        _plain = new FloatBox[Tweens];
-        _plainTimes = new float[Tweens];
-        _plainForwards = new bool[Tweens];
-        for (var i = 0; i < Tweens; i++)
-        {
-            _plain[i] = new FloatBox();
-            _plainForwards[i] = true;
-        }
     }
 
     [GlobalCleanup]
@@ -63,15 +103,28 @@ public class TweenRunnerBenchmarks
     public float PlainEasedLoop()
     {
         var sum = 0f;
-        for (var i = 0; i < _plain.Length; i++)
+        var oneShot = Scene == TweenScene.OneShot;
+        for (var i = 0; i < _plainTimes.Length; i++)
         {
+            var duration = _plainDurations[i];
             var time = _plainTimes[i] + (_plainForwards[i] ? FrameTime : -FrameTime);
-            if (time >= Duration || time <= 0f) _plainForwards[i] = !_plainForwards[i];
-            time = Math.Clamp(time, 0f, Duration);
+            if (oneShot)
+            {
+                if (time >= duration) time = 0f;
+            }
+            else if (time >= duration || time <= 0f) _plainForwards[i] = !_plainForwards[i];
+            time = Math.Clamp(time, 0f, duration);
             _plainTimes[i] = time;
-            var value = 0f + (1f - 0f) * Eases.quadInOut(time / Duration);
-            _plain[i].Value = value;
-            sum += value;
+            var progress = _plainEases[i](time / duration);
+            if (_plainIsVector[i])
+            {
+                _vectors[i].Value = Vector3.Lerp(Vector3.Zero, Vector3.One, progress);
+            }
+            else
+            {
+                _floats[i].Value = progress;
+                sum += progress;
+            }
         }
         return sum;
     }
@@ -80,6 +133,76 @@ public class TweenRunnerBenchmarks
     public float RunnerFrame()
     {
         _onUpdate.runOn(FrameTime);
-        return _tweened[0].Value + _tweened[^1].Value;
+        if (Scene == TweenScene.OneShot)
+            foreach (var manager in _managers)
+                if (!manager.isPlaying) manager.play();
+        return _floats[0].Value + _floats[^1].Value;
+    }
+}
+
+/// <summary>Making a tween, playing it on the runner and stopping it again.</summary>
+[MemoryDiagnoser]
+public class TweenLifecycleBenchmarks
+{
+    private EngineRuntime _runtime = null!;
+    private readonly FloatBox _box = new();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _runtime = BenchRuntime.Create();
+        _ = TweenManagerRunner.instance;
+        _runtime.Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _runtime.Dispose();
+
+    [Benchmark]
+    public bool CreatePlayStop()
+    {
+        var manager = Tweener.a(TweenOps.tween(TweenOps.float_, 0f, 1f, isRelative: false, Eases.quadInOut, 1f), _box,
+                static (value, box, _) => box.Value = value)
+            .managed(TweenManagerLifetime.unbounded, TweenManager.Loop.single, TweenTime.OnUpdate)
+            .play();
+        manager.stop();
+        return manager.isPlaying;
+    }
+}
+
+/// <summary>One manager whose timeline holds a thousand tweeners, side by side or one after another.</summary>
+[MemoryDiagnoser]
+public class TweenTimelineBenchmarks
+{
+    private const int Elements = 1000;
+
+    private EngineRuntime _runtime = null!;
+    private TweenManagerRunner.Tweens _onUpdate = null!;
+
+    [Params(false, true)]
+    public bool Sequential;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _runtime = BenchRuntime.Create();
+        var elements = new TweenTimelineElement[Elements];
+        for (var i = 0; i < Elements; i++)
+            elements[i] = Tweener.a(TweenOps.tween(TweenOps.float_, 0f, 1f, isRelative: false, Eases.quadInOut, Sequential ? 0.01f : 1f),
+                new FloatBox(), static (value, box, _) => box.Value = value);
+        var builder = Sequential ? TweenTimeline.sequential(elements) : TweenTimeline.parallel(elements);
+        builder.build().managed(TweenManagerLifetime.unbounded, TweenManager.Loop.foreverYoYo, TweenTime.OnUpdate).play();
+        _onUpdate = TweenManagerRunner.instance.onUpdate;
+        _runtime.Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _runtime.Dispose();
+
+    [Benchmark]
+    public bool ManagerFrame()
+    {
+        _onUpdate.runOn(0.02f);
+        return _onUpdate.running;
     }
 }

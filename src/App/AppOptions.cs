@@ -13,7 +13,8 @@ public sealed record AppOptions
                               (default: $XDG_DATA_HOME/ShopTower, else ~/.local/share/ShopTower)
           --language NAME     the game's language, by name or locale (default: from the environment)
           --frames N          run N frames, then quit
-          --screenshot FILE   save the last frame as a PNG image
+          --screenshot FILE   save the last frame as a PNG image (with --frames)
+          --stats             log the mean frame time and the share of it spent working
           --help              show this help and exit
         """;
 
@@ -26,6 +27,8 @@ public sealed record AppOptions
     public string? Screenshot { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Stats { get; init; }
 
     /// <summary>Reads the arguments; a bad one gives an error message and no options.</summary>
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -53,6 +56,9 @@ public sealed record AppOptions
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--stats":
+                    options = options with { Stats = true };
                     break;
                 case "--data-dir":
                 {
@@ -92,6 +98,8 @@ public sealed record AppOptions
                     return (null, arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
             }
         }
+        if (options.Screenshot is not null && options.Frames == 0 && !options.Help)
+            return (null, "--screenshot needs --frames N: it saves the last of those frames.");
         return (options, null);
     }
 }

@@ -16,19 +16,24 @@ if (options.Help)
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
+if (options.Screenshot is { } shot && ScreenshotFile.WhyNotWritable(shot) is { } unwritable)
+{
+    Console.Error.WriteLine($"ShopTower: cannot save the screenshot to '{shot}': {unwritable}");
+    return 1;
+}
 
 using var runtime = new EngineRuntime(new EngineOptions
 {
     Clock = new RealClock(),
     PersistentDataPath = options.DataDir,
     Language = options.Language,
+    ConsoleEcho = Console.Error,
 });
-runtime.Console.Echo = Console.Error;
 
 GameContent.Register(runtime);
 runtime.LoadScene(GameContent.FirstScene);
 
-var host = new DesktopHost(runtime, new DesktopHostOptions { FrameLimit = options.Frames, ScreenshotPath = options.Screenshot });
+var host = new DesktopHost(runtime, new DesktopHostOptions { FrameLimit = options.Frames, ScreenshotPath = options.Screenshot, Stats = options.Stats });
 try
 {
     host.Run();
@@ -40,7 +45,8 @@ catch (DesktopHostException e)
 }
 if (options.Screenshot is not null && !host.ScreenshotSaved)
 {
-    Console.Error.WriteLine($"ShopTower: the screenshot '{options.Screenshot}' was not saved.");
+    var why = host.ScreenshotError ?? "the window closed before its last frame";
+    Console.Error.WriteLine($"ShopTower: cannot save the screenshot to '{options.Screenshot}': {why}");
     return 1;
 }
 return 0;

@@ -1,6 +1,7 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
 using ShopTower.Content.Scenes;
+using ShopTower.Content.Services;
 using ShopTower.Content.Templates;
 
 namespace ShopTower.Content;
@@ -17,6 +18,8 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (name, make) in SpriteNames.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in SoundNames.All) runtime.Resources.Add(name, () => make());
+        EmbeddedTexts.Register(runtime);
+        TelemetryTemplates.Register(runtime);
         foreach (var (name, make) in ServiceTemplates.All) runtime.Resources.Add(name, () => make());
         runtime.RegisterScene(MainScene.Name, MainScene.Build);
         runtime.RegisterScene(BootScene.Name, BootScene.Build);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using ShopTower.Engine.Desktop.Rasterization;
 using KeyboardKey = Raylib_cs.KeyboardKey;
@@ -23,7 +24,6 @@ public sealed class DesktopHost : IEngineHost
     private TextRasterizer? _text;
     private bool _lastFrame;
     private bool _quitAsked;
-    private int _frameRate;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions? options = null)
     {
@@ -40,6 +40,9 @@ public sealed class DesktopHost : IEngineHost
 
     /// <summary>True once the screenshot asked for has been written.</summary>
     public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Why the screenshot asked for could not be written, once saving it failed.</summary>
+    public string? ScreenshotError { get; private set; }
 
     public bool AudioAvailable { get; private set; }
 
@@ -59,7 +62,8 @@ public sealed class DesktopHost : IEngineHost
     public void Present(DrawList frame)
     {
         _renderer?.Render(frame, ScreenHeight);
-        if ((_lastFrame || _quitAsked) && _options.ScreenshotPath is { } path && !ScreenshotSaved) SaveScreenshot(path);
+        if ((_lastFrame || _quitAsked) && _options.ScreenshotPath is { } path && !ScreenshotSaved && ScreenshotError is null)
+            SaveScreenshot(path);
     }
 
     /// <summary>Opens the window and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
@@ -107,9 +111,23 @@ public sealed class DesktopHost : IEngineHost
     private void Loop()
     {
         _pointers = new PointerFeed(_runtime.Input);
+        var clock = Stopwatch.StartNew();
+        double Now() => clock.Elapsed.TotalSeconds;
+        var pacer = new FramePacer(Now, Thread.Sleep);
+        var minimised = new MinimisedWindow(_runtime);
+        var stats = _options.Stats ? new FrameStats() : null;
+        var frameStart = Now();
         while (!Raylib.WindowShouldClose() && !_quitAsked)
         {
-            ApplyFrameRate();
+            // A window that cannot be seen draws nothing: the game pauses and the loop only looks for its return.
+            if (minimised.Follow(Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()) && !minimised.IsMinimised) pacer.Restart();
+            if (minimised.IsMinimised)
+            {
+                Thread.Sleep(MinimisedWindow.PollInterval);
+                Raylib.PollInputEvents();
+                frameStart = Now();
+                continue;
+            }
             FeedPointer();
             FeedKeys();
 
@@ -120,21 +138,22 @@ public sealed class DesktopHost : IEngineHost
             Raylib.EndDrawing();
             FramesRun++;
             if (_lastFrame) break;
+
+            var workEnd = Now();
+            pacer.WaitForNextFrame(FrameRate());
+            var nextStart = Now();
+            if (stats?.Add(nextStart - frameStart, workEnd - frameStart) is { } line) Debug.Log(line);
+            frameStart = nextStart;
         }
-        if (_options.ScreenshotPath is not null && !ScreenshotSaved)
+        if (stats?.Report() is { } last) Debug.Log(last);
+        if (_options.ScreenshotPath is not null && !ScreenshotSaved && ScreenshotError is null)
             Debug.LogWarning("The window closed before its last frame: no screenshot was saved.");
     }
 
-    private void ApplyFrameRate()
-    {
-        var wanted = _runtime.TargetFrameRate > 0 ? _runtime.TargetFrameRate : _options.DefaultFrameRate;
-        if (wanted == _frameRate) return;
-        _frameRate = wanted;
-        Raylib.SetTargetFPS(wanted);
-    }
+    private int FrameRate() => _runtime.TargetFrameRate > 0 ? _runtime.TargetFrameRate : _options.DefaultFrameRate;
 
     /// <summary>
-    /// The mouse is the hovering pointer and, with its left button down, finger 0; Space holds finger 1; its wheel
+    /// The mouse is the hovering pointer and, with its left button down, finger 0; Space holds finger 1; the wheel
     /// scrolls. Engine positions are pixels from the bottom-left, y up.
     /// </summary>
     private void FeedPointer()
@@ -194,14 +213,9 @@ public sealed class DesktopHost : IEngineHost
 
     private void SaveScreenshot(string path)
     {
-        try
+        if (ScreenshotFile.WhyNotWritable(path) is { } why)
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e)
-        {
-            Debug.LogError($"Could not make the folder for the screenshot '{path}': {e.Message}");
+            ScreenshotError = why;
             return;
         }
         Raylib_cs.Rlgl.DrawRenderBatchActive();
@@ -211,7 +225,7 @@ public sealed class DesktopHost : IEngineHost
             Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8);
             ScreenshotSaved = Raylib.ExportImage(image, path);
             if (ScreenshotSaved) Debug.Log($"Screenshot saved to {path} ({image.Width}x{image.Height}).");
-            else Debug.LogError($"Could not write the screenshot '{path}' (it must end in .png).");
+            else ScreenshotError = "the image could not be encoded or written";
         }
         finally
         {

@@ -17,6 +17,9 @@ public sealed record DesktopHostOptions
     /// <summary>Runs this many frames, then quits; 0 runs until the window closes or the game quits.</summary>
     public int FrameLimit { get; init; }
 
+    /// <summary>Logs the mean frame time and the share of it spent working, every few seconds and at the end.</summary>
+    public bool Stats { get; init; }
+
     /// <summary>Where the last frame is saved as a PNG; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
 

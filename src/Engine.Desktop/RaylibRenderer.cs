@@ -16,11 +16,18 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Frames a text texture may go undrawn before it is released.</summary>
     public const int TextIdleFrames = 120;
 
+    /// <summary>Text textures kept at most; beyond that, those not drawn in the last frame are released at once.</summary>
+    public const int MaxTextTextures = 256;
+
+    // What a cache entry keeps of a raster's pixels once they are on the GPU: nothing but its metrics.
+    private static readonly RgbaImage Uploaded = RgbaImage.Transparent();
+
     private readonly TextRasterizer _text;
     private readonly Dictionary<Sprite, SpriteTexture> _sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TextLook, TextTexture> _texts = new();
     private readonly List<TextLook> _staleTexts = new();
     private readonly List<Sprite> _staleSprites = new();
+    private readonly ScreenSizeWatch _screenSize = new();
     private Texture2D _plain;
     private long _frame;
     private bool _clipping;
@@ -41,6 +48,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _frame++;
+        var (resized, settled) = _screenSize.Next(Raylib.GetRenderWidth(), height);
         Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
@@ -49,6 +57,7 @@ public sealed class RaylibRenderer : IDisposable
             switch (item.Kind)
             {
                 case DrawKind.Clear:
+                    SetClip(default, height);
                     Rlgl.DrawRenderBatchActive();
                     Raylib.ClearBackground(Opaque(item.Tint));
                     break;
@@ -70,7 +79,10 @@ public sealed class RaylibRenderer : IDisposable
         _clipping = false;
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
-        if (_frame % 30 == 0) Evict();
+        // Texts are rasterised at their size on screen: a new screen size leaves the old sizes unused at once.
+        var crowded = _texts.Count > MaxTextTextures;
+        if (resized || crowded || _frame % 30 == 0) Evict(resized || crowded ? 0 : TextIdleFrames);
+        if (settled) NativeHeap.Trim();
     }
 
     private void SetClip(in DrawItem item, int height)
@@ -99,7 +111,7 @@ public sealed class RaylibRenderer : IDisposable
         if (!_sprites.TryGetValue(sprite, out var entry))
         {
             var made = SpriteRasterizer.Rasterize(sprite);
-            entry = new SpriteTexture(GpuTextures.Upload(made.Image, mipmaps: true), made);
+            entry = new SpriteTexture(GpuTextures.Upload(made.Image, mipmaps: true), made with { Image = Uploaded });
             _sprites[sprite] = entry;
         }
         var raster = entry.Raster;
@@ -113,7 +125,7 @@ public sealed class RaylibRenderer : IDisposable
         if (!_texts.TryGetValue(look, out var entry))
         {
             var made = _text.Rasterize(look.Text, look.LineHeight, look.Color, look.OutlineColor, look.OutlinePixels, look.Bold);
-            entry = new TextTexture(GpuTextures.Upload(made.Image, mipmaps: false), made);
+            entry = new TextTexture(GpuTextures.Upload(made.Image, mipmaps: false), made with { Image = Uploaded });
             _texts[look] = entry;
         }
         entry.LastUsedFrame = _frame;
@@ -122,53 +134,29 @@ public sealed class RaylibRenderer : IDisposable
         DrawQuad(item, entry.Texture, new Rect(raster.Left, raster.Top, raster.AdvancePixels, raster.LineHeightPixels), height);
     }
 
-    /// <summary>
-    /// Draws a quad whose texture coordinates span <paramref name="box"/> (texels, top row first); a quad showing its
-    /// whole source grows to take in the texture's margins, where soft edges and outlines lie.
-    /// </summary>
+    /// <summary>Draws a quad whose texture coordinates span <paramref name="box"/> (texels, top row first).</summary>
     private static void DrawQuad(in DrawItem item, Texture2D texture, Rect box, int height)
     {
-        Span<Vector2> corners = [item.P0, item.P1, item.P2, item.P3];
-        Span<Vector2> uvs = [item.Uv0, item.Uv1, item.Uv2, item.Uv3];
-        if (item.ShowsWholeSource && box.Width > 0f && box.Height > 0f) TakeInMargins(corners, uvs, texture, box);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Span<Vector2> texels = stackalloc Vector2[4];
+        QuadTexturing.Map(item, texture.Width, texture.Height, box, height, corners, texels);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(Raylib_cs.DrawMode.Quads);
         var tint = Premultiplied(item.Tint);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i < 4; i++)
         {
-            var texel = new Vector2(box.X + uvs[i].X * box.Width, box.Y + (1f - uvs[i].Y) * box.Height);
-            Rlgl.TexCoord2f(texel.X / texture.Width, texel.Y / texture.Height);
-            Rlgl.Vertex2f(corners[i].X, height - corners[i].Y);
+            Rlgl.TexCoord2f(texels[i].X / texture.Width, texels[i].Y / texture.Height);
+            Rlgl.Vertex2f(corners[i].X, corners[i].Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Moves the corners and coordinates of a whole-source parallelogram out to the texture's edges.</summary>
-    private static void TakeInMargins(Span<Vector2> corners, Span<Vector2> uvs, Texture2D texture, Rect box)
-    {
-        var du = uvs[1].X - uvs[0].X;
-        var dv = uvs[3].Y - uvs[0].Y;
-        var alongU = (corners[1] - corners[0]) / du;
-        var alongV = (corners[3] - corners[0]) / dv;
-        var origin = corners[0] - uvs[0].X * alongU - uvs[0].Y * alongV;
-        var left = box.X / box.Width;
-        var right = (texture.Width - box.XMax) / box.Width;
-        var top = box.Y / box.Height;
-        var bottom = (texture.Height - box.YMax) / box.Height;
-        for (var i = 0; i < 4; i++)
-        {
-            var uv = new Vector2(uvs[i].X == 0f ? -left : 1f + right, uvs[i].Y == 0f ? -bottom : 1f + top);
-            uvs[i] = uv;
-            corners[i] = origin + uv.X * alongU + uv.Y * alongV;
-        }
-    }
-
-    private void Evict()
+    private void Evict(int textIdleFrames)
     {
         foreach (var (key, entry) in _texts)
-            if (_frame - entry.LastUsedFrame > TextIdleFrames) _staleTexts.Add(key);
+            if (_frame - entry.LastUsedFrame > textIdleFrames) _staleTexts.Add(key);
         foreach (var key in _staleTexts)
         {
             GpuTextures.Release(_texts[key].Texture);

@@ -73,13 +73,26 @@ public sealed class ContentTests : IDisposable
         Assert.Equal(6.75f, view.Height, 3);
     }
 
-    [Fact]
-    public void Boot_shows_the_name_ShopTower_as_text_inside_the_view()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 720)]
+    [InlineData(1280, 1024)]
+    public void Boot_shows_the_name_ShopTower_on_the_sign_above_the_building_at_every_window_size(int width, int height)
     {
-        var title = Assert.Single(Object.FindObjectsByType<TextRenderer>(), t => t.Text == "ShopTower");
-        Assert.True(title.IsActiveAndEnabled);
-        Assert.True(title.Size * MainCamera.PixelsPerUnit >= 20f, "text is at least 20 px tall at 1280x720");
-        Assert.True(MainCamera.WorldView.Contains(Flat(title.Transform.Position)));
+        ((HeadlessHost)_runtime.Host).Resize(width, height);
+        _runtime.Step();
+        var title = Assert.Single(_runtime.DrawList.Items, i => i.Kind == DrawKind.Text && i.Text.Text == "ShopTower");
+        var sign = Assert.Single(_runtime.DrawList.Items, i => i.Kind == DrawKind.Sprite && i.Sprite?.Name == SpriteNames.Sign);
+        var building = Assert.Single(_runtime.DrawList.Items, i => i.Kind == DrawKind.Sprite && i.Sprite?.Name == SpriteNames.Building);
+
+        Assert.True(title.Text.LineHeight >= 20, "text is at least 20 px tall");
+        Assert.True(title.Text.Bold);
+        Assert.True(title.Text.OutlinePixels > 0f);
+        Assert.True(sign.ScreenBounds.Inflate(1f).Contains(title.ScreenBounds.Min) && sign.ScreenBounds.Inflate(1f).Contains(title.ScreenBounds.Max),
+            "the name is on the sign");
+        Assert.Equal(building.ScreenBounds.Center.X, sign.ScreenBounds.Center.X, 1);
+        Assert.InRange(sign.ScreenBounds.Y, building.ScreenBounds.YMax - 0.2f * MainCamera.PixelsPerUnit, building.ScreenBounds.YMax);
+        Assert.True(sign.ScreenBounds.YMax <= height, "the sign is inside the window");
     }
 
     [Fact]
@@ -106,7 +119,6 @@ public sealed class ContentTests : IDisposable
         var sprites = Object.FindObjectsByType<SpriteRenderer>();
         Assert.Contains(sprites, r => r.Sprite?.Name == SpriteNames.Building);
         Assert.Contains(sprites, r => r.Sprite?.Name == SpriteNames.Sky);
-        Assert.Contains(sprites, r => r.Sprite?.Name == SpriteNames.Sign);
         var order = _runtime.Rendering.DrawOrder(MainCamera).ToList();
         var building = order.FindIndex(r => r is SpriteRenderer { Sprite.Name: SpriteNames.Building });
         foreach (var prop in Object.FindObjectsByType<Draggable>())
@@ -224,17 +236,40 @@ public sealed class ContentTests : IDisposable
         Assert.Empty(_runtime.Rendering.DrawOrder(overlay));
     }
 
-    [Fact]
-    public void A_prop_dragged_off_the_screen_stays_inside_the_view()
+    private void AssertWhollyInView(Draggable prop)
+    {
+        var view = MainCamera.WorldView;
+        var bounds = prop.Renderer!.Bounds;
+        const float slack = 1e-4f;
+        Assert.True(bounds.Min.X >= view.X - slack && bounds.Max.X <= view.XMax + slack, $"{prop.GameObject.Name} across a side of the view");
+        Assert.True(bounds.Min.Y >= view.Y - slack && bounds.Max.Y <= view.YMax + slack, $"{prop.GameObject.Name} across the top or bottom");
+    }
+
+    [Theory]
+    [InlineData(-5000f, -5000f)]
+    [InlineData(5000f, 5000f)]
+    [InlineData(1279f, 360f)]
+    public void A_prop_dragged_past_the_window_edge_stays_wholly_inside_the_view_and_can_be_picked_up_again(float x, float y)
     {
         var teddy = Prop("Teddy");
         var grab = ScreenPointOf(Flat(teddy.Transform.Position));
 
-        Drag(grab, new Vector2(-5000f, -5000f));
+        Drag(grab, new Vector2(x, y));
 
-        var view = MainCamera.WorldView;
-        Assert.InRange(teddy.Transform.Position.X, view.X, view.XMax);
-        Assert.InRange(teddy.Transform.Position.Y, view.Y, view.YMax);
+        AssertWhollyInView(teddy);
+        var kept = teddy.Transform.Position;
+        var again = ScreenPointOf(Flat(kept));
+        Drag(again, again + Vector2.Normalize(new Vector2(640f, 360f) - again) * 60f);
+        Assert.NotEqual(kept, teddy.Transform.Position);
+    }
+
+    [Fact]
+    public void Props_left_outside_a_narrower_window_come_back_into_the_view()
+    {
+        ((HeadlessHost)_runtime.Host).Resize(600, 720);
+        _runtime.Step();
+
+        foreach (var name in s_propNames) AssertWhollyInView(Prop(name));
     }
 
     [Fact]

@@ -36,6 +36,43 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_behaviour_disabled_during_an_update_pass_that_grew_the_list_gets_no_further_update()
+    {
+        var counters = Enumerable.Range(0, 64).Select(i => new GameObject($"C{i}").AddComponent<CountingUpdates>()).ToArray();
+        // Started but kept out of the update list, which the 64 others fill.
+        var rejoining = new GameObject("Rejoining").AddComponent<CountingUpdates>();
+        rejoining.OnStart = () => rejoining.Enabled = false;
+        _engine.Runtime.StepFrames(2);
+
+        // The first behaviour's update grows the full list by one, then disables a later behaviour.
+        counters[0].OnUpdate = () =>
+        {
+            rejoining.Enabled = true;
+            counters[50].Enabled = false;
+        };
+        _engine.Runtime.Step();
+
+        Assert.Equal(2, counters[50].Updates);
+        Assert.Equal(3, counters[63].Updates);
+        Assert.Equal(0, rejoining.Updates);
+    }
+
+    private sealed class CountingUpdates : MonoBehaviour
+    {
+        public int Updates;
+        public Action? OnUpdate;
+        public Action? OnStart;
+
+        protected internal override void Start() => OnStart?.Invoke();
+
+        protected internal override void Update()
+        {
+            Updates++;
+            OnUpdate?.Invoke();
+        }
+    }
+
+    [Fact]
     public void Object_made_during_update_starts_before_its_first_update_on_the_next_frame()
     {
         var spawner = new GameObject("Spawner").AddComponent<SpawnOnFirstUpdate>();

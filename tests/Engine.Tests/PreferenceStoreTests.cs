@@ -124,6 +124,63 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_file_that_cannot_be_opened_gives_defaults_a_log_line_and_is_never_written()
+    {
+        using var engine = new EngineFixture();
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{\"ints\":{\"k\":1}}");
+        using (var access = FileAccessTaken.Unreadable(FilePath))
+        {
+            if (!access.Taken) return; // this user reads every file
+
+            var store = new PreferenceStore(FilePath);
+            Assert.False(store.HasKey("k"));
+            store.SetInt("k", 2);
+            store.Save();
+            Assert.Contains(engine.Errors, e => e.Message.Contains("could not be opened"));
+        }
+        Assert.Equal(["prefs.json"], Directory.GetFiles(_folder).Select(Path.GetFileName));
+        Assert.Equal(1, new PreferenceStore(FilePath).GetInt("k"));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_corrupt_file_in_a_folder_that_cannot_be_written_gives_defaults_and_is_kept()
+    {
+        using var engine = new EngineFixture();
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{ not json");
+        using (var access = FileAccessTaken.Unwritable(_folder))
+        {
+            Assert.True(access.Taken, "the test folder could not be made unwritable");
+
+            var store = new PreferenceStore(FilePath);
+            Assert.False(store.HasKey("k"));
+            store.SetInt("k", 2);
+            store.Save();
+            Assert.Contains(engine.Errors, e => e.Message.Contains("nor moved aside"));
+        }
+        Assert.Equal(["prefs.json"], Directory.GetFiles(_folder).Select(Path.GetFileName));
+        Assert.Equal("{ not json", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void The_console_echo_is_attached_before_the_preferences_load()
+    {
+        var dataPath = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(dataPath);
+        File.WriteAllText(Path.Combine(dataPath, "prefs.json"), "{ not json");
+        var echo = new StringWriter();
+
+        using (new EngineRuntime(new EngineOptions { PersistentDataPath = dataPath, Language = "English", ConsoleEcho = echo }))
+        {
+        }
+
+        Assert.Contains("could not be read", echo.ToString());
+    }
+
+    [Fact]
     public void The_runtime_writes_changed_preferences_at_the_end_of_the_frame()
     {
         using var engine = new EngineFixture();

@@ -1,1 +1,2 @@
 global using Quillo.Services.Functional;
+global using ShopTower.Engine;

@@ -120,7 +120,7 @@ public sealed class BridgeExtensionsTests : IDisposable
         var manager = TweenTimeline.builder().appendDelay(1).build().managed(TweenManagerLifetime.unbounded);
         manager.timeline.timePassed = 1;
 
-        var backwards = manager.PlayToEnd(forwards: false);
+        var backwards = Extensions.PlayToEnd(manager, forwards: false);
         Assert.False(manager.forwards);
         manager.update(0.5f);
         Assert.False(backwards.isCompleted);

@@ -55,6 +55,22 @@ public sealed class FutureTests : IDisposable
     }
 
     [Fact]
+    public void A_handle_disposed_twice_removes_only_its_own_registration_of_a_shared_callback()
+    {
+        var future = Future.Create<int>(out var promise);
+        var calls = 0;
+        Action<int> count = _ => calls++;
+        var first = future.Subscribe(count);
+        future.Subscribe(count);
+
+        first.Dispose();
+        first.Dispose();
+        promise.Complete(1);
+
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void A_subscription_disposed_before_its_turn_is_not_called()
     {
         var future = Future.Create<int>(out var promise);

@@ -5,8 +5,8 @@ namespace ShopTower.Content.Props;
 /// <summary>
 /// Lets finger 0 pick a prop up and move it: a press on the prop (the top-most thing there) picks it up and brings it
 /// to the front of the other props; moving keeps the offset at which it was grabbed; lifting the finger drops it.
-/// The prop's centre stays inside the main camera's view. While held it is on <see cref="HeldLayer"/>, which the
-/// scene's overlay camera draws over everything else.
+/// The whole prop stays inside the main camera's view, also when the view shrinks with the window. While held it is
+/// on <see cref="HeldLayer"/>, which the scene's overlay camera draws over everything else.
 /// </summary>
 public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IInitializePotentialDragHandler, IDragHandler,
     IEndDragHandler
@@ -25,8 +25,8 @@ public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHa
     public void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.PointerId != 0 || WorldPoint(eventData) is not { } point) return;
-        if (!IsDragging) _restingLayer = GameObject.Layer;
         IsDragging = true;
+        _restingLayer = GameObject.Layer;
         GameObject.Layer = HeldLayer;
         var position = Transform.Position;
         _grabOffset = new Vector2(position.X, position.Y) - point;
@@ -43,7 +43,16 @@ public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHa
 
     public void OnPointerUp(PointerEventData eventData) => Drop(eventData);
 
-    protected override void OnDisable() => Release();
+    protected override void OnDisable()
+    {
+        if (IsDragging) Release();
+    }
+
+    /// <summary>A smaller window shows less of the world: brings back a prop that it left outside.</summary>
+    protected override void Update()
+    {
+        if (!IsDragging && Camera.Main is { } camera) KeepInView(camera.WorldView);
+    }
 
     private void Drop(PointerEventData eventData)
     {
@@ -55,7 +64,6 @@ public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHa
 
     private void Release()
     {
-        if (!IsDragging) return;
         IsDragging = false;
         GameObject.Layer = _restingLayer;
     }
@@ -63,10 +71,24 @@ public sealed class Draggable : MonoBehaviour, IPointerDownHandler, IPointerUpHa
     private void Follow(PointerEventData eventData)
     {
         if (!IsDragging || eventData.PointerId != 0 || Camera.Main is not { } camera || WorldPoint(eventData) is not { } point) return;
-        var target = point + _grabOffset;
-        var view = camera.WorldView;
-        target = Vector2.Clamp(target, view.Min, view.Max);
-        Transform.Position = new Vector3(target, Transform.Position.Z);
+        Transform.Position = new Vector3(point + _grabOffset, Transform.Position.Z);
+        KeepInView(camera.WorldView);
+    }
+
+    /// <summary>Moves the prop the least that brings its whole sprite into the view; one larger than the view is centred.</summary>
+    private void KeepInView(Rect view)
+    {
+        if (Renderer is not { Sprite: not null } renderer) return;
+        var bounds = renderer.Bounds;
+        var shift = new Vector2(Shift(bounds.Min.X, bounds.Max.X, view.X, view.XMax), Shift(bounds.Min.Y, bounds.Max.Y, view.Y, view.YMax));
+        if (shift != Vector2.Zero) Transform.Position += new Vector3(shift, 0f);
+    }
+
+    private static float Shift(float min, float max, float viewMin, float viewMax)
+    {
+        if (max - min > viewMax - viewMin) return (viewMin + viewMax - min - max) / 2f;
+        if (min < viewMin) return viewMin - min;
+        return max > viewMax ? viewMax - max : 0f;
     }
 
     private static Vector2? WorldPoint(PointerEventData eventData)

@@ -1,10 +1,12 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Props;
+using ShopTower.Engine.UI;
 
 namespace ShopTower.Content.Scenes;
 
 /// <summary>
-/// The first scene: the shop building seen from outside on a sunny day, its name on the roof sign, and toys on the
+/// The first scene: the shop building seen from outside on a sunny day, its name on the roof sign (drawn on a screen
+/// canvas that matches the window's height, so that it stays on the roof at every window size), and toys on the
 /// meadow that a finger can drag around.
 /// </summary>
 public static class BootScene
@@ -55,19 +57,7 @@ public static class BootScene
         var building = new GameObject("Building");
         building.Transform.Position = new Vector3(0f, GroundY, 0f);
         Place(building, "Tower", SpriteNames.Building, Vector2.Zero, -50);
-        Place(building, "Sign", SpriteNames.Sign, new Vector2(0f, BuildingArt.Height - 0.08f), -49);
-        var titleObject = new GameObject("Title");
-        titleObject.Transform.SetParent(building.Transform, worldPositionStays: false);
-        titleObject.Transform.LocalPosition = new Vector3(0f, BuildingArt.Height + 0.5f, 0f);
-        var title = titleObject.AddComponent<TextRenderer>();
-        title.Text = Title;
-        title.Size = 0.62f;
-        title.Bold = true;
-        title.Color = Palette.White;
-        title.OutlineColor = Palette.Outline(Palette.Red);
-        title.OutlineWidth = 0.09f;
-        title.Anchor = TextAnchor.MiddleCenter;
-        title.SortingOrder = -48;
+        BuildSign();
 
         Place(backdrop, "Ground", SpriteNames.Ground, new Vector2(0f, -0.1f), -40);
         Place(backdrop, "Bush Left", SpriteNames.Bush, new Vector2(-3.3f, 0.95f), -35);
@@ -82,6 +72,52 @@ public static class BootScene
         Prop(props, "Ball", SpriteNames.Ball, new Vector2(-2.0f, 0.45f), 2);
         Prop(props, "Gift Box", SpriteNames.GiftBox, new Vector2(2.55f, 0.6f), 3);
         Prop(props, "Balloon", SpriteNames.Balloon, new Vector2(3.75f, 2.2f), 4);
+    }
+
+    /// <summary>The roof sign with the shop's name, on a canvas over the world, placed where the roof is.</summary>
+    private static void BuildSign()
+    {
+        var canvasObject = new GameObject("Sign Canvas");
+        canvasObject.AddComponent<Canvas>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(1280f, 720f);
+        scaler.MatchWidthOrHeight = 1f;
+
+        // Canvas units are the camera's pixels at 720 high: the canvas and the world scale alike with the height.
+        var unitsPerWorld = 720f / (2f * OrthographicSize);
+        var signBottom = GroundY + BuildingArt.Height - 0.08f - OrthographicSize;
+        var signSprite = Resources.Load<Sprite>(SpriteNames.Sign);
+        var signSize = (signSprite?.Size ?? new Vector2(4.1f, 1.05f)) * unitsPerWorld;
+        var sign = UiElement(canvasObject, "Sign", new Vector2(0f, signBottom * unitsPerWorld), signSize, new Vector2(0.5f, 0f));
+        var board = sign.AddComponent<Image>();
+        board.Sprite = signSprite;
+        board.RaycastTarget = false;
+
+        var title = UiElement(sign, "Title", new Vector2(0f, 0.16f * unitsPerWorld), new Vector2(signSize.X, 0.82f * unitsPerWorld),
+            new Vector2(0.5f, 0f), anchor: new Vector2(0.5f, 0f));
+        var text = title.AddComponent<Text>();
+        text.Value = Title;
+        text.FontSize = 56;
+        text.FontStyle = FontStyle.Bold;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.Color = Palette.White;
+        text.RaycastTarget = false;
+        var outline = title.AddComponent<Outline>();
+        outline.EffectColor = Palette.Outline(Palette.Red);
+        outline.EffectDistance = new Vector2(0.055f * unitsPerWorld);
+    }
+
+    private static GameObject UiElement(GameObject parent, string name, Vector2 position, Vector2 size, Vector2 pivot, Vector2? anchor = null)
+    {
+        var go = new GameObject(name);
+        var rect = go.AddComponent<RectTransform>();
+        rect.SetParent(parent.Transform, worldPositionStays: false);
+        rect.AnchorMin = rect.AnchorMax = anchor ?? new Vector2(0.5f);
+        rect.Pivot = pivot;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return go;
     }
 
     private static SpriteRenderer Place(GameObject parent, string name, string sprite, Vector2 localPosition, int order)
@@ -99,6 +135,12 @@ public static class BootScene
     {
         var renderer = Place(parent, name, sprite, position, order);
         renderer.SortingLayerName = PropsLayer;
+        if (renderer.Sprite is { } picture)
+        {
+            var shape = renderer.GameObject.AddComponent<BoxCollider2D>();
+            shape.Size = picture.Size;
+            shape.Offset = picture.LocalRect.Center;
+        }
         renderer.GameObject.AddComponent<ToyFeedback>();
         return renderer.GameObject.AddComponent<Draggable>();
     }

@@ -11,7 +11,8 @@ public sealed record RasterizedText(RgbaImage Image, float AdvancePixels, float 
 
 /// <summary>
 /// Shapes text with HarfBuzz (so Arabic joins and runs right to left) and rasterises it, anti-aliased, with SkiaSharp,
-/// in a regular and a bold font: font files when given, else the system's DejaVu Sans.
+/// in a regular and a bold font: font files when given, else the system's DejaVu Sans, else its default font. A face
+/// that is missing takes the other one; with no usable font at all, texts are measured as empty and drawn as nothing.
 /// </summary>
 public sealed class TextRasterizer : ITextMetrics, IDisposable
 {
@@ -20,26 +21,43 @@ public sealed class TextRasterizer : ITextMetrics, IDisposable
     /// <summary>The largest line height rasterised; larger text is drawn scaled up.</summary>
     public const int MaxLineHeight = 512;
 
-    private readonly Face _regular;
-    private readonly Face _bold;
+    private readonly Face? _regular;
+    private readonly Face? _bold;
 
     public TextRasterizer(string? regularFontPath = null, string? boldFontPath = null)
+        : this(regularFontPath, boldFontPath, static style => SKTypeface.FromFamilyName(DefaultFamily, style))
     {
-        _regular = new Face(LoadTypeface(regularFontPath, SKFontStyle.Normal));
-        _bold = new Face(LoadTypeface(boldFontPath, SKFontStyle.Bold));
     }
 
-    public float LineHeightPerEm => _regular.LineHeightPerEm;
+    /// <summary>Takes the system's fonts from <paramref name="systemFont"/>, which answers null when there is none.</summary>
+    internal TextRasterizer(string? regularFontPath, string? boldFontPath, Func<SKFontStyle, SKTypeface?> systemFont)
+    {
+        var warnings = new HashSet<string>();
+        var regular = LoadTypeface(regularFontPath, SKFontStyle.Normal, systemFont, warnings);
+        var bold = LoadTypeface(boldFontPath, SKFontStyle.Bold, systemFont, warnings);
+        if (regular is null && bold is null)
+        {
+            Debug.LogWarning($"No usable font was found (not even the system's {DefaultFamily}, Debian's fonts-dejavu-core): the game runs without texts.");
+            return;
+        }
+        foreach (var warning in warnings) Debug.LogWarning(warning);
+        _regular = new Face((regular ?? bold)!);
+        _bold = bold is null || ReferenceEquals(regular, bold) ? _regular : new Face(bold);
+    }
+
+    /// <summary>The family name of the regular face actually in use; null without fonts.</summary>
+    public string? RegularFamily => _regular?.Typeface.FamilyName;
+
+    /// <summary>The line height per em of the regular face; without fonts, the usual 1.2.</summary>
+    public float LineHeightPerEm => _regular?.LineHeightPerEm ?? 1.2f;
 
     public float Advance(string text, float lineHeightPixels, bool bold) => MeasureAdvance(text, lineHeightPixels, bold);
-
-    /// <summary>The family name of the regular face actually in use.</summary>
-    public string RegularFamily => _regular.Typeface.FamilyName;
 
     /// <summary>Measures the advance of a line of text at a line height in pixels.</summary>
     public float MeasureAdvance(string text, float lineHeightPixels, bool bold = false)
     {
         var face = bold ? _bold : _regular;
+        if (face is null) return 0f;
         using var font = face.FontFor(lineHeightPixels);
         return text.Length == 0 ? 0f : face.Shaper.Shape(text, font).Width;
     }
@@ -50,6 +68,7 @@ public sealed class TextRasterizer : ITextMetrics, IDisposable
     {
         lineHeightPixels = Math.Clamp(lineHeightPixels, 1f, MaxLineHeight);
         var face = bold ? _bold : _regular;
+        if (face is null) return Nothing(lineHeightPixels);
         using var font = face.FontFor(lineHeightPixels);
         var hasOutline = outlinePixels > 0f && outlineColor.A > 0f;
         if (!hasOutline) outlinePixels = 0f;
@@ -91,21 +110,39 @@ public sealed class TextRasterizer : ITextMetrics, IDisposable
 
     public void Dispose()
     {
-        _regular.Dispose();
-        _bold.Dispose();
+        if (!ReferenceEquals(_bold, _regular)) _bold?.Dispose();
+        _regular?.Dispose();
     }
 
-    private static SKTypeface LoadTypeface(string? path, SKFontStyle style)
+    /// <summary>An empty line: no pixels, no advance.</summary>
+    private static RasterizedText Nothing(float lineHeightPixels)
+    {
+        using var bitmap = new SKBitmap(SkiaPaints.Info(1, 1));
+        bitmap.Erase(SKColors.Transparent);
+        return new RasterizedText(SkiaPaints.ToImage(bitmap), 0f, lineHeightPixels, 0, 0);
+    }
+
+    private static SKTypeface? LoadTypeface(string? path, SKFontStyle style, Func<SKFontStyle, SKTypeface?> systemFont, HashSet<string> warnings)
     {
         if (path is not null)
         {
-            if (File.Exists(path) && SKTypeface.FromFile(path) is { } fromFile) return fromFile;
-            Debug.LogWarning($"Font file '{path}' could not be read; using the system's {DefaultFamily} instead.");
+            if (File.Exists(path) && Usable(SKTypeface.FromFile(path)) is { } fromFile) return fromFile;
+            warnings.Add($"Font file '{path}' could not be read; using the system's {DefaultFamily} instead.");
         }
-        var typeface = SKTypeface.FromFamilyName(DefaultFamily, style);
-        if (typeface is not null && typeface.FamilyName == DefaultFamily) return typeface;
-        Debug.LogWarning($"The system has no {DefaultFamily} (Debian's fonts-dejavu-core); texts use its default font.");
-        return typeface ?? SKTypeface.Default;
+        var typeface = Usable(systemFont(style));
+        if (typeface is not null && typeface.FamilyName != DefaultFamily)
+            warnings.Add($"The system has no {DefaultFamily} (Debian's fonts-dejavu-core); texts use its default font.");
+        return typeface;
+    }
+
+    /// <summary>The typeface when it has glyphs and font data to shape with; else null (and it is released).</summary>
+    private static SKTypeface? Usable(SKTypeface? typeface)
+    {
+        if (typeface is null) return null;
+        using var data = typeface.OpenStream();
+        if (data is not null && typeface.GlyphCount > 0) return typeface;
+        typeface.Dispose();
+        return null;
     }
 
     private sealed class Face : IDisposable

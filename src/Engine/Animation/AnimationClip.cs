@@ -65,6 +65,16 @@ public sealed class AnimationClip : Object
 
     public void AddEvent(float time, string functionName) => AddEvent(new AnimationEvent { Time = time, FunctionName = functionName });
 
+    /// <summary>A clip of its own with the same curves, sprite swaps, events, length and wrap mode, named "(Clone)".</summary>
+    internal AnimationClip Copy()
+    {
+        var copy = new AnimationClip(Name + "(Clone)") { _length = _length, WrapMode = WrapMode };
+        copy._curves.AddRange(_curves);
+        copy._spriteCurves.AddRange(_spriteCurves);
+        copy._events.AddRange(_events);
+        return copy;
+    }
+
     /// <summary>Shows the pose of a time at once on an object, at full weight.</summary>
     public void SampleAnimation(GameObject go, float time)
     {

@@ -48,13 +48,20 @@ public sealed class Animator : Behaviour, IAnimated
     public static int StringToHash(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        var hash = 2166136261u;
-        foreach (var c in name)
+        return (int)Hash(2166136261u, name);
+    }
+
+    /// <summary>The hash of "layer.state", made without joining the texts.</summary>
+    private static int PathHash(string layer, string state) => (int)Hash(Hash(Hash(2166136261u, layer), "."), state);
+
+    private static uint Hash(uint hash, string text)
+    {
+        foreach (var c in text)
         {
             hash ^= c;
             hash *= 16777619u;
         }
-        return (int)hash;
+        return hash;
     }
 
     public void SetBool(string name, bool value) => Set(name, StringToHash(name), AnimatorControllerParameterType.Bool, value ? 1f : 0f);
@@ -290,7 +297,7 @@ public sealed class Animator : Behaviour, IAnimated
     }
 
     private static AnimatorStateInfo Info(Layer layer, AnimatorState state, float time) =>
-        new(state.NameHash, StringToHash(layer.Source.Name + "." + state.Name), time / state.Length, state.Length, state.Speed,
+        new(state.NameHash, PathHash(layer.Source.Name, state.Name), time / state.Length, state.Length, state.Speed,
             state.Motion is { IsLooping: true });
 
     private (Layer Layer, AnimatorState State)? Find(int hash, int layerIndex, string name)

@@ -24,8 +24,7 @@ internal sealed class AudioWorld
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            foreach (var voice in _voices) _output.Stop(voice.Id);
-            _voices.Clear();
+            while (_voices.Count > 0) Drop(_voices.Count - 1);
             _output = value;
         }
     }

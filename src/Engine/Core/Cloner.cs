@@ -21,6 +21,7 @@ internal static class Cloner
     {
         ArgumentNullException.ThrowIfNull(original);
         if (!Object.IsAlive(original)) throw new ArgumentException("The object to instantiate has been destroyed.", nameof(original));
+        if (original is AnimationClip clip) return (T)(Object)clip.Copy();
         var sourceRoot = original switch
         {
             GameObject go => go,

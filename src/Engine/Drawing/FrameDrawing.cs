@@ -27,8 +27,11 @@ internal sealed class FrameDrawing
         var height = host.ScreenHeight;
         _world.Build(List, width, height, host.TextMetrics);
         _ui.FitCanvases(width, height);
+        _ui.RebuildLayouts();
         _uiPass.List = List;
+        _uiPass.Frame++;
         _ui.Walk(_uiPass, width, height);
+        _ui.ReportGraphicsWithoutCanvas(_uiPass.Frame);
         foreach (var label in _labels.Labels) AddLabel(label, height, host.TextMetrics);
     }
 
@@ -51,8 +54,11 @@ internal sealed class FrameDrawing
     {
         public DrawList List { get; set; } = null!;
 
+        public long Frame { get; set; }
+
         public void Visit(Graphic graphic, in UiContext context)
         {
+            graphic.WalkedFrame = Frame;
             if (context.Alpha <= 0f) return;
             var quads = new UiQuads(List, context.LocalToScreen(graphic.Transform), context.Alpha, context.ClipOrNull);
             graphic.Draw(ref quads);

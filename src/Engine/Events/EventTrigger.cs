@@ -59,9 +59,9 @@ public sealed class EventTrigger : MonoBehaviour, IPointerEnterHandler, IPointer
     [Serializable]
     public sealed class Entry
     {
-        public EventTriggerType EventId { get; set; }
+        public EventTriggerType EventId;
 
-        public TriggerEvent Callback { get; set; } = new();
+        public TriggerEvent Callback = new();
     }
 
     /// <summary>The listeners of an entry, called in the order they were added.</summary>

@@ -9,8 +9,12 @@ internal interface IWorldPointerQuery
     (GameObject? Target, Camera? Camera) ObjectAt(Vector2 screenPosition);
 }
 
-/// <summary>Hits the top-most renderer whose world box holds the point, looking through the cameras from the front.</summary>
-internal sealed class RendererBoundsQuery(RenderSet rendering) : IWorldPointerQuery
+/// <summary>
+/// Hits the nearest 2D collider along each camera's screen ray, looking through the cameras from the front; among
+/// colliders at the same depth, the one whose sprite is drawn last. A camera sees the layers of its culling mask,
+/// except the one rays ignore.
+/// </summary>
+internal sealed class PhysicsPointerQuery(RenderSet rendering, PhysicsWorld2D physics) : IWorldPointerQuery
 {
     public (GameObject? Target, Camera? Camera) ObjectAt(Vector2 screenPosition)
     {
@@ -18,16 +22,24 @@ internal sealed class RendererBoundsQuery(RenderSet rendering) : IWorldPointerQu
         for (var c = cameras.Count - 1; c >= 0; c--)
         {
             var camera = cameras[c];
-            if (!camera.IsActiveAndEnabled) continue;
-            var world = camera.ScreenToWorldPoint(new Vector3(screenPosition, 0f));
-            var renderers = rendering.DrawOrder(camera);
-            for (var r = renderers.Count - 1; r >= 0; r--)
-            {
-                var bounds = renderers[r].Bounds;
-                if (world.X >= bounds.Min.X && world.X <= bounds.Max.X && world.Y >= bounds.Min.Y && world.Y <= bounds.Max.Y)
-                    return (renderers[r].GameObject, camera);
-            }
+            if (!camera.IsActiveAndEnabled || !camera.ShowsScreenPoint(screenPosition)) continue;
+            var ray = camera.ScreenPointToRay(new Vector3(screenPosition, 0f));
+            var mask = camera.CullingMask & Physics2D.DefaultRaycastLayers;
+            var hits = physics.RayIntersections(ray, camera.FarClipPlane - camera.NearClipPlane, mask);
+            if (hits.Count == 0) continue;
+            var best = hits[0].Collider!;
+            for (var h = 1; h < hits.Count && hits[h].Distance <= hits[0].Distance; h++)
+                if (DrawnLater(hits[h].Collider!, best)) best = hits[h].Collider!;
+            return (best.GameObject, camera);
         }
         return (null, null);
+    }
+
+    private bool DrawnLater(Collider2D a, Collider2D b)
+    {
+        if (a.GetComponent<Renderer>() is not { } ra) return false;
+        if (b.GetComponent<Renderer>() is not { } rb) return true;
+        var byLayer = rendering.SortingLayers.RankOf(ra.SortingLayerName).CompareTo(rendering.SortingLayers.RankOf(rb.SortingLayerName));
+        return byLayer != 0 ? byLayer > 0 : ra.SortingOrder > rb.SortingOrder;
     }
 }

@@ -19,9 +19,9 @@ internal sealed class PointerRouter
     private readonly HashSet<int> _overUi = new();
     private readonly UiRaycast _ui = new();
 
-    public PointerRouter(RenderSet rendering) => World = new RendererBoundsQuery(rendering);
+    public PointerRouter(RenderSet rendering, PhysicsWorld2D physics) => World = new PhysicsPointerQuery(rendering, physics);
 
-    /// <summary>What the world has under a point; the renderers' boxes until physics answers it.</summary>
+    /// <summary>What the world has under a point: the 2D colliders seen by the cameras.</summary>
     public IWorldPointerQuery World { get; set; }
 
     public bool IsOverUi(int pointerId) => _overUi.Contains(pointerId);
@@ -54,12 +54,12 @@ internal sealed class PointerRouter
                     break;
                 default:
                     Release(data, target, touch.Phase == TouchPhase.Ended);
-                    EnterExit(data, touch.FingerId == 0 && input.HoverPosition is not null ? target : null);
+                    EnterExit(data, touch.FingerId == 0 && input.MousePosition is not null ? target : null);
                     break;
             }
             Scroll(data, target);
         }
-        if (!mouseTouched && input.HoverPosition is { } mouse) Hover(Get(0), mouse, input.ScrollDelta, ui, width, height);
+        if (!mouseTouched && input.MousePosition is { } mouse) Hover(Get(0), mouse, input.ScrollDelta, ui, width, height);
     }
 
     private PointerEventData Get(int id)

@@ -13,13 +13,13 @@ public static class Input
 
     public static IReadOnlyList<Touch> Touches => State.Touches;
 
-    /// <summary>Where the mouse hovers in screen pixels; null without a mouse.</summary>
-    public static Vector2? HoverPosition => State.HoverPosition;
+    /// <summary>
+    /// The pointer's position in pixels from the bottom-left corner, z = 0: the mouse's, hovering or pressed, else the
+    /// last position of finger 0.
+    /// </summary>
+    public static Vector3 MousePosition => new(State.PointerPosition, 0f);
 
     public static Vector2 MouseScrollDelta => State.ScrollDelta;
-
-    /// <summary>The last position of finger 0 (the mouse) in pixels from the bottom-left corner, z = 0.</summary>
-    public static Vector3 MousePosition => new(State.MousePosition, 0f);
 
     /// <summary>
     /// This frame's movement of finger 0 on the axes "Mouse X" and "Mouse Y", a tenth per pixel; 0, with a logged error,
@@ -30,9 +30,9 @@ public static class Input
         switch (axisName)
         {
             case "Mouse X":
-                return State.MouseDelta.X * InputState.AxisPerPixel;
+                return State.PointerDelta.X * InputState.AxisPerPixel;
             case "Mouse Y":
-                return State.MouseDelta.Y * InputState.AxisPerPixel;
+                return State.PointerDelta.Y * InputState.AxisPerPixel;
             default:
                 Debug.LogError($"Input axis '{axisName}' does not exist: only \"Mouse X\" and \"Mouse Y\" do.");
                 return 0f;

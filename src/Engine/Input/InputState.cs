@@ -47,22 +47,23 @@ public sealed class InputState
     private List<(KeyCode Key, bool Down)> _deferredKeyEvents = new();
 
     private Vector2 _pendingScroll;
+    private Vector2 _fingerZeroPosition;
 
     public IReadOnlyList<Touch> Touches => _touches;
 
-    /// <summary>Where the mouse hovers, pressed or not; null where there is no mouse (touch screens, most tests).</summary>
-    public Vector2? HoverPosition { get; private set; }
+    /// <summary>Where the mouse is, pressed or not; null where there is no mouse (touch screens, most tests).</summary>
+    public Vector2? MousePosition { get; private set; }
 
     /// <summary>The wheel's movement this frame: y up and away from the user.</summary>
     public Vector2 ScrollDelta { get; private set; }
 
-    /// <summary>The last position of finger 0 (the mouse), in pixels from the bottom-left corner.</summary>
-    public Vector2 MousePosition { get; private set; }
+    /// <summary>The pointer's position in pixels from the bottom-left corner: the mouse's, else the last of finger 0.</summary>
+    public Vector2 PointerPosition => MousePosition ?? _fingerZeroPosition;
 
     /// <summary>How far finger 0 moved this frame, in pixels.</summary>
-    public Vector2 MouseDelta { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
 
-    public void MouseMove(Vector2 position) => HoverPosition = position;
+    public void MouseMove(Vector2 position) => MousePosition = position;
 
     public void Scroll(Vector2 delta) => _pendingScroll += delta;
 
@@ -163,11 +164,11 @@ public sealed class InputState
     /// <summary>Computes this frame's touches and key edges.</summary>
     internal void BeginFrame()
     {
+        ApplyPointerEvents();
         ScrollDelta = _pendingScroll;
         _pendingScroll = Vector2.Zero;
-        ApplyPointerEvents();
         _touches.Clear();
-        MouseDelta = Vector2.Zero;
+        PointerDelta = Vector2.Zero;
         foreach (var pointer in _pointers)
         {
             var delta = pointer.BeganThisFrame ? Vector2.Zero : pointer.Position - pointer.LastReported;
@@ -176,8 +177,8 @@ public sealed class InputState
             pointer.LastReported = pointer.Position;
             _touches.Add(new Touch(pointer.Id, pointer.Position, delta, phase));
             if (pointer.Id != 0) continue;
-            MousePosition = pointer.Position;
-            MouseDelta = delta;
+            _fingerZeroPosition = pointer.Position;
+            PointerDelta = delta;
         }
 
         _down.Clear();

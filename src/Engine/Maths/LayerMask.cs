@@ -6,6 +6,4 @@ public readonly record struct LayerMask(int Value)
     public static implicit operator int(LayerMask mask) => mask.Value;
 
     public static implicit operator LayerMask(int value) => new(value);
-
-    public bool Contains(int layer) => layer is >= 0 and < 32 && (Value & (1 << layer)) != 0;
 }

@@ -56,14 +56,6 @@ public abstract class Collider2D : Behaviour
     /// <summary>The body this collider moves with: the nearest one on its object or a parent.</summary>
     public Rigidbody2D? AttachedRigidbody => GetComponentInParent<Rigidbody2D>();
 
-    /// <summary>Whether a world point lies inside this (enabled) collider.</summary>
-    public bool OverlapPoint(Vector2 point)
-    {
-        if (World is not { } world) return false;
-        world.Sync();
-        return Shape.Valid && Shape.ContainsPoint(point);
-    }
-
     private protected void ShapeChanged()
     {
         _shapeDirty = true;

@@ -16,6 +16,9 @@ public sealed record EngineOptions
     /// <summary>A language name or locale; null reads the environment.</summary>
     public string? Language { get; init; }
 
+    /// <summary>Where console lines are echoed as text from the start, before the preferences load; null keeps them silent.</summary>
+    public TextWriter? ConsoleEcho { get; init; }
+
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;

@@ -10,6 +10,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly List<string> _openedUrls = new();
     private bool _quitting;
     private bool _hostFocused = true;
+    private readonly Action _present;
 
     public EngineRuntime(EngineOptions? options = null)
     {
@@ -19,7 +20,8 @@ public sealed class EngineRuntime : IDisposable
         Language = Options.Language is null ? SystemLanguages.FromEnvironment() : SystemLanguages.Parse(Options.Language);
         Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight);
         Drawing = new FrameDrawing(Rendering, Ui, ImmediateGui);
-        Pointers = new EventSystems.PointerRouter(Rendering);
+        Pointers = new EventSystems.PointerRouter(Rendering, Physics2DWorld);
+        _present = Present;
         Time = new TimeState();
         Scenes = new Scenes.SceneSet();
         Loop = new BehaviourLoop();
@@ -28,6 +30,7 @@ public sealed class EngineRuntime : IDisposable
         Invokes = new InvokeScheduler(this);
         AudioWorld = new AudioWorld(new RecordingAudioOutput(() => Time.UnscaledNow));
         Current = this;
+        Console.Echo = Options.ConsoleEcho;
         Prefs = new PreferenceStore(Path.Combine(Options.PersistentDataPath, "prefs.json"));
     }
 
@@ -92,8 +95,8 @@ public sealed class EngineRuntime : IDisposable
     internal ParticleWorld Particles { get; } = new();
     internal AnimationWorld Animations { get; } = new();
     internal Async.TaskletRunner Tasklets { get; } = new();
-    internal ImmediateGuiWorld ImmediateGui { get; } = new();
     internal PhysicsWorld2D Physics2DWorld { get; } = new();
+    internal ImmediateGuiWorld ImmediateGui { get; } = new();
     internal FrameDrawing Drawing { get; }
     internal UI.UiWorld Ui { get; } = new();
     internal EventSystems.PointerRouter Pointers { get; }
@@ -144,7 +147,7 @@ public sealed class EngineRuntime : IDisposable
         Particles.Step(Time.DeltaTime);
         AudioWorld.Step();
         ImmediateGui.RunPass();
-        Lifecycle.Guard(Present, null);
+        Lifecycle.Guard(_present, null);
         Routines.ResumeEndOfFrame();
         Destroyer.RunEndOfFrame();
         if (Prefs.IsDirty) Prefs.Save();

@@ -10,6 +10,9 @@ internal sealed class UpdateList(UpdatePhase phase)
     private int _count;
     private bool _holes;
 
+    // The array a pass walks; a removal clears its slot there too when the list grew during the pass.
+    private MonoBehaviour?[]? _passItems;
+
     public int Count => _count;
 
     public void Add(MonoBehaviour behaviour)
@@ -25,6 +28,7 @@ internal sealed class UpdateList(UpdatePhase phase)
         var slot = behaviour.Slots[(int)phase];
         if (slot < 0) return;
         _items[slot] = null;
+        if (_passItems is { } walked && walked != _items && slot < walked.Length) walked[slot] = null;
         behaviour.Slots[(int)phase] = -1;
         _holes = true;
     }
@@ -38,6 +42,7 @@ internal sealed class UpdateList(UpdatePhase phase)
         if (_holes) Compact();
         var items = _items;
         var count = _count;
+        _passItems = items;
         var i = 0;
         while (i < count)
         {
@@ -56,6 +61,7 @@ internal sealed class UpdateList(UpdatePhase phase)
                 i++;
             }
         }
+        _passItems = null;
     }
 
     private void Compact()

@@ -6,7 +6,8 @@ namespace ShopTower.Engine;
 
 /// <summary>
 /// Stored preferences kept in a JSON file. Writes go to a temporary file that is then renamed over the old one,
-/// so a crash never leaves half a file; a file that cannot be read is moved aside and the store starts empty.
+/// so a crash never leaves half a file. A corrupt file is moved aside and the store starts empty; a file that cannot
+/// be opened, or a corrupt one that cannot be moved aside, is kept as it is: the store starts empty and never writes.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -14,6 +15,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, string> _strings = new();
     private bool _dirty;
+    private bool _keepFile;
 
     public PreferenceStore(string filePath)
     {
@@ -59,6 +61,12 @@ public sealed class PreferenceStore
     public void Save()
     {
         if (!_dirty) return;
+        if (_keepFile)
+        {
+            // The file that could not be read stays as it is; this session's changes live in memory only.
+            _dirty = false;
+            return;
+        }
         var root = new JsonObject
         {
             ["ints"] = ToJson(_ints, v => JsonValue.Create(v)),
@@ -115,14 +123,25 @@ public sealed class PreferenceStore
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
+        string text;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath))?.AsObject() ?? throw new JsonException("the file holds no object");
+            text = File.ReadAllText(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _keepFile = true;
+            Debug.LogError($"PlayerPrefs: {FilePath} could not be opened ({e.Message}); preferences start empty, and the file is left as it is and not written.");
+            return;
+        }
+        try
+        {
+            var root = JsonNode.Parse(text)?.AsObject() ?? throw new JsonException("the file holds no object");
             Read(root, "ints", n => n.GetValue<int>(), _ints);
             Read(root, "floats", FloatFromJson, _floats);
             Read(root, "strings", n => n.GetValue<string>(), _strings);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             _ints.Clear();
             _floats.Clear();
@@ -132,9 +151,11 @@ public sealed class PreferenceStore
             {
                 File.Move(FilePath, aside, overwrite: true);
             }
-            catch (IOException)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
-                aside = "(could not be moved)";
+                _keepFile = true;
+                Debug.LogError($"PlayerPrefs: {FilePath} could not be read ({e.Message}) nor moved aside ({moveError.Message}); preferences start empty, and the file is left as it is and not written.");
+                return;
             }
             Debug.LogError($"PlayerPrefs: {FilePath} could not be read ({e.Message}); it was moved to {aside} and preferences start empty.");
         }

@@ -19,6 +19,12 @@ public abstract class Graphic : Behaviour
         set => _raycastTarget = value;
     }
 
+    /// <summary>A colour multiplied into the graphic's own while drawing it, set by the transitions of controls.</summary>
+    public Color TintMultiplier { get; set; } = Color.White;
+
+    /// <summary>The draw walk that last met this graphic.</summary>
+    internal long WalkedFrame { get; set; }
+
     /// <summary>The element's rectangle; null while its object has a plain transform.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
 
@@ -45,6 +51,13 @@ public abstract class Graphic : Behaviour
             if (components[i] is not Shadow { IsActiveAndEnabled: true } shadow) continue;
             var color = shadow.EffectColor;
             if (shadow.UseGraphicAlpha) color = color with { A = color.A * _color.A };
+            if (shadow is Outline && this is Text)
+            {
+                // Glyphs take a true stroke rather than four offset copies.
+                quads.TextOutlineColor = color;
+                quads.TextOutlineWidth = Math.Max(MathF.Abs(shadow.EffectDistance.X), MathF.Abs(shadow.EffectDistance.Y));
+                continue;
+            }
             quads.ColorOverride = color;
             var count = shadow.WriteOffsets(offsets);
             for (var k = 0; k < count; k++)
@@ -55,6 +68,7 @@ public abstract class Graphic : Behaviour
         }
         quads.Offset = default;
         quads.ColorOverride = null;
+        quads.Multiplier = TintMultiplier;
         Populate(ref quads, rect.Rect);
     }
 
@@ -64,5 +78,6 @@ public abstract class Graphic : Behaviour
     internal override void OnEngineEnable()
     {
         if (Transform is not Engine.RectTransform) GameObject.AddComponent<Engine.RectTransform>();
+        EngineRuntime.Current?.Ui.CheckPlacement(this);
     }
 }

@@ -6,7 +6,7 @@ namespace ShopTower.Engine.UI;
 /// A UI graphic that shows a sprite, or a plain colour without one: stretched over its rectangle, sliced with its
 /// borders kept, or filled up to a part.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ILayoutElement
 {
     public enum ImageType
     {
@@ -86,6 +86,29 @@ public sealed class Image : Graphic
     {
         get => _pixelsPerUnitMultiplier;
         set => _pixelsPerUnitMultiplier = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+
+    public float MinWidth => 0f;
+
+    /// <summary>The sprite's width in canvas units.</summary>
+    public float PreferredWidth => Object.IsAlive(_sprite) ? _sprite.PixelSize.X / _pixelsPerUnitMultiplier : 0f;
+
+    public float FlexibleWidth => -1f;
+
+    public float MinHeight => 0f;
+
+    public float PreferredHeight => Object.IsAlive(_sprite) ? _sprite.PixelSize.Y / _pixelsPerUnitMultiplier : 0f;
+
+    public float FlexibleHeight => -1f;
+
+    public int LayoutPriority => 0;
+
+    public void CalculateLayoutInputHorizontal()
+    {
+    }
+
+    public void CalculateLayoutInputVertical()
+    {
     }
 
     /// <summary>Sizes the rectangle to the sprite's own pixel size.</summary>

@@ -50,7 +50,7 @@ public sealed class RectTransform : Transform
         get => _anchoredPosition;
         set
         {
-            _anchoredPosition = value;
+            _anchoredPosition = Sound(value, nameof(AnchoredPosition));
             Place();
         }
     }
@@ -61,7 +61,7 @@ public sealed class RectTransform : Transform
         get => _sizeDelta;
         set
         {
-            _sizeDelta = value;
+            _sizeDelta = Sound(value, nameof(SizeDelta));
             Relayout();
         }
     }
@@ -125,6 +125,14 @@ public sealed class RectTransform : Transform
         if (i == 0) delta.X = size - parentSize.X * (_anchorMax.X - _anchorMin.X);
         else delta.Y = size - parentSize.Y * (_anchorMax.Y - _anchorMin.Y);
         SizeDelta = delta;
+    }
+
+    /// <summary>A value with a NaN or infinite part is taken as zero there, with a warning.</summary>
+    private Vector2 Sound(Vector2 value, string what)
+    {
+        if (float.IsFinite(value.X) && float.IsFinite(value.Y)) return value;
+        Debug.LogWarning($"'{Name}' was given the {what} {value}; the parts that are not numbers are taken as 0.", this);
+        return new Vector2(float.IsFinite(value.X) ? value.X : 0f, float.IsFinite(value.Y) ? value.Y : 0f);
     }
 
     private Rect ParentRect => Parent is RectTransform parent ? parent.Rect : default;

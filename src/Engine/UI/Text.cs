@@ -12,7 +12,7 @@ public enum FontStyle
 /// A UI graphic that shows a text in its rectangle: aligned, wrapped, with rich-text colour, size, bold and link tags.
 /// The layout is made again only when the text, its settings or its rectangle's size change.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     [SerializeField] private string _value = "";
     [SerializeField] private int _fontSize = 14;
@@ -27,6 +27,8 @@ public sealed class Text : Graphic
     [SerializeField] private int _resizeTextMaxSize = 40;
     private TextLayout? _layout;
     private TextLayoutKey _layoutKey;
+    private readonly Measurement _widthMeasure = new();
+    private readonly Measurement _heightMeasure = new();
 
     /// <summary>The text shown.</summary>
     public string Value
@@ -102,11 +104,29 @@ public sealed class Text : Graphic
     public IReadOnlyList<string> LinkIds => Layout().LinkIds;
 
     /// <summary>The width the text takes on one line per paragraph.</summary>
-    public float PreferredWidth => Measure(new Vector2(float.PositiveInfinity, float.PositiveInfinity), HorizontalWrapMode.Overflow).X;
+    public float PreferredWidth =>
+        _widthMeasure.Extent(KeyFor(new Vector2(float.PositiveInfinity, float.PositiveInfinity)) with { Wrap = HorizontalWrapMode.Overflow }).X;
 
     /// <summary>The height the text takes wrapped in its rectangle's width.</summary>
-    public float PreferredHeight =>
-        Measure(new Vector2(RectTransform?.Rect.Width ?? 0f, float.PositiveInfinity), _horizontalOverflow).Y;
+    public float PreferredHeight => _heightMeasure.Extent(KeyFor(new Vector2(Sound(RectTransform?.Rect.Width ?? 0f), float.PositiveInfinity))).Y;
+
+    public float MinWidth => 0f;
+
+    public float FlexibleWidth => -1f;
+
+    public float MinHeight => 0f;
+
+    public float FlexibleHeight => -1f;
+
+    public int LayoutPriority => 0;
+
+    public void CalculateLayoutInputHorizontal()
+    {
+    }
+
+    public void CalculateLayoutInputVertical()
+    {
+    }
 
     /// <summary>
     /// The index of the link under a screen point, or -1. The camera is the one that sees the canvas; null for a
@@ -120,12 +140,11 @@ public sealed class Text : Graphic
         return Layout().LinkAt(new Vector2(local.X, local.Y) - center);
     }
 
-    private Vector2 Measure(Vector2 size, HorizontalWrapMode wrap)
+    /// <summary>The id of the link under a screen point, or null.</summary>
+    public string? LinkIdAt(Vector3 screenPosition, Camera? camera)
     {
-        var key = KeyFor(size) with { Wrap = wrap, Vertical = VerticalWrapMode.Overflow, BestFit = false };
-        var layout = new TextLayout();
-        layout.Build(key, Metrics);
-        return layout.Extent;
+        var index = FindIntersectingLink(screenPosition, camera);
+        return index >= 0 ? LinkIds[index] : null;
     }
 
     private static ITextMetrics Metrics => EngineRuntime.Require().Host.TextMetrics;
@@ -145,6 +164,22 @@ public sealed class Text : Graphic
         return _layout;
     }
 
+    /// <summary>One measuring layout, made again only when what it measures changes.</summary>
+    private sealed class Measurement
+    {
+        private readonly TextLayout _layout = new();
+        private TextLayoutKey? _key;
+
+        public Vector2 Extent(TextLayoutKey key)
+        {
+            key = key with { Vertical = VerticalWrapMode.Overflow, BestFit = false };
+            if (_key == key) return _layout.Extent;
+            _key = key;
+            _layout.Build(key, Metrics);
+            return _layout.Extent;
+        }
+    }
+
     private static float Sound(float length) => float.IsFinite(length) && length > 0f ? length : 0f;
 
     private protected override void Populate(ref UiQuads quads, Rect rect)
@@ -158,7 +193,8 @@ public sealed class Text : Graphic
             var pixels = Math.Clamp((int)MathF.Round(run.Box.Height * scale), 1, TextLook.MaxLineHeight);
             var color = run.Color is { } own ? own with { A = own.A * Color.A } : Color;
             var box = new Rect(run.Box.X + offset.X, run.Box.Y + offset.Y, run.Box.Width, run.Box.Height);
-            quads.Text(new TextLook(run.Text, pixels, color, Color.Clear, 0f, run.Bold), box);
+            var outline = quads.TextOutlineWidth > 0f && quads.TextOutlineColor.A > 0f ? MathF.Round(quads.TextOutlineWidth * scale * 2f) / 2f : 0f;
+            quads.Text(new TextLook(run.Text, pixels, color, outline > 0f ? quads.TextOutlineColor : Color.Clear, outline, run.Bold), box);
         }
     }
 }

@@ -23,8 +23,8 @@ internal readonly record struct TextRun(string Text, Rect Box, Color? Color, boo
 
 /// <summary>
 /// Lays a text out in its rectangle: rich-text spans, words wrapped to the width, lines aligned, lines that do not fit
-/// cut off, the largest size that fits when asked for. Lines holding right-to-left script place their runs from the
-/// right. Distances are the element's local units; the host's metrics measure every run.
+/// cut off, the largest size that fits when asked for. A line whose first letter is of a right-to-left script places
+/// its runs from the right. Distances are the element's local units; the host's metrics measure every run.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -200,11 +200,15 @@ internal sealed class TextLayout
         }
     }
 
+    /// <summary>Whether the line's first letter belongs to a right-to-left script: the line then runs from the right.</summary>
     private bool IsRightToLeft(Line line)
     {
         for (var r = line.First; r < line.First + line.Count; r++)
             foreach (var c in _lineRuns[r].Text)
+            {
                 if (c is >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF') return true;
+                if (char.IsLetter(c)) return false;
+            }
         return false;
     }
 

@@ -24,6 +24,14 @@ internal struct UiQuads
     /// <summary>When set, replaces the colour of what follows (shadows and outlines).</summary>
     public Color? ColorOverride { get; set; }
 
+    /// <summary>A stroke around the glyphs of the texts that follow, its width in local units; 0 draws none.</summary>
+    public float TextOutlineWidth { get; set; }
+
+    public Color TextOutlineColor { get; set; }
+
+    /// <summary>Multiplied into the colour of what follows.</summary>
+    public Color Multiplier { get; set; } = Color.White;
+
     /// <summary>Screen pixels per local unit, along the element's vertical axis.</summary>
     public readonly float PixelScale => new Vector2(_toScreen.M21, _toScreen.M22).Length();
 
@@ -60,12 +68,12 @@ internal struct UiQuads
         if (!(local.Width > 0f) || !(local.Height > 0f)) return;
         var shown = ColorOverride is { } color ? look with { Color = color, OutlineColor = look.OutlineColor.A > 0f ? color : Color.Clear } : look;
         _list.AddQuad(DrawKind.Text, null, shown, Screen(local.X, local.Y), Screen(local.XMax, local.Y), Screen(local.XMax, local.YMax),
-            Screen(local.X, local.YMax), Vector2.Zero, Vector2.One, new Color(1f, 1f, 1f, _alpha), _clip);
+            Screen(local.X, local.YMax), Vector2.Zero, Vector2.One, Multiplier with { A = Multiplier.A * _alpha }, _clip);
     }
 
     private readonly Color Tint(Color color)
     {
-        var c = ColorOverride ?? color;
+        var c = (ColorOverride ?? color) * Multiplier;
         return c with { A = c.A * _alpha };
     }
 

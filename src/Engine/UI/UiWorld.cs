@@ -8,6 +8,7 @@ internal sealed class UiWorld
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _drawOrder = new();
+    private readonly List<Graphic> _justEnabled = new();
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -25,6 +26,26 @@ internal sealed class UiWorld
             if (canvas.GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler) canvas.ScaleFactor = scaler.ScaleFor(width, height);
             canvas.FitToScreen(width, height);
         }
+    }
+
+    /// <summary>Remembers a graphic to check, after the next walk, that it stands on a canvas.</summary>
+    public void CheckPlacement(Graphic graphic) => _justEnabled.Add(graphic);
+
+    /// <summary>Warns once about each graphic enabled since the last walk that the walk did not meet and that has no canvas above.</summary>
+    public void ReportGraphicsWithoutCanvas(long walk)
+    {
+        if (_justEnabled.Count == 0) return;
+        foreach (var graphic in _justEnabled)
+            if (Object.IsAlive(graphic) && graphic.IsActiveAndEnabled && graphic.WalkedFrame != walk && graphic.GetComponentInParent<Canvas>() is null)
+                Debug.LogWarning($"'{graphic.Name}' has no canvas above it: it is not drawn and takes no touches.", graphic);
+        _justEnabled.Clear();
+    }
+
+    /// <summary>Lays out every root canvas's tree.</summary>
+    public void RebuildLayouts()
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsRootCanvas && _canvases[i].Transform is RectTransform rect) UiLayout.Rebuild(rect);
     }
 
     /// <summary>The canvases drawn on their own, back to front.</summary>

@@ -2,6 +2,7 @@ using Quillo.Services.Fade;
 using Quillo.Services.Functional;
 using Quillo.Services.GuiManager;
 using Quillo.Services.Loading;
+using Quillo.Services.Singular;
 using Quillo.Services.Splash;
 using Quillo.Services.State;
 using Quillo.Services.Utils;
@@ -41,22 +42,23 @@ public sealed class Services : InstanceComponent<Services>
     protected override void Awake()
     {
         base.Awake();
-        // Services of this list that the build lacks are reported as missing. The attribution reporter and the
-        // interstitial provider with the ads start, which come first and after the remote configuration, and the
-        // page host's move to the top at the end have nothing to work on until those services exist.
+        // Services of this list that the build lacks are reported as missing. The interstitial provider with the
+        // ads start, which come after the remote configuration and take the attribution reporter, and the page
+        // host's move to the top at the end have nothing to work on until those services exist.
+        var attributionReporter = new SingularManager();
         AddObject(GetObject<GuiElementsManager>("GuiElementsManager", m_SystemParent));
         AddObject(null); // "LanguageManager"
         AddObject(null); // "KidLock"
         AddObject(null); // the page host
         AddObject(null); // "IntroPrivacyPolicyButton"
-        AddObject(null); // "AnalyticsManager"
-        AddObject(null); // "RemoteConfig"
+        AddObject(GetObject<AnalyticsManager>("AnalyticsManager", m_SystemParent));
+        AddObject(GetObject<InitRemoteConfig>("RemoteConfig", m_SystemParent));
         AddObject(null); // "CrossPromoteAdBundle"
         AddObject(null); // "MoreAppsIcon"
         AddObject(null); // "MoreApps"
         AddObject(null); // "GrownUps", or its override
         AddObject(null); // "GrownUpsIcon", or its override
-        AddObject(null); // "RateAndReview"
+        AddObject(GetObject<RateAndReviewManager>("RateAndReview", m_SystemParent));
         AddObject(null); // "BackPanel"
         AddObject(null); // "BackManager"
         AddObject(GetObject<Loader>("Loader", m_GuiParent));

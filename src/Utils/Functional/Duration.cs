@@ -55,17 +55,27 @@ public class Duration : IEquatable<Duration>
 
     public static implicit operator Duration(TimeSpan span) => new((float)span.TotalSeconds);
 
-    /// <summary>The largest unit as a whole count, then the remainder in the next unit: "1m 30s", "1h 30m", "1d 12h".</summary>
+    /// <summary>
+    /// The largest unit as a whole count, then the remainder in the next unit to a tenth: "1m 30s", "1h 30m", "1d 12h".
+    /// The time is rounded to that tenth first, so a remainder never reads as a whole next unit.
+    /// </summary>
     public override string ToString()
     {
-        var s = _seconds;
-        if (s < Minute) return string.Format("{0:0.#}s", s);
-        if (s < Hour) return string.Format("{0:0.#}m {1:0.#}s", WholeUnits(Minute), secondsInMinute);
-        if (s < Day) return string.Format("{0:0.#}h {1:0.#}m", WholeUnits(Hour), _seconds % Hour / Minute);
-        return string.Format("{0:0.#}d {1:0.#}h", WholeUnits(Day), _seconds % Day / Hour);
+        var tenthsOfSeconds = Tenths(_seconds);
+        if (tenthsOfSeconds < 10 * Minute) return string.Format("{0:0.#}s", tenthsOfSeconds / 10);
+        if (tenthsOfSeconds < 10 * Hour) return WholeAndRest(tenthsOfSeconds, 60, "m", "s");
+        var tenthsOfMinutes = Tenths(_seconds / Minute);
+        if (tenthsOfMinutes < 10 * Day / Minute) return WholeAndRest(tenthsOfMinutes, 60, "h", "m");
+        return WholeAndRest(Tenths(_seconds / Hour), 24, "d", "h");
     }
 
-    private float WholeUnits(float unit) => (_seconds - _seconds % unit) / unit;
+    private static double Tenths(double value) => Math.Round(value * 10, MidpointRounding.AwayFromZero);
+
+    private static string WholeAndRest(double tenths, int perUnit, string unit, string restUnit)
+    {
+        var whole = Math.Floor(tenths / (10 * perUnit));
+        return string.Format("{0:0.#}{1} {2:0.#}{3}", whole, unit, (tenths - whole * 10 * perUnit) / 10, restUnit);
+    }
 
     public bool Equals(Duration? other)
     {

@@ -1,7 +1,7 @@
 namespace Quillo.Services.Functional;
 
 /// <summary>Combinators of futures, optional values and lazy sequences.</summary>
-public static class Extensions
+public static partial class Extensions
 {
     public static IFuture<B> Map<A, B>(this IFuture<A> ftr, Func<A, B> mapFn)
     {

@@ -46,8 +46,10 @@ public sealed class Future<A> : IFuture<A>, IPromise<A>
             action(result);
             return EmptyDisposable.instance;
         }
-        actions.Add(action);
-        return new ActionDisposable(() => actions.Remove(action));
+        // A delegate of its own, so the handle removes this registration, once, and no other of the same callback.
+        Action<A> registration = value => action(value);
+        actions.Add(registration);
+        return new ActionDisposable(() => actions.Remove(registration));
     }
 
     public Option<A> CurrentValue() => _isCompleted ? Option<A>.Some(result) : Option<A>.None();

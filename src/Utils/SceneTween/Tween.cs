@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using ShopTower.Engine;
 
 namespace Corvex.tween.scene_tween;
@@ -39,6 +40,9 @@ public sealed class Tween<A>
     public readonly Ops ops;
     public readonly float duration;
 
+    // The built-in float lerp, computed in place of its delegate call.
+    private readonly bool _isPlainFloat;
+
     public Tween(A start, A end, bool isRelative, Ease ease, Ops ops, float duration)
     {
         if (duration < 0f)
@@ -52,6 +56,7 @@ public sealed class Tween<A>
         this.ease = ease;
         this.ops = ops;
         this.duration = duration;
+        _isPlainFloat = typeof(A) == typeof(float) && ReferenceEquals(ops.lerp, TweenOps.float_.lerp);
     }
 
     public Lerp lerp => ops.lerp;
@@ -59,7 +64,19 @@ public sealed class Tween<A>
     public Diff diff => ops.diff;
 
     /// <summary>The value at a local time. A tween of no duration stands at its end.</summary>
-    public A evalAt(float time) => ops.lerp(start, end, ease(duration == 0f ? 1f : time / duration));
+    public A evalAt(float time)
+    {
+        var y = ease(duration == 0f ? 1f : time / duration);
+        return _isPlainFloat ? PlainFloatLerp(y) : ops.lerp(start, end, y);
+    }
+
+    private A PlainFloatLerp(float y)
+    {
+        var from = Unsafe.As<A, float>(ref Unsafe.AsRef(in start));
+        var to = Unsafe.As<A, float>(ref Unsafe.AsRef(in end));
+        var value = from + (to - from) * y;
+        return Unsafe.As<float, A>(ref value);
+    }
 
     /// <summary>What to hand to the mutator for a step of local time: the value, or for a relative tween the change.</summary>
     public A eval(float previousTimePassed, float timePassed, bool playingForwards)

@@ -31,6 +31,9 @@ public sealed partial class TweenManager : IDisposable
     public readonly Option<Component> maybeParentComponent;
     public readonly TweenManagerLifetime lifetime;
 
+    /// <summary>Runs until stopped: no lifetime to ask and no parent component to outlive.</summary>
+    internal readonly bool isBoundless;
+
     public TweenManager(ITweenTimeline timeline, TweenManagerLifetime lifetime, TweenTime time, Loop looping, GameObject? context = null,
         Option<Component> maybeParentComponent = default, [CallerMemberName] string callerMemberName = "",
         [CallerFilePath] string callerFilePath = "", [CallerLineNumber] int callerLineNumber = 0)
@@ -40,6 +43,7 @@ public sealed partial class TweenManager : IDisposable
         this.time = time;
         this.looping = looping;
         this.maybeParentComponent = maybeParentComponent;
+        isBoundless = ReferenceEquals(lifetime, TweenManagerLifetime.unbounded) && maybeParentComponent.isNone;
         var createdAt = string.Format("{0}.{1}@{2}", callerFilePath, callerMemberName, callerLineNumber);
         this.context = Object.IsAlive(context) ? "game object='" + path(context.Transform) + "', manager created at " + createdAt : createdAt;
     }
@@ -97,6 +101,8 @@ public sealed partial class TweenManager : IDisposable
     /// <summary>One step; an overshoot past the end of an iteration is carried into the next one.</summary>
     public void updateWithScaledTime(float deltaTime)
     {
+        var timeline = this.timeline;
+        var duration = timeline.duration;
         var dt = deltaTime;
         while (true)
         {
@@ -105,10 +111,11 @@ public sealed partial class TweenManager : IDisposable
             if (currentIteration == 0 && isAtStartOfDirection()) __onStartSubject?.Push(new TweenCallback.Event(forwards));
 
             var prev = timeline.timePassed;
-            timeline.timePassed = prev + d;
-            if (!isAtEndOfDirection()) return;
+            if (duration > 0f) timeline.timePassed = prev + d;
+            else timeline.setRelativeTimePassed(prev, prev, forwards, true, false, false);
+            if (timeline.timePassed != (forwards ? duration : 0f)) return;
 
-            if (looping.times != 0 && currentIteration >= looping.times - 1 || timeline.duration <= 0.001f)
+            if (looping.times != 0 && currentIteration >= looping.times - 1 || duration <= 0.001f)
             {
                 __onEndSubject?.Push(new TweenCallback.Event(forwards));
                 stop();
@@ -116,7 +123,7 @@ public sealed partial class TweenManager : IDisposable
             }
 
             currentIteration++;
-            var end = forwards ? timeline.duration : 0f;
+            var end = forwards ? duration : 0f;
             dt = Math.Abs(d + prev - end);
             switch (looping.mode)
             {
@@ -133,8 +140,6 @@ public sealed partial class TweenManager : IDisposable
     }
 
     private bool isAtStartOfDirection() => forwards ? timeline.timePassed == 0f : timeline.timePassed == timeline.duration;
-
-    private bool isAtEndOfDirection() => forwards ? timeline.timePassed == timeline.duration : timeline.timePassed == 0f;
 
     public TweenManager play(bool forwards = true)
     {

@@ -28,11 +28,12 @@ public sealed class TweenManagerRunner : MonoBehaviour
 
         /// <summary>
         /// Applies the manager's current state at once when the runner is in its phase. A manager whose state fails to
-        /// apply is logged, not added, and stops playing.
+        /// apply is logged, not added, and stops playing. A timeline of no length has no state between its ends: its
+        /// first step shows the end of its direction.
         /// </summary>
         public void add(TweenManager manager)
         {
-            if (phaseEqualsTweenTime(_runner.phase, manager.time))
+            if (manager.timeline.duration > 0f && phaseEqualsTweenTime(_runner.phase, manager.time))
             {
                 try
                 {
@@ -93,7 +94,7 @@ public sealed class TweenManagerRunner : MonoBehaviour
                         for (; i < count; i++)
                         {
                             var manager = members[i];
-                            if (manager.lifetime.keepRunning() && parentAlive(manager)) manager.updateWithScaledTime(manager.timescale * deltaTime);
+                            if (manager.isBoundless || manager.lifetime.keepRunning() && parentAlive(manager)) manager.updateWithScaledTime(manager.timescale * deltaTime);
                             else toRemove.Add(manager);
                         }
                     }

@@ -114,7 +114,8 @@ public sealed class TweenTimeline : ITweenTimeline
     {
         _timePassed = clamp(timePassed);
         var directionChanged = playingForwards != lastDirectionWasForwards;
-        if (_timePassed == previousTimePassed && !directionChanged) return;
+        // A timeline of no length is passed whole by every step, in the step's direction.
+        if (_timePassed == previousTimePassed && !directionChanged && duration > 0f) return;
         try
         {
             if (playingForwards) stepForwards(previousTimePassed, timePassed, directionChanged, applyEffectsForRelativeTweens, isReset);
@@ -134,7 +135,8 @@ public sealed class TweenTimeline : ITweenTimeline
             ref readonly var effect = ref all[i];
             if (effect.startsAt > timePassed || effect.endsAt < previousTimePassed) continue;
             var exit = timePassed > effect.endsAt;
-            if (effect.endsAt == previousTimePassed)
+            // An element that ends where a moving step starts was passed by the step before.
+            if (effect.endsAt == previousTimePassed && timePassed != previousTimePassed)
             {
                 if (directionChanged)
                     effect.element.setRelativeTimePassed(effect.duration, effect.duration, true, applyEffects, exit, isReset);
@@ -153,7 +155,7 @@ public sealed class TweenTimeline : ITweenTimeline
             ref readonly var effect = ref all[i];
             if (effect.startsAt > previousTimePassed || effect.endsAt < timePassed) continue;
             var exit = effect.startsAt > timePassed;
-            if (effect.startsAt == previousTimePassed)
+            if (effect.startsAt == previousTimePassed && timePassed != previousTimePassed)
             {
                 if (directionChanged) effect.element.setRelativeTimePassed(0f, 0f, false, applyEffects, exit, isReset);
                 continue;

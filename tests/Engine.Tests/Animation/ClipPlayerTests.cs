@@ -55,6 +55,22 @@ public sealed class ClipPlayerTests : IDisposable
         Assert.Same(clip, copy.GetClip("Open"));
     }
 
+    [Fact]
+    public void A_clip_can_be_copied_and_the_copy_changed_alone()
+    {
+        var slide = Slide("Slide", 0f, 1f, WrapMode.Loop);
+        var copy = Object.Instantiate(slide);
+        Assert.Equal(("Slide(Clone)", WrapMode.Loop, 1f), (copy.Name, copy.WrapMode, copy.Length));
+        copy.SetCurve("", AnimatedProperty.LocalPositionX, null);
+
+        Assert.Equal((0f, 1f), (copy.Length, slide.Length));
+        _animation.AddClip(slide, "Slide");
+        _animation.Play("Slide");
+        _fixture.Runtime.StepSeconds(0.5f);
+        Assert.Equal(0.5f, X, 2);
+        Object.Destroy(copy);
+    }
+
     [Theory]
     [InlineData(WrapMode.Once, 1.5f, 1f, false)]
     [InlineData(WrapMode.ClampForever, 1.5f, 1f, true)]

@@ -192,6 +192,23 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_new_output_ends_the_voices_of_the_old_one_and_plays_what_starts_after()
+    {
+        var old = Recorder;
+        _source.Loop = true;
+        _source.Play();
+        var mixer = new AudioMixer();
+
+        _engine.Runtime.AudioOutput = mixer;
+
+        Assert.False(_source.IsPlaying);
+        Assert.Empty(old.Voices);
+        _source.Play();
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(1, mixer.VoiceCount);
+    }
+
+    [Fact]
     public void Destroying_a_sounding_object_ends_its_voices()
     {
         _source.Play();

@@ -42,6 +42,28 @@ public sealed class CanvasDrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_canvas_stands_in_front_of_its_camera_and_fills_its_view()
+    {
+        var camera = new GameObject("Gui Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        camera.Transform.Position = new Vector3(100f, 50f, -10f);
+        var canvas = _ui.Canvas();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        var text = UiFixture.Text(canvas, "Read <link=\"terms\">terms</link>", new Vector2(400f, 100f));
+        UiFixture.Image(canvas, "Corner", Vector2.One, new Vector2(-40f, -40f), new Vector2(80f, 80f));
+
+        var quad = Assert.Single(_ui.Frame(DrawKind.Sprite), q => q.Kind == DrawKind.Sprite);
+
+        Assert.Equal(new Vector2(1240f, 680f), UiFixture.Center(quad));
+        Assert.Equal(80f, quad.ScreenBounds.Width, 3);
+        Assert.Equal(camera.Transform.Position.Z + canvas.PlaneDistance, canvas.Transform.Position.Z);
+        var link = _ui.Runtime.DrawList.Items.Single(i => i.Kind == DrawKind.Text && i.Text.Text == "terms").ScreenBounds;
+        Assert.Equal(0, text.FindIntersectingLink(new Vector3(link.Center, 0f), camera));
+        Assert.Equal(camera, canvas.EventCamera);
+    }
+
+    [Fact]
     public void Canvases_draw_over_the_world_by_sorting_order_and_their_elements_in_sibling_order()
     {
         new GameObject("Camera").AddComponent<Camera>();
@@ -135,26 +157,67 @@ public sealed class CanvasDrawingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-50f, 20f)]
-    [InlineData(float.NaN, 20f)]
-    [InlineData(0f, 0f)]
-    public void An_element_of_no_or_unsound_size_draws_nothing_and_does_not_fail(float width, float height)
+    [InlineData(-50f, 20f, 0)]
+    [InlineData(float.NaN, 20f, 2)]
+    [InlineData(0f, float.PositiveInfinity, 2)]
+    [InlineData(0f, 0f, 0)]
+    public void An_element_of_no_or_unsound_size_draws_nothing_and_does_not_fail(float width, float height, int warnings)
     {
         var canvas = _ui.Canvas();
         UiFixture.Image(canvas, "Odd", Vector2.Zero, Vector2.Zero, new Vector2(width, height));
         UiFixture.Text(canvas, "Hi", new Vector2(width, height));
 
         Assert.Empty(_ui.Frame(DrawKind.Sprite));
+        Assert.Empty(_ui.Frame(DrawKind.Text));
         Assert.Empty(_ui.Engine.Errors);
+        Assert.Equal(warnings, _ui.Runtime.Console.Entries.Count(e => e.Type == LogType.Warning));
     }
 
     [Fact]
-    public void A_graphic_without_a_canvas_above_it_is_not_drawn()
+    public void A_nested_canvas_draws_with_its_parent_unless_it_overrides_the_sorting()
+    {
+        var back = _ui.Canvas(sortingOrder: 0);
+        var front = _ui.Canvas(sortingOrder: 1);
+        UiFixture.Image(front, "Front", Vector2.Zero, Vector2.Zero, new Vector2(10f), Color.FromHex("#FFD23F"));
+        var popup = UiFixture.Element(back, "Popup", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        var nested = popup.GameObject.AddComponent<Canvas>();
+        UiFixture.Image(popup, "Popup Image", Vector2.Zero, Vector2.Zero, new Vector2(10f), Color.FromHex("#8338EC"));
+        UiFixture.Image(back, "Back Image", Vector2.Zero, Vector2.Zero, new Vector2(10f), Color.FromHex("#2EC4B6"));
+
+        Assert.Equal(["#8338EC", "#2EC4B6", "#FFD23F"], _ui.Frame(DrawKind.Sprite).Select(q => Hex(q.Tint)));
+
+        nested.OverrideSorting = true;
+        nested.SortingOrder = 5;
+
+        Assert.Equal(["#2EC4B6", "#FFD23F", "#8338EC"], _ui.Frame(DrawKind.Sprite).Select(q => Hex(q.Tint)));
+        Assert.Equal(back.ScaleFactor, nested.ScaleFactor);
+    }
+
+    [Fact]
+    public void A_graphic_without_a_canvas_above_it_is_not_drawn_with_one_warning()
     {
         var go = new GameObject("Loose");
         go.AddComponent<Image>();
 
         Assert.Empty(_ui.Frame(DrawKind.Sprite));
+        _ui.Runtime.StepFrames(3);
+
+        Assert.Equal(["'Loose' has no canvas above it: it is not drawn and takes no touches."],
+            _ui.Runtime.Console.Entries.Where(e => e.Type == LogType.Warning).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void A_graphic_placed_on_a_canvas_in_the_frame_it_was_made_or_under_a_switched_off_canvas_is_not_reported()
+    {
+        var canvas = _ui.Canvas();
+        var image = new GameObject("Later").AddComponent<Image>();
+        image.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        var hidden = _ui.Canvas();
+        hidden.Enabled = false;
+        UiFixture.Image(hidden, "Hidden", Vector2.Zero, Vector2.Zero, new Vector2(10f));
+
+        Assert.Single(_ui.Frame(DrawKind.Sprite));
+        Assert.DoesNotContain(_ui.Runtime.Console.Entries, e => e.Type == LogType.Warning);
     }
 
     [Fact]

@@ -176,6 +176,7 @@ public sealed class EventRoutingTests : IDisposable
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         var sprite = new GameObject("Toy").AddComponent<SpriteRenderer>();
         sprite.Sprite = Sprite.FromDrawing("toy", new Vector2(4f, 4f), new VectorDrawing());
+        sprite.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(4f, 4f);
         sprite.GameObject.AddComponent(new PointerProbe { Log = _log });
         Button(_canvas, "Dock", new Vector2(640f, 360f), new Vector2(40f, 40f));
 

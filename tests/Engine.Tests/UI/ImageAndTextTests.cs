@@ -138,6 +138,17 @@ public sealed class ImageAndTextTests : IDisposable
         Assert.Equal(new Rect(616f, 362f, 48f, 24f), runs[1].ScreenBounds);
     }
 
+    [Fact]
+    public void Line_spacing_spreads_the_lines()
+    {
+        var text = UiFixture.Text(_canvas, "a\nb", new Vector2(100f, 200f));
+        text.LineSpacing = 2f;
+
+        var runs = _ui.Frame(DrawKind.Text);
+
+        Assert.Equal(48f, runs[0].ScreenBounds.Y - runs[1].ScreenBounds.Y, 3);
+    }
+
     [Theory]
     [InlineData(TextAnchor.LowerLeft, 580f, 310f)]
     [InlineData(TextAnchor.MiddleRight, 676f, 348f)]
@@ -195,6 +206,17 @@ public sealed class ImageAndTextTests : IDisposable
     }
 
     [Fact]
+    public void A_line_that_starts_in_latin_keeps_its_runs_left_to_right_around_arabic_words()
+    {
+        UiFixture.Text(_canvas, "Hi <b>مرحبا</b>", new Vector2(1000f, 100f));
+
+        var runs = _ui.Frame(DrawKind.Text);
+
+        Assert.Equal(["Hi ", "مرحبا"], runs.Select(r => r.Text.Text));
+        Assert.True(runs[1].ScreenBounds.X >= runs[0].ScreenBounds.XMax - 1e-3f);
+    }
+
+    [Fact]
     public void An_arabic_line_places_its_runs_from_the_right()
     {
         var text = UiFixture.Text(_canvas, "<color=#FF5A5F>مرحبا</color> بك", new Vector2(1000f, 100f));
@@ -217,6 +239,7 @@ public sealed class ImageAndTextTests : IDisposable
 
         Assert.Equal(0, text.FindIntersectingLink(new Vector3(link.Center, 0f), null));
         Assert.Equal("https://example.org/privacy", text.LinkIds[0]);
+        Assert.Equal("https://example.org/privacy", text.LinkIdAt(new Vector3(link.Center, 0f), null));
         Assert.Equal(-1, text.FindIntersectingLink(new Vector3(link.X - 30f, link.Center.Y, 0f), null));
         Assert.Equal(-1, text.FindIntersectingLink(new Vector3(link.Center.X, link.YMax + 5f, 0f), null));
     }

@@ -62,4 +62,16 @@ public sealed class ASyncNAtATimeQueueTests : IDisposable
         Assert.Equal(1u, queue.running);
         Assert.Single(_started);
     }
+
+    [Fact]
+    public void A_disposed_queue_refuses_new_work_instead_of_keeping_it_waiting()
+    {
+        var queue = Queue(1);
+        queue.Enqueue(1);
+        queue.Dispose();
+
+        var refused = Assert.Throws<ObjectDisposedException>(() => queue.Enqueue(2));
+        Assert.Contains("disposed", refused.Message);
+        Assert.Single(_started);
+    }
 }

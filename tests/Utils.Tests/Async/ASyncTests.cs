@@ -200,6 +200,28 @@ public sealed class ASyncTests : IDisposable
     }
 
     [Fact]
+    public void In_async_seq_walks_a_long_run_of_completed_futures_without_deepening_the_stack()
+    {
+        var seen = 0;
+        Option<int> last = default;
+        // A small stack, so that a walk that recurses fails here and not only on a long enough run.
+        var walker = new Thread(() =>
+        {
+            var value = ASync.InAsyncSeq(Enumerable.Range(1, 200_000), i =>
+            {
+                seen++;
+                return Future.CreateCompleted(i);
+            });
+            last = value.value;
+        }, maxStackSize: 256 * 1024);
+        walker.Start();
+        walker.Join();
+
+        Assert.Equal(200_000, seen);
+        Assert.Equal(Some.a(200_000), last);
+    }
+
+    [Fact]
     public void Frame_and_application_events_reach_their_observables()
     {
         var updates = 0;

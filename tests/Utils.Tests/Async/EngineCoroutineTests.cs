@@ -165,6 +165,32 @@ public sealed class EngineCoroutineTests : IDisposable
         Assert.Equal([false], told);
     }
 
+    public static TheoryData<bool, bool, bool> HostEnds => new()
+    {
+        // destroy the host or deactivate it, then yield a nested routine or end; in the first step or a later one
+        { true, true, true }, { true, false, true }, { false, true, true }, { false, false, true },
+        { true, true, false }, { true, false, false }, { false, true, false }, { false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostEnds))]
+    public void A_routine_that_ends_its_own_host_stops_cleanly_whatever_it_does_next(bool destroy, bool yieldNested, bool inFirstStep)
+    {
+        IEnumerator EndsItsHost()
+        {
+            if (!inFirstStep) yield return null;
+            if (destroy) Object.DestroyImmediate(_host.GameObject);
+            else _host.GameObject.SetActive(false);
+            if (yieldNested) yield return Steps("nested", (object?)null);
+        }
+
+        var handle = new EngineCoroutine(_host, EndsItsHost());
+        _engine.Runtime.StepFrames(2);
+
+        Assert.Equal(CoroutineState.Stopped, handle.state);
+        Assert.DoesNotContain(_engine.Entries, e => e.Type is LogType.Exception or LogType.Error);
+    }
+
     [Fact]
     public void On_complete_subscriptions_can_be_ended_before_the_routine_ends()
     {

@@ -82,6 +82,47 @@ public sealed class TimeContextTests : IDisposable
         Assert.Equal(CoroutineState.Stopped, handle.state);
     }
 
+    [Theory]
+    [InlineData(0.0004)]
+    [InlineData(0.0)]
+    public void Delays_that_round_to_nothing_wait_a_frame_each_on_the_polled_clocks(double seconds)
+    {
+        var runs = 0;
+        // Capped, so that a schedule that reschedules itself at once ends instead of hanging.
+        TimeContextU.unscaledTime.Every(TimeSpan.FromSeconds(seconds), () => ++runs < 1000 ? Some.a(TimeSpan.FromSeconds(seconds)) : Option<TimeSpan>.None());
+        _engine.Runtime.StepFrames(3);
+        Assert.Equal(3, runs);
+    }
+
+    [Theory]
+    [InlineData(0.0, true)]
+    [InlineData(0.04, true)]
+    [InlineData(0.0, false)]
+    [InlineData(0.04, false)]
+    public void A_schedule_on_a_component_bound_context_ends_with_its_component(double seconds, bool destroy)
+    {
+        _engine.Runtime.RegisterScene("Bound", _ => { });
+        _engine.Runtime.LoadScene("Bound", LoadSceneMode.Additive);
+        var host = new GameObject("Host").AddComponent<Host>();
+        var bound = TimeContextU.playMode.WithBehaviour(host);
+        var runs = 0;
+        var handle = bound.EveryForever(() => TimeSpan.FromSeconds(seconds), () => runs++);
+        var told = new List<bool>();
+        handle.OnFinish += told.Add;
+        _engine.Runtime.StepFrames(6);
+        Assert.True(runs > 0);
+
+        if (destroy) Object.Destroy(host.GameObject);
+        else host.GameObject.SetActive(false);
+        _engine.Runtime.Step();
+        var runsAtEnd = runs;
+        _engine.Runtime.StepFrames(6);
+
+        Assert.Equal(runsAtEnd, runs);
+        Assert.Equal(CoroutineState.Stopped, handle.state);
+        Assert.Equal([false], told);
+    }
+
     [Fact]
     public void A_throwing_action_ends_the_schedule_as_stopped()
     {

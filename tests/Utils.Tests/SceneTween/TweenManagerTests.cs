@@ -64,6 +64,41 @@ public sealed class TweenManagerTests : IDisposable
         Assert.Equal(events, _events);
     }
 
+    private sealed class Starter : MonoBehaviour
+    {
+        public Action? OnFirstUpdate;
+
+        protected override void Update()
+        {
+            OnFirstUpdate?.Invoke();
+            OnFirstUpdate = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, false, 10f)]
+    [InlineData(false, false, 0f)]
+    [InlineData(true, true, 10f)]
+    [InlineData(false, true, 0f)]
+    public void A_tween_of_no_duration_started_between_the_runners_passes_reaches_the_end_of_its_direction(bool forwards, bool fromUpdate,
+        float shown)
+    {
+        var value = new Ref<float>(5);
+        var tween = TweenOps.tween(TweenOps.float_, 0, 10, false, Eases.linear, 0);
+        var manager = new TweenManager(TweenTimeline.single(Tweener.tweenValue(value, tween, (a, b) => a + b)),
+            TweenManagerLifetime.unbounded, TweenTime.OnUpdate, Loop.single);
+        _ = TweenManagerRunner.instance;
+        _engine.Runtime.Step();
+
+        // Played after the runner's late update, or from an update that runs after the runner's.
+        if (fromUpdate) new GameObject("Starter").AddComponent<Starter>().OnFirstUpdate = () => manager.play(forwards);
+        else manager.play(forwards);
+        _engine.Runtime.StepFrames(3);
+
+        Assert.Equal(shown, value.value);
+        Assert.False(manager.isPlaying);
+    }
+
     [Fact]
     public void The_start_event_comes_only_from_the_start_of_the_first_iteration_and_a_zero_step_does_nothing()
     {

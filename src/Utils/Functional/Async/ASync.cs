@@ -205,14 +205,22 @@ public static class ASync
         return result;
     }
 
+    /// <summary>Futures that are complete at once go on in this loop; a pending one goes on from its callback.</summary>
     public static void InAsyncSeq<A, B>(IEnumerator<A> enumerator, IRxRef<Option<B>> result, Func<A, IFuture<B>> asyncAction)
     {
-        if (!enumerator.MoveNext()) return;
-        asyncAction(enumerator.Current).Subscribe(b =>
+        while (enumerator.MoveNext())
         {
-            result.value = Some.a(b);
-            InAsyncSeq(enumerator, result, asyncAction);
-        });
+            var subscribing = true;
+            var completedAtOnce = false;
+            asyncAction(enumerator.Current).Subscribe(b =>
+            {
+                result.value = Some.a(b);
+                if (subscribing) completedAtOnce = true;
+                else InAsyncSeq(enumerator, result, asyncAction);
+            });
+            subscribing = false;
+            if (!completedAtOnce) return;
+        }
     }
 
     /// <summary>Walks a collection, yielding the instruction after element 0 and then after every chunk of count / n elements.</summary>

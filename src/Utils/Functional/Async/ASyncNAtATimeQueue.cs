@@ -25,6 +25,7 @@ public class ASyncNAtATimeQueue<Params, Return> : IDisposable
     private readonly Queue<QueueEntry> queue = new();
     private readonly uint maxTasks;
     private readonly Func<Params, IFuture<Return>> execute;
+    private bool disposed;
 
     public ASyncNAtATimeQueue(uint maxTasks, Func<Params, IFuture<Return>> execute)
     {
@@ -37,8 +38,10 @@ public class ASyncNAtATimeQueue<Params, Return> : IDisposable
 
     public int queued => queue.Count;
 
+    /// <summary>Runs the task now or when a slot frees; a disposed queue refuses it.</summary>
     public IFuture<Return> Enqueue(Params p)
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
         if (running < maxTasks) return RunTask(p);
         var future = Future.Create<Return>(out var promise);
         queue.Enqueue(new QueueEntry(p, promise));
@@ -47,6 +50,7 @@ public class ASyncNAtATimeQueue<Params, Return> : IDisposable
 
     public void Dispose()
     {
+        disposed = true;
         tracker.Dispose();
         if (queue.Count == 0) return;
         Log.Warning($"ASyncNAtATimeQueue: disposed with {queue.Count} waiting tasks; their futures complete with the default value.");

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quillo.Services.Utils.Logging;
 using ShopTower.Engine;
+using Object = ShopTower.Engine.Object;
 
 namespace Corvex.core.async;
 
@@ -21,7 +22,7 @@ public class EngineCoroutine : CustomYieldInstruction, ICoroutine
 
     public EngineCoroutine(MonoBehaviour behaviour, IEnumerator enumerator)
     {
-        var trampoline = new Trampoline(this, enumerator);
+        var trampoline = new Trampoline(this, behaviour, enumerator);
         if (!Application.IsPlaying) return;
         var routine = behaviour.StartCoroutine(trampoline);
         if (routine is null) trampoline.Abandon();
@@ -64,7 +65,7 @@ public class EngineCoroutine : CustomYieldInstruction, ICoroutine
     }
 
     /// <summary>The enumerator the engine steps: it runs the stack of nested enumerators.</summary>
-    private sealed class Trampoline(EngineCoroutine handle, IEnumerator start) : IEnumerator
+    private sealed class Trampoline(EngineCoroutine handle, MonoBehaviour host, IEnumerator start) : IEnumerator
     {
         private Stack<IEnumerator>? _stack;
         private bool _started;
@@ -101,6 +102,12 @@ public class EngineCoroutine : CustomYieldInstruction, ICoroutine
                     Abandon();
                     throw;
                 }
+                // The step may have deactivated or destroyed the host, which ends its routines.
+                if (_stack is null || !HostRuns())
+                {
+                    Abandon();
+                    return false;
+                }
                 if (!moved)
                 {
                     _stack.Pop();
@@ -124,6 +131,8 @@ public class EngineCoroutine : CustomYieldInstruction, ICoroutine
         }
 
         public void OnEngineStopped(Coroutine _) => Abandon();
+
+        private bool HostRuns() => Object.IsAlive(host) && host.GameObject.ActiveInHierarchy;
 
         /// <summary>Ends the handle as stopped when the routine can no longer run.</summary>
         public void Abandon()

@@ -41,6 +41,9 @@ public class BehaviourTimeContext : ITimeContextEngine
 
     public virtual ICoroutine After(TimeSpan duration, Action act) => ASync.WithDelay(duration, act, this, maybeBehaviour);
 
+    /// <summary>Runs the action on the next frame, on this context's component when it has one.</summary>
+    public ICoroutine NextFrame(Action act) => maybeBehaviour is null ? ASync.NextFrame(act) : ASync.NextFrame(maybeBehaviour, act);
+
     IDisposable ITimeContext.After(TimeSpan duration, Action act) => After(duration, act);
 }
 

@@ -1,4 +1,5 @@
 using Quillo.Services.Functional;
+using Quillo.Services.Utils;
 
 namespace Corvex.core.async;
 
@@ -6,8 +7,9 @@ public static class TimeContextExts
 {
     /// <summary>
     /// Runs the action after the first delay, then again after each delay it answers, until it answers None.
-    /// A delay of zero or less waits for the next frame, so a schedule never reschedules itself inside one call.
-    /// An action that throws ends the schedule as stopped.
+    /// A delay that rounds to nothing on the clocks waits for the next frame, so a schedule never reschedules itself
+    /// inside one call. An action that throws, or a wait that the engine drops (the component of a bound context
+    /// deactivated or destroyed), ends the schedule as stopped.
     /// </summary>
     public static ICoroutine Every(this ITimeContextEngine tc, TimeSpan firstDelay, Func<Option<TimeSpan>> action)
     {
@@ -26,11 +28,21 @@ public static class TimeContextExts
                 handle.End(CoroutineState.Stopped);
                 throw;
             }
-            if (next.ValueOut(out var delay)) handle.current = Schedule(tc, delay, Tick);
+            if (next.ValueOut(out var delay)) Wait(delay);
             else handle.End(CoroutineState.Finished);
         }
 
-        handle.current = Schedule(tc, firstDelay, Tick);
+        void Wait(TimeSpan delay)
+        {
+            var wait = Schedule(tc, delay, Tick);
+            handle.current = wait;
+            wait.OnFinish += finished =>
+            {
+                if (!finished) handle.End(CoroutineState.Stopped);
+            };
+        }
+
+        Wait(firstDelay);
         return handle;
     }
 
@@ -44,8 +56,11 @@ public static class TimeContextExts
     public static ICoroutine Every(this ITimeContextEngine tc, Func<TimeSpan> calculateDelay, Func<bool> action) =>
         tc.Every(calculateDelay(), () => action() ? Some.a(calculateDelay()) : Option<TimeSpan>.None());
 
-    private static ICoroutine Schedule(ITimeContextEngine tc, TimeSpan delay, Action tick) =>
-        delay <= TimeSpan.Zero ? ASync.NextFrame(tick) : tc.After(delay, tick);
+    private static ICoroutine Schedule(ITimeContextEngine tc, TimeSpan delay, Action tick)
+    {
+        if (((Duration)delay).ToTimeSpan() > TimeSpan.Zero) return tc.After(delay, tick);
+        return tc is BehaviourTimeContext bound ? bound.NextFrame(tick) : ASync.NextFrame(tick);
+    }
 }
 
 /// <summary>The handle of a repeating schedule; disposing it cancels the pending wait.</summary>

@@ -17,7 +17,12 @@ public class Observable<TA> : IRxObservable2<TA>
     private ObservableSubscription[] _subscriptions = [];
     private int _count;
     private Queue<TA>? _pendingSubmits;
+    private List<ExceptionDispatchInfo>? _failures;
     private bool _iterating;
+    // Something is left to do after a pass: queued values, added or ended subscribers, vanished handles, failures.
+    private bool _pendingWork;
+    private bool _brokenSeen;
+    private readonly bool _acceptsEverything = true;
     private int _pendingSubscriptionActivations;
     private int _pendingRemovals;
     // No handle can have vanished before the observable existed.
@@ -33,8 +38,14 @@ public class Observable<TA> : IRxObservable2<TA>
         _unsubscribeAction = Unsubscribe;
     }
 
-    public Observable(SubscribeToSource<TA> subscribeToSource) : this()
+    public Observable(SubscribeToSource<TA> subscribeToSource) : this(subscribeToSource, filtersValues: false)
     {
+    }
+
+    /// <param name="filtersValues">Whether <see cref="Accept"/> decides which submitted values are delivered.</param>
+    protected Observable(SubscribeToSource<TA> subscribeToSource, bool filtersValues) : this()
+    {
+        _acceptsEverything = !filtersValues;
         _hasSourceProps = true;
         _sourcePropsSubscribeFn = subscribeToSource;
         _sourcePropsOnEvent = Submit;
@@ -55,10 +66,17 @@ public class Observable<TA> : IRxObservable2<TA>
         var chained = Chain(inner, tracker);
         subscription = chained;
         tracker.Track(chained);
-        if (iterating) _pendingSubscriptionActivations++;
+        if (iterating)
+        {
+            _pendingSubscriptionActivations++;
+            _pendingWork = true;
+        }
         // A tracker that is disposing ends the handle at once; then there is nobody to subscribe the source for.
         if (_hasSourceProps && !entry.haveUnsubscribed) sourceProps_trySubscribe();
     }
+
+    /// <summary>Whether a submitted value is delivered; a derived value takes only changes.</summary>
+    protected virtual bool Accept(TA value) => true;
 
     /// <summary>Delivers <paramref name="value"/> now, or after the pass that is running.</summary>
     protected void Submit(TA value)
@@ -66,80 +84,122 @@ public class Observable<TA> : IRxObservable2<TA>
         if (_iterating)
         {
             (_pendingSubmits ??= new Queue<TA>()).Enqueue(value);
+            _pendingWork = true;
             return;
         }
-        ExceptionDispatchInfo? failure = null;
-        RunPass(value, ref failure);
-        if (_pendingSubmits is { Count: > 0 }) DeliverPending(ref failure);
-        failure?.Throw();
-    }
-
-    /// <summary>Delivers the values queued during passes, oldest first, each in its own pass.</summary>
-    private void DeliverPending(ref ExceptionDispatchInfo? failure)
-    {
-        while (_pendingSubmits is { Count: > 0 } pending) RunPass(pending.Dequeue(), ref failure);
+        if (_acceptsEverything || Accept(value)) RunPass(value);
+        if (_pendingWork) FinishPasses();
     }
 
     /// <summary>
-    /// One delivery pass; true when a subscriber whose handle has vanished was met. A handle can only vanish in a
-    /// garbage collection, so the weak handles are looked at only in a pass that follows one.
+    /// One delivery pass over the entries there when it starts: entries appended during the pass are inactive, and
+    /// entries ended during it are only marked. A failing handler is logged and ended, and the pass goes on after it.
+    /// A handle can only vanish in a garbage collection, so the weak handles are looked at only in a pass that
+    /// follows one.
     /// </summary>
-    protected virtual bool SubmitWhenNotIterating(TA value)
+    private void RunPass(TA value)
     {
         var epoch = CollectionEpoch.Current;
-        var checkHandles = epoch != _epochSeen;
-        _epochSeen = epoch;
-        var index = 0;
-        var broken = false;
-        while (true)
+        if (epoch != _epochSeen)
         {
-            try
-            {
-                DeliverFrom(value, checkHandles, ref index, ref broken);
-                return broken;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "message", string.Format("Exception on event, unsubscribing! {0}\n\n", e));
-                Unsubscribe(_subscriptions[index]);
-                index++;
-            }
+            _epochSeen = epoch;
+            RunCheckedPass(value, 0);
+            return;
         }
-    }
-
-    /// <summary>
-    /// Delivers to the entries from <paramref name="index"/> on, which is left at a failing handler's entry.
-    /// The count is read again at every step: entries appended during the pass are inactive and skipped.
-    /// </summary>
-    private void DeliverFrom(TA value, bool checkHandles, ref int index, ref bool broken)
-    {
-        for (; index < _count; index++)
-        {
-            var entry = _subscriptions[index];
-            if (!entry.active || entry.haveUnsubscribed) continue;
-            if (checkHandles && !entry.IsSubscribed(out var isBroken))
-            {
-                broken |= isBroken;
-                continue;
-            }
-            Unsafe.As<Action<TA>>(entry.onEvent)!(value);
-        }
-    }
-
-    private void RunPass(TA value, ref ExceptionDispatchInfo? failure)
-    {
         _iterating = true;
-        var broken = false;
+        var subscriptions = _subscriptions;
+        var count = _count;
+        var index = 0;
         try
         {
-            broken = SubmitWhenNotIterating(value);
+            for (; index < count; index++)
+            {
+                var entry = subscriptions[index];
+                if (entry.active) Unsafe.As<Action<TA>>(entry.onEvent)!(value);
+            }
         }
         catch (Exception e)
         {
-            failure = ExceptionDispatchInfo.Capture(e);
+            _iterating = false;
+            ContinueAfterFailure(value, e, index);
+            return;
         }
         _iterating = false;
-        if (broken || _pendingRemovals != 0 || _pendingSubscriptionActivations != 0) AfterIteration(broken);
+    }
+
+    /// <summary>A pass that also drops subscribers whose handle has vanished, from <paramref name="index"/> on.</summary>
+    private void RunCheckedPass(TA value, int index)
+    {
+        _iterating = true;
+        var subscriptions = _subscriptions;
+        var count = _count;
+        try
+        {
+            for (; index < count; index++)
+            {
+                var entry = subscriptions[index];
+                if (!entry.active) continue;
+                if (!entry.IsSubscribed(out var isBroken))
+                {
+                    if (isBroken) _pendingWork = _brokenSeen = true;
+                    continue;
+                }
+                Unsafe.As<Action<TA>>(entry.onEvent)!(value);
+            }
+        }
+        catch (Exception e)
+        {
+            _iterating = false;
+            ContinueAfterFailure(value, e, index);
+            return;
+        }
+        _iterating = false;
+    }
+
+    private void ContinueAfterFailure(TA value, Exception failure, int index)
+    {
+        try
+        {
+            Log.Exception(failure, "message", string.Format("Exception on event, unsubscribing! {0}\n\n", failure));
+            Unsubscribe(_subscriptions[index]);
+        }
+        catch (Exception e)
+        {
+            (_failures ??= new List<ExceptionDispatchInfo>()).Add(ExceptionDispatchInfo.Capture(e));
+            _pendingWork = true;
+        }
+        RunCheckedPass(value, index + 1);
+    }
+
+    /// <summary>
+    /// After a pass: activates subscribers added during it, compacts ended entries, delivers the values queued during
+    /// passes oldest first, each in its own pass, and passes on the first failure that was not a handler's.
+    /// </summary>
+    private void FinishPasses()
+    {
+        while (true)
+        {
+            _pendingWork = false;
+            var broken = _brokenSeen;
+            _brokenSeen = false;
+            if (broken || _pendingRemovals != 0 || _pendingSubscriptionActivations != 0) AfterIteration(broken);
+            if (_pendingSubmits is not { Count: > 0 } pending) break;
+            var value = pending.Dequeue();
+            try
+            {
+                if (_acceptsEverything || Accept(value)) RunPass(value);
+            }
+            catch (Exception e)
+            {
+                (_failures ??= new List<ExceptionDispatchInfo>()).Add(ExceptionDispatchInfo.Capture(e));
+            }
+        }
+        if (_failures is { Count: > 0 } failures)
+        {
+            var first = failures[0];
+            failures.Clear();
+            first.Throw();
+        }
     }
 
     private void Append(ObservableSubscription entry)
@@ -154,6 +214,7 @@ public class Observable<TA> : IRxObservable2<TA>
         if (entry.haveUnsubscribed) return;
         entry.Unsubscribe();
         _pendingRemovals++;
+        _pendingWork = true;
         // Ended entries are skipped by passes, so outside a pass the list is compacted only when that is due:
         // the last subscriber left (the source subscription ends with it) or half the list has ended.
         if (!_iterating && (subscriberCount == 0 || _pendingRemovals * 2 > _count)) AfterIteration(false);
@@ -163,7 +224,8 @@ public class Observable<TA> : IRxObservable2<TA>
     {
         if (_pendingSubscriptionActivations != 0)
         {
-            for (var i = 0; i < _count; i++) _subscriptions[i].active = true;
+            for (var i = 0; i < _count; i++)
+                if (!_subscriptions[i].haveUnsubscribed) _subscriptions[i].active = true;
             _pendingSubscriptionActivations = 0;
         }
 

@@ -15,7 +15,7 @@ public class RxVal<TA> : Observable<TA>, IRxVal<TA>
 
     public RxVal(
         TA initialValue, RxVal.RecomputeValue<TA> recomputeValue, SubscribeToSource<TA> subscribeToSource,
-        IEqualityComparer<TA>? comparer = null) : base(subscribeToSource)
+        IEqualityComparer<TA>? comparer = null) : base(subscribeToSource, filtersValues: true)
     {
         _comparer = comparer;
         _recomputeValue = recomputeValue;
@@ -55,7 +55,7 @@ public class RxVal<TA> : Observable<TA>, IRxVal<TA>
         return subscription;
     }
 
-    protected override bool SubmitWhenNotIterating(TA value) => Update(value) && base.SubmitWhenNotIterating(value);
+    protected override bool Accept(TA value) => Update(value);
 
     public override string ToString() =>
         string.Format("RxVal({0} subs, version={1}, last known value={2})", subscriberCount, _version, _lastKnownValue);

@@ -6,8 +6,8 @@ using ShopTower.Engine.Async;
 
 namespace Quillo.Services.Functional;
 
-/// <summary>Conversions between futures, observables, reactive values, async tasks, authored events and tween managers.</summary>
-public static class BridgeExtensions
+/// <summary>The bridges: conversions between futures, observables, reactive values, async tasks, authored events and tween managers.</summary>
+public static partial class Extensions
 {
     /// <summary>
     /// A task that completes with the future's value. The future is polled once per frame at the update point, never

@@ -1,0 +1,13 @@
+using ShopTower.Engine;
+
+namespace ShopTower.Bench;
+
+/// <summary>A headless runtime on a fake clock for a benchmark, with a data folder of its own.</summary>
+internal static class BenchRuntime
+{
+    public static EngineRuntime Create()
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "shoptower-bench", Guid.NewGuid().ToString("N"));
+        return new EngineRuntime(new EngineOptions { PersistentDataPath = dataPath, Language = "English" });
+    }
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+
+namespace ShopTower.Engine.UI;
+
+/// <summary>
+/// Places its children in a grid of equal cells, filled row by row or column by column from a start corner, with
+/// either as many columns as fit or a fixed number of columns or rows.
+/// </summary>
+public class GridLayoutGroup : LayoutGroup
+{
+    public enum Corner
+    {
+        UpperLeft,
+        UpperRight,
+        LowerLeft,
+        LowerRight,
+    }
+
+    public enum Axis
+    {
+        Horizontal,
+        Vertical,
+    }
+
+    public enum Constraint
+    {
+        Flexible,
+        FixedColumnCount,
+        FixedRowCount,
+    }
+
+    [SerializeField] private Corner _startCorner;
+    [SerializeField] private Axis _startAxis;
+    [SerializeField] private Vector2 _cellSize = new(100f, 100f);
+    [SerializeField] private Vector2 _spacing;
+    [SerializeField] private Constraint _constraint;
+    [SerializeField] private int _constraintCount = 2;
+
+    public Corner StartCorner
+    {
+        get => _startCorner;
+        set => _startCorner = value;
+    }
+
+    public Axis StartAxis
+    {
+        get => _startAxis;
+        set => _startAxis = value;
+    }
+
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => _cellSize = value;
+    }
+
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => _spacing = value;
+    }
+
+    public Constraint ConstraintKind
+    {
+        get => _constraint;
+        set => _constraint = value;
+    }
+
+    /// <summary>The fixed number of columns or rows; at least 1.</summary>
+    public int ConstraintCount
+    {
+        get => _constraintCount;
+        set => _constraintCount = Math.Max(1, value);
+    }
+
+    public override void CalculateLayoutInputHorizontal()
+    {
+        base.CalculateLayoutInputHorizontal();
+        var count = RectChildren.Count;
+        int minColumns, preferredColumns;
+        switch (_constraint)
+        {
+            case Constraint.FixedColumnCount:
+                minColumns = preferredColumns = _constraintCount;
+                break;
+            case Constraint.FixedRowCount:
+                minColumns = preferredColumns = (int)MathF.Ceiling(count / (float)_constraintCount - 0.001f);
+                break;
+            default:
+                minColumns = 1;
+                preferredColumns = (int)MathF.Ceiling(MathF.Sqrt(count));
+                break;
+        }
+        SetLayoutInputForAxis(Padding.Horizontal + (_cellSize.X + _spacing.X) * minColumns - _spacing.X,
+            Padding.Horizontal + (_cellSize.X + _spacing.X) * preferredColumns - _spacing.X, -1f, 0);
+    }
+
+    public override void CalculateLayoutInputVertical()
+    {
+        var count = RectChildren.Count;
+        int rows;
+        switch (_constraint)
+        {
+            case Constraint.FixedColumnCount:
+                rows = (int)MathF.Ceiling(count / (float)_constraintCount - 0.001f);
+                break;
+            case Constraint.FixedRowCount:
+                rows = _constraintCount;
+                break;
+            default:
+                var width = RectTransform.Rect.Width;
+                var columns = Math.Max(1, (int)MathF.Floor((width - Padding.Horizontal + _spacing.X + 0.001f) / (_cellSize.X + _spacing.X)));
+                rows = (int)MathF.Ceiling(count / (float)columns);
+                break;
+        }
+        var height = Padding.Vertical + (_cellSize.Y + _spacing.Y) * rows - _spacing.Y;
+        SetLayoutInputForAxis(height, height, -1f, 1);
+    }
+
+    public override void SetLayoutHorizontal() => SetCellsAlongAxis(0);
+
+    public override void SetLayoutVertical() => SetCellsAlongAxis(1);
+
+    /// <summary>The grid's column and row counts for the children it has, before clamping to what is filled.</summary>
+    protected (int Columns, int Rows) CellCounts()
+    {
+        var count = RectChildren.Count;
+        var size = RectTransform.Rect.Size;
+        int columns, rows;
+        switch (_constraint)
+        {
+            case Constraint.FixedColumnCount:
+                columns = _constraintCount;
+                rows = count > columns ? count / columns + (count % columns > 0 ? 1 : 0) : 1;
+                break;
+            case Constraint.FixedRowCount:
+                rows = _constraintCount;
+                columns = count > rows ? count / rows + (count % rows > 0 ? 1 : 0) : 1;
+                break;
+            default:
+                columns = _cellSize.X + _spacing.X <= 0f
+                    ? int.MaxValue
+                    : Math.Max(1, (int)MathF.Floor((size.X - Padding.Horizontal + _spacing.X + 0.001f) / (_cellSize.X + _spacing.X)));
+                rows = _cellSize.Y + _spacing.Y <= 0f
+                    ? int.MaxValue
+                    : Math.Max(1, (int)MathF.Floor((size.Y - Padding.Vertical + _spacing.Y + 0.001f) / (_cellSize.Y + _spacing.Y)));
+                break;
+        }
+        return (columns, rows);
+    }
+
+    private void SetCellsAlongAxis(int axis)
+    {
+        var children = RectChildren;
+        if (axis == 0)
+        {
+            // The horizontal pass only anchors and sizes the cells; the vertical pass places them.
+            foreach (var child in children)
+            {
+                var topLeft = new Vector2(0f, 1f);
+                if (child.AnchorMin != topLeft) child.AnchorMin = topLeft;
+                if (child.AnchorMax != topLeft) child.AnchorMax = topLeft;
+                if (child.SizeDelta != _cellSize) child.SizeDelta = _cellSize;
+            }
+            return;
+        }
+        var count = children.Count;
+        if (count == 0) return;
+        var (columns, rows) = CellCounts();
+        var cornerX = (int)_startCorner % 2;
+        var cornerY = (int)_startCorner / 2;
+        int cellsPerMainAxis, actualColumns, actualRows;
+        if (_startAxis == Axis.Horizontal)
+        {
+            cellsPerMainAxis = columns;
+            actualColumns = Math.Clamp(columns, 1, count);
+            actualRows = Math.Clamp(rows, 1, (int)MathF.Ceiling(count / (float)cellsPerMainAxis));
+        }
+        else
+        {
+            cellsPerMainAxis = rows;
+            actualRows = Math.Clamp(rows, 1, count);
+            actualColumns = Math.Clamp(columns, 1, (int)MathF.Ceiling(count / (float)cellsPerMainAxis));
+        }
+        var required = new Vector2(actualColumns * _cellSize.X + (actualColumns - 1) * _spacing.X,
+            actualRows * _cellSize.Y + (actualRows - 1) * _spacing.Y);
+        var start = new Vector2(GetStartOffset(0, required.X), GetStartOffset(1, required.Y));
+        for (var i = 0; i < count; i++)
+        {
+            int x, y;
+            if (_startAxis == Axis.Horizontal)
+            {
+                x = i % cellsPerMainAxis;
+                y = i / cellsPerMainAxis;
+            }
+            else
+            {
+                x = i / cellsPerMainAxis;
+                y = i % cellsPerMainAxis;
+            }
+            if (cornerX == 1) x = actualColumns - 1 - x;
+            if (cornerY == 1) y = actualRows - 1 - y;
+            SetChildAlongAxis(children[i], 0, start.X + (_cellSize.X + _spacing.X) * x, _cellSize.X);
+            SetChildAlongAxis(children[i], 1, start.Y + (_cellSize.Y + _spacing.Y) * y, _cellSize.Y);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Text.RegularExpressions;
+
+namespace ShopTower.Engine.Desktop.Tests;
+
+public sealed class FramePacerTests
+{
+    private double _now;
+    private readonly List<double> _slept = new();
+
+    private FramePacer Pacer() => new(() => _now, span =>
+    {
+        _slept.Add(Math.Round(span.TotalMilliseconds, 3));
+        _now += span.TotalSeconds;
+    });
+
+    [Fact]
+    public void It_sleeps_the_rest_of_each_frame_and_a_short_sleep_is_made_up_in_the_next()
+    {
+        var pacer = Pacer();
+        _now += 0.005;
+        pacer.WaitForNextFrame(50);
+        _now += 0.012;
+        pacer.WaitForNextFrame(50);
+        // The first wait knows no earlier frame, so it waits a whole one.
+        Assert.Equal([20.0, 8.0], _slept);
+
+        // A sleep that woke 1 ms early leaves the next frame 1 ms more.
+        _now -= 0.001;
+        _now += 0.004;
+        pacer.WaitForNextFrame(50);
+        Assert.Equal(17.0, _slept[^1]);
+    }
+
+    [Fact]
+    public void A_late_frame_does_not_sleep_and_one_far_behind_starts_the_count_again()
+    {
+        var pacer = Pacer();
+        pacer.WaitForNextFrame(50);
+        _now += 0.025;
+        Assert.Equal(0, pacer.WaitForNextFrame(50));
+        Assert.Equal(15.0, Math.Round(pacer.WaitForNextFrame(50) * 1000, 3));
+
+        _now += 0.5;
+        Assert.Equal(0, pacer.WaitForNextFrame(50));
+        _now += 0.002;
+        pacer.WaitForNextFrame(50);
+        Assert.Equal(18.0, _slept[^1]);
+    }
+}
+
+public sealed class FrameStatsTests
+{
+    [Fact]
+    public void It_reports_the_mean_frame_and_the_working_share_once_per_span()
+    {
+        var stats = new FrameStats(reportEverySeconds: 1);
+        string? line = null;
+        for (var i = 0; i < 50 && line is null; i++) line = stats.Add(0.02, 0.005);
+
+        Assert.Equal("Frame stats: 50 frames, mean frame 20.0 ms (50.0 a second), working 5.0 ms of it (25 %).", line);
+        Assert.Null(stats.Report());
+        stats.Add(0.04, 0.04);
+        Assert.Matches(new Regex(@"^Frame stats: 1 frames, mean frame 40\.0 ms .*\(100 %\)\.$"), stats.Report());
+    }
+}
+
+public sealed class MinimisedWindowTests : IDisposable
+{
+    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "shoptower-desktop-tests", Guid.NewGuid().ToString("N"));
+    private readonly EngineRuntime _runtime;
+
+    public MinimisedWindowTests() => _runtime = new EngineRuntime(new EngineOptions { PersistentDataPath = _dataPath, Language = "English" });
+
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        if (Directory.Exists(_dataPath)) Directory.Delete(_dataPath, recursive: true);
+    }
+
+    private sealed class PauseRecorder : MonoBehaviour
+    {
+        public readonly List<bool> Pauses = new();
+
+        protected override void OnApplicationPause(bool paused) => Pauses.Add(paused);
+    }
+
+    [Fact]
+    public void Minimising_pauses_the_game_once_and_showing_the_window_again_resumes_it()
+    {
+        _runtime.RegisterScene("S", _ => { });
+        _runtime.LoadScene("S", LoadSceneMode.Additive);
+        var recorder = new GameObject("R").AddComponent<PauseRecorder>();
+        _runtime.Step();
+        var window = new MinimisedWindow(_runtime);
+
+        Assert.False(window.Follow(false));
+        Assert.True(window.Follow(true));
+        Assert.False(window.Follow(true));
+        Assert.True(_runtime.IsPaused);
+        Assert.True(window.Follow(false));
+
+        Assert.Equal([true, false], recorder.Pauses);
+        Assert.False(_runtime.IsPaused);
+    }
+}
