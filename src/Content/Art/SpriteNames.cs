@@ -22,8 +22,13 @@ public static class SpriteNames
     public const string Sign = "Sprites/Building/Sign";
 
     public const string Splash = "Sprites/Splash/Picture";
-
     public const string Sparkle = "Sprites/Effects/Sparkle";
+
+    public const string DialogPanel = "Sprites/Ui/DialogPanel";
+    public const string ButtonYes = "Sprites/Ui/ButtonYes";
+    public const string ButtonNo = "Sprites/Ui/ButtonNo";
+    public const string LeaveBadge = "Sprites/Ui/LeaveBadge";
+    public const string AfreshBadge = "Sprites/Ui/AfreshBadge";
 
     /// <summary>Every built-in sprite name with the function that draws it.</summary>
     public static IReadOnlyList<(string Name, Func<Sprite> Make)> All { get; } =
@@ -45,5 +50,10 @@ public static class SpriteNames
         (Sign, BuildingArt.Sign),
         (Splash, SplashArt.Picture),
         (Sparkle, EffectArt.Sparkle),
+        (DialogPanel, DialogArt.Panel),
+        (ButtonYes, DialogArt.Yes),
+        (ButtonNo, DialogArt.No),
+        (LeaveBadge, DialogArt.Leave),
+        (AfreshBadge, DialogArt.Afresh),
     ];
 }

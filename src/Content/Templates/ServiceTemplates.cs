@@ -1,6 +1,8 @@
+using Quillo.Services.Back;
 using Quillo.Services.Fade;
 using Quillo.Services.GuiManager;
 using Quillo.Services.Loading;
+using Quillo.Services.Reset;
 using Quillo.Services.Splash;
 using Quillo.Services.State;
 using ShopTower.Content.Art;
@@ -29,6 +31,12 @@ public static class ServiceTemplates
         ("SplashScreen", Splash),
         ("State", Plain<StateManager>("State")),
         ("Fader", Plain<Fader>("Fader")),
+        ("BackPanel", DialogTemplates.BackPanel),
+        ("BackManager", Plain<BackManager>("BackManager")),
+        ("SoundManager", SoundTemplates.SoundManager),
+        ("ResetDialog", Plain<ResetDialog>("ResetDialog")),
+        (ResetDialog.DefaultTemplateName, DialogTemplates.CleanDialog),
+        ("PopupManager", DialogTemplates.PopupManager),
     ];
 
     private static Func<GameObject> Plain<T>(string name) where T : Component, new() => () =>

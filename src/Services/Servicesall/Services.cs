@@ -1,7 +1,11 @@
+using Kelpa.Services.Sound;
+using Quillo.Services.Back;
 using Quillo.Services.Fade;
 using Quillo.Services.Functional;
 using Quillo.Services.GuiManager;
 using Quillo.Services.Loading;
+using Quillo.Services.Popups;
+using Quillo.Services.Reset;
 using Quillo.Services.Singular;
 using Quillo.Services.Splash;
 using Quillo.Services.State;
@@ -59,17 +63,17 @@ public sealed class Services : InstanceComponent<Services>
         AddObject(null); // "GrownUps", or its override
         AddObject(null); // "GrownUpsIcon", or its override
         AddObject(GetObject<RateAndReviewManager>("RateAndReview", m_SystemParent));
-        AddObject(null); // "BackPanel"
-        AddObject(null); // "BackManager"
+        AddObject(GetObject<BackWindow>("BackPanel", m_GuiParent));
+        AddObject(GetObject<BackManager>("BackManager", m_SystemParent));
         AddObject(GetObject<Loader>("Loader", m_GuiParent));
         AddObject(GetObject<SplashScreen>("SplashScreen", m_SystemParent));
         AddObject(GetObject<StateManager>("State", m_SystemParent));
         var fader = GetObject<Fader>("Fader", m_SystemParent);
         AddObject(fader);
         if (EngineObject.IsAlive(fader) && EngineObject.IsAlive(_uiCamera)) fader.Init(_uiCamera);
-        AddObject(null); // "SoundManager"
-        AddObject(null); // "ResetDialog"
-        AddObject(null); // "PopupManager"
+        AddObject(GetObject<SoundManager>("SoundManager", m_SystemParent));
+        AddObject(GetObject<ResetDialog>("ResetDialog", m_GuiParent));
+        AddObject(GetObject<PopupManager>("PopupManager", m_GuiParent));
         AddObject(null); // "PromoPopup"
     }
 

@@ -1,6 +1,10 @@
+using Kelpa.Services.Sound;
+using Quillo.Services.Back;
 using Quillo.Services.Fade;
 using Quillo.Services.GuiManager;
 using Quillo.Services.Loading;
+using Quillo.Services.Popups;
+using Quillo.Services.Reset;
 using Quillo.Services.Splash;
 using Quillo.Services.State;
 using ShopTower.Engine;
@@ -54,6 +58,11 @@ public sealed class ServicesTests : IDisposable
         Template<SplashScreen>("SplashScreen");
         Template<StateManager>("State");
         Template<Fader>("Fader");
+        Template<BackWindow>("BackPanel");
+        Template<BackManager>("BackManager");
+        Template<SoundManager>("SoundManager");
+        Template<ResetDialog>("ResetDialog");
+        Template<PopupManager>("PopupManager");
     }
 
     private ServicesRoot Boot()
@@ -81,9 +90,10 @@ public sealed class ServicesTests : IDisposable
             "wake GuiElementsManager",
             Null, Null, Null, Null, Null, Null, // language, gate, page host, privacy button, analytics, remote configuration
             Null, // house advert
-            Null, Null, Null, Null, Null, Null, Null, // more-apps icon and screen, grown-ups area and icon, review, exit panel, back stack
-            "wake Loader", "wake SplashScreen", "wake State", "wake Fader",
-            Null, Null, Null, Null, // sounds, reset dialog, popups, promo popup
+            Null, Null, Null, Null, Null, // more-apps icon and screen, grown-ups area and icon, review
+            "wake BackPanel", "wake BackManager",
+            "wake Loader", "wake SplashScreen", "wake State", "wake Fader", "wake SoundManager", "wake ResetDialog", "wake PopupManager",
+            Null, // promo popup
         ];
         Assert.Equal(expected, StartupLog());
         Assert.Same(services, ServicesRoot.Instance);
@@ -92,6 +102,11 @@ public sealed class ServicesTests : IDisposable
         Assert.Same(_system, SplashScreen.Instance!.Transform.Parent);
         Assert.Same(_system, StateManager.Instance!.Transform.Parent);
         Assert.Same(_system, Fader.Instance!.Transform.Parent);
+        Assert.Same(_gui, BackWindow.Instance!.Transform.Parent);
+        Assert.Same(_system, BackManager.Instance!.Transform.Parent);
+        Assert.Same(_system, SoundManager.Instance!.Transform.Parent);
+        Assert.Same(_gui, ResetDialog.Instance!.Transform.Parent);
+        Assert.Same(_gui, PopupManager.Instance!.Transform.Parent);
         Assert.True(services.GetObjectIfInitialized<Fader>().ValueOut(out var fader));
         Assert.Same(Fader.Instance, fader);
     }
