@@ -6,6 +6,9 @@ using ShopTower.Engine.UI;
 
 namespace ShopTower.Services.Tests;
 
+using SoundManager = Kelpa.Services.Sound.SoundManager;
+using SoundType = Kelpa.Services.Sound.SoundType;
+
 /// <summary>The GUI keys, the back stack, the sound library with a click and the exit confirmation, made in code.</summary>
 public sealed class ShellFixture : IDisposable
 {

@@ -10,6 +10,9 @@ using EngineObject = ShopTower.Engine.Object;
 
 namespace ShopTower.Content.Tests.Templates;
 
+using SoundManager = Kelpa.Services.Sound.SoundManager;
+using SoundType = Kelpa.Services.Sound.SoundType;
+
 /// <summary>The exit and reset questions of the real content, answered with the back key and with a finger.</summary>
 public sealed class DialogTemplatesTests : IDisposable
 {

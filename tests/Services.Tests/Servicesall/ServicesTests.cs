@@ -12,6 +12,9 @@ using ServicesRoot = Quillo.Services.Services;
 
 namespace ShopTower.Services.Tests.Servicesall;
 
+using SoundManager = Kelpa.Services.Sound.SoundManager;
+using SoundType = Kelpa.Services.Sound.SoundType;
+
 public sealed class ServicesTests : IDisposable
 {
     private const string Null = "Services object null ";

@@ -3,6 +3,9 @@ using ShopTower.Engine;
 
 namespace ShopTower.Services.Tests.Sound;
 
+using SoundManager = Kelpa.Services.Sound.SoundManager;
+using SoundType = Kelpa.Services.Sound.SoundType;
+
 public sealed class AudioPlayerTests : IDisposable
 {
     private readonly RuntimeFixture _fixture = new();

@@ -4,6 +4,9 @@ using EngineObject = ShopTower.Engine.Object;
 
 namespace ShopTower.Services.Tests.Sound;
 
+using SoundManager = Kelpa.Services.Sound.SoundManager;
+using SoundType = Kelpa.Services.Sound.SoundType;
+
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly RuntimeFixture _fixture = new();
