@@ -22,7 +22,8 @@ public static class GameContent
         EmbeddedTexts.Register(runtime);
         TelemetryTemplates.Register(runtime);
         foreach (var (name, make) in ServiceTemplates.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in GameTemplates.All) runtime.Resources.Add(name, () => make());
         runtime.RegisterScene(MainScene.Name, MainScene.Build);
-        runtime.RegisterScene(BootScene.Name, BootScene.Build);
+        runtime.RegisterScene(IntroScene.Name, IntroScene.Build);
     }
 }

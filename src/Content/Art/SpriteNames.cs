@@ -30,6 +30,18 @@ public static class SpriteNames
     public const string LeaveBadge = "Sprites/Ui/LeaveBadge";
     public const string AfreshBadge = "Sprites/Ui/AfreshBadge";
 
+    public const string CarRed = "Sprites/Intro/CarRed";
+    public const string CarBlue = "Sprites/Intro/CarBlue";
+    public const string CarGold = "Sprites/Intro/CarGold";
+    public const string PlayButton = "Sprites/Intro/PlayButton";
+    public const string BackButton = "Sprites/Intro/BackButton";
+    public const string ReloadButton = "Sprites/Intro/ReloadButton";
+    public const string StarBadge = "Sprites/Intro/StarBadge";
+    public const string TitleBoard = "Sprites/Intro/TitleBoard";
+    public const string Cover = "Sprites/Intro/Cover";
+
+    public static string FloorPad(int floor) => "Sprites/Intro/FloorPad" + (floor + 1);
+
     /// <summary>Every built-in sprite name with the function that draws it.</summary>
     public static IReadOnlyList<(string Name, Func<Sprite> Make)> All { get; } =
     [
@@ -55,5 +67,18 @@ public static class SpriteNames
         (ButtonNo, DialogArt.No),
         (LeaveBadge, DialogArt.Leave),
         (AfreshBadge, DialogArt.Afresh),
+        (CarRed, IntroArt.RedCar),
+        (CarBlue, IntroArt.BlueCar),
+        (CarGold, IntroArt.GoldCar),
+        (PlayButton, IntroArt.PlayButton),
+        (BackButton, IntroArt.BackButton),
+        (ReloadButton, IntroArt.ReloadButton),
+        (StarBadge, IntroArt.StarBadge),
+        (TitleBoard, IntroArt.TitleBoard),
+        (Cover, IntroArt.Cover),
+        (FloorPad(0), () => IntroArt.Pad(0)),
+        (FloorPad(1), () => IntroArt.Pad(1)),
+        (FloorPad(2), () => IntroArt.Pad(2)),
+        (FloorPad(3), () => IntroArt.Pad(3)),
     ];
 }

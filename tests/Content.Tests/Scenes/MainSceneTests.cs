@@ -4,7 +4,6 @@ using Quillo.Services.Loading;
 using Quillo.Services.Splash;
 using Quillo.Services.State;
 using ShopTower.Content.Art;
-using ShopTower.Content.Props;
 using ShopTower.Content.Scenes;
 using ShopTower.Engine;
 using ShopTower.Engine.UI;
@@ -71,41 +70,23 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_splash_fades_out_once_the_demo_is_loaded_and_the_demo_stays()
+    public void The_splash_stays_until_the_intro_is_loaded_then_fades_out()
     {
-        _fixture.Runtime.StepFrames(3);
-        Assert.NotNull(SceneManager.GetSceneByName(BootScene.Name));
-        Assert.Equal(1f, Splash.Alpha);
+        // Within the boot's 2 seconds of waiting for the remote values, and a few frames more.
+        var frames = 0;
+        for (; frames < 110 && SceneManager.GetSceneByName(IntroScene.Name) is null; frames++)
+        {
+            _fixture.Runtime.Step();
+            Assert.Equal(1f, Splash.Alpha);
+        }
+        Assert.NotNull(SceneManager.GetSceneByName(IntroScene.Name));
 
-        // Two waiting frames, then 1 / (1.5 / 50) = 33.3 frames of falling alpha.
-        _fixture.Runtime.StepFrames(12);
+        _fixture.Runtime.StepFrames(15);
         Assert.InRange(Splash.Alpha, 0.05f, 0.95f);
         Assert.InRange(Picture.Color.A, 0.05f, 0.95f);
 
-        _fixture.Runtime.StepFrames(30);
+        _fixture.Runtime.StepFrames(40);
         Assert.Equal(0f, Splash.Alpha);
         Assert.False(Splash.IsOn());
-        Assert.Equal(4, ShopTower.Engine.Object.FindObjectsByType<Draggable>().Count);
-    }
-
-    [Fact]
-    public void Once_the_splash_is_gone_the_demo_toys_follow_the_finger()
-    {
-        _fixture.Runtime.StepFrames(45);
-        var teddy = ShopTower.Engine.Object.FindObjectsByType<Draggable>().Single(d => d.GameObject.Name == "Teddy");
-        var camera = Camera.Main!;
-        var start = teddy.Transform.Position;
-        var from = camera.WorldToScreenPoint(start);
-        var to = from + new Vector3(120f, 60f, 0f);
-
-        var input = _fixture.Runtime.Input;
-        input.PointerDown(0, new Vector2(from.X, from.Y));
-        _fixture.Runtime.Step();
-        input.PointerMove(0, new Vector2(to.X, to.Y));
-        _fixture.Runtime.Step();
-        input.PointerUp(0);
-        _fixture.Runtime.Step();
-
-        Assert.True(Vector3.Distance(start, teddy.Transform.Position) > 0.5f);
     }
 }

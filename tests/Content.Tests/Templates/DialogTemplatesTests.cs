@@ -2,6 +2,7 @@ using Kelpa.Services.Sound;
 using Quillo.Services.Back;
 using Quillo.Services.GuiManager;
 using Quillo.Services.Reset;
+using Quillo.Services.State;
 using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
 using ShopTower.Content.Templates;
@@ -22,7 +23,8 @@ public sealed class DialogTemplatesTests : IDisposable
     {
         GameContent.Register(_fixture.Runtime);
         _fixture.Runtime.LoadScene(GameContent.FirstScene);
-        _fixture.Runtime.StepFrames(45);
+        // The boot waits 2 seconds for the remote values, then shows the intro.
+        _fixture.Runtime.StepFrames(180);
     }
 
     public void Dispose() => _fixture.Dispose();
@@ -70,7 +72,7 @@ public sealed class DialogTemplatesTests : IDisposable
         Assert.False(BackWindow.Instance.IsOpen);
         Assert.False(Drawn(SpriteNames.DialogPanel));
         Assert.Empty(BackManager.Instance!.Entities);
-        Assert.Empty(Recorder.Started);
+        Assert.DoesNotContain(Recorder.Started, e => e.Clip.Name != SoundNames.IntroMusic);
     }
 
     [Fact]
@@ -84,21 +86,23 @@ public sealed class DialogTemplatesTests : IDisposable
         PressBack();
         Tap(SpriteNames.ButtonYes);
         Assert.True(_fixture.Runtime.QuitRequested);
-        Assert.Equal([InterfaceSounds.ButtonClick, InterfaceSounds.ButtonClick], Recorder.Started.Select(e => e.Clip.Name));
+        Assert.Equal([InterfaceSounds.ButtonClick, InterfaceSounds.ButtonClick], Recorder.Started.Select(e => e.Clip.Name).Where(n => n != SoundNames.IntroMusic));
     }
 
     [Fact]
-    public void While_the_question_is_open_a_touch_on_the_game_reaches_no_toy()
+    public void While_the_question_is_open_a_touch_on_the_play_button_does_nothing()
     {
         PressBack();
-        var toy = EngineObject.FindObjectsByType<Props.Draggable>().First();
-        var at = Camera.Main!.WorldToScreenPoint(toy.Transform.Position);
+        Assert.True(BackWindow.Instance!.IsOpen);
+        var play = Assert.Single(_fixture.Runtime.DrawList.Items, i => i.Sprite?.Name == SpriteNames.PlayButton);
 
-        _fixture.Runtime.Input.PointerDown(0, new Vector2(at.X, at.Y));
+        _fixture.Runtime.Input.PointerDown(0, play.ScreenBounds.Center);
+        _fixture.Runtime.Step();
+        _fixture.Runtime.Input.PointerUp(0);
         _fixture.Runtime.Step();
 
-        Assert.False(toy.IsDragging);
-        _fixture.Runtime.Input.PointerUp(0);
+        Assert.True(StateManager.Instance!.GetState().ValueOut(out var state));
+        Assert.IsType<IntroState>(state);
     }
 
     [Theory]
