@@ -18,6 +18,7 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (name, make) in SpriteNames.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in SoundNames.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in GameSounds.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in InterfaceSounds.All) runtime.Resources.Add(name, () => make());
         EmbeddedTexts.Register(runtime);
         TelemetryTemplates.Register(runtime);
@@ -25,5 +26,6 @@ public static class GameContent
         foreach (var (name, make) in GameTemplates.All) runtime.Resources.Add(name, () => make());
         runtime.RegisterScene(MainScene.Name, MainScene.Build);
         runtime.RegisterScene(IntroScene.Name, IntroScene.Build);
+        runtime.RegisterScene(GameScene.Name, GameScene.Build);
     }
 }
