@@ -347,7 +347,7 @@ public static class GameScene
         var selection = Holder(Holder(gui, "Selection", Vector2.Zero, Vector2.One), "Dock", Vector2.Zero, Vector2.One);
         selection.AddComponent<GuiCanvasGroupDock>().Setup(GameKeys.GSelect);
         var drawerButton = Button(selection, "Button", SpriteNames.DrawerButton, Vector2.Zero, CharSelectionRefactor.ButtonLow);
-        drawerButton.AddComponent<TweenAnchoredPosition>().Enabled = false;
+        AddDockSlide(drawerButton);
         drawerButton.AddComponent<Button>();
         Tip(drawerButton);
         return gui;
@@ -383,6 +383,15 @@ public static class GameScene
         tip.AddComponent<UITip>();
     }
 
+    /// <summary>The slide that lifts a dock element above the open drawer and lowers it again.</summary>
+    private static void AddDockSlide(GameObject go)
+    {
+        var slide = go.AddComponent<TweenAnchoredPosition>();
+        slide.Duration = DrawerSeconds;
+        slide.Ease = TweenEase.EaseInOut;
+        slide.Enabled = false;
+    }
+
     private static GameObject Holder(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax)
     {
         var go = new GameObject(name);
@@ -402,7 +411,7 @@ public static class GameScene
         rect.AnchorMin = rect.AnchorMax = anchor;
         rect.SizeDelta = new Vector2(DockButtonSize);
         rect.AnchoredPosition = position;
-        go.AddComponent<TweenAnchoredPosition>().Enabled = false;
+        AddDockSlide(go);
         return go;
     }
 
