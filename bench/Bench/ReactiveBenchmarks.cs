@@ -35,33 +35,22 @@ public sealed class HandlerSinks
     private void Xor(int value) => Sum ^= value;
 }
 
-/// <summary>One push to N subscribers: our subject against R3's and System.Reactive's.</summary>
-[MemoryDiagnoser]
-public class PushBenchmarks
+/// <summary>One push to the subscribers of our subject, R3's and System.Reactive's.</summary>
+public abstract class PushBenchmarksBase
 {
     private readonly DisposableTracker _tracker = new();
     private readonly HandlerSinks _sinks = new();
     private readonly List<IDisposable> _peerSubscriptions = new();
-    private Subject2<int> _ours = null!;
-    private R3.Subject<int> _r3 = null!;
-    private RxSubject _rx = null!;
+    private readonly Subject2<int> _ours = new();
+    private readonly R3.Subject<int> _r3 = new();
+    private readonly RxSubject _rx = new();
     private int _next;
 
-    [Params(1, 10, 100, 1000)]
-    public int Subscribers;
-
-    [Params(HandlerMix.Uniform, HandlerMix.Mixed)]
-    public HandlerMix Handlers;
-
-    [GlobalSetup]
-    public void Setup()
+    protected void Subscribe(int subscribers, HandlerMix mix)
     {
-        _ours = new Subject2<int>();
-        _r3 = new R3.Subject<int>();
-        _rx = new RxSubject();
-        for (var i = 0; i < Subscribers; i++)
+        for (var i = 0; i < subscribers; i++)
         {
-            var handler = _sinks.Handler(Handlers, i);
+            var handler = _sinks.Handler(mix, i);
             _ours.Subscribe(_tracker, handler, out _);
             _peerSubscriptions.Add(_r3.Subscribe(handler));
             _peerSubscriptions.Add(System.ObservableExtensions.Subscribe(_rx, handler));
@@ -97,58 +86,30 @@ public class PushBenchmarks
     }
 }
 
+/// <summary>One push to N subscribers whose handlers are of one method or of four.</summary>
+[MemoryDiagnoser]
+public class PushBenchmarks : PushBenchmarksBase
+{
+    [Params(1, 10, 100, 1000)]
+    public int Subscribers;
+
+    [Params(HandlerMix.Uniform, HandlerMix.Mixed)]
+    public HandlerMix Handlers;
+
+    [GlobalSetup]
+    public void Setup() => Subscribe(Subscribers, Handlers);
+}
+
 /// <summary>
 /// One push to a single subscriber, a few nanoseconds: several launches, so that a difference of a tenth is more
 /// than the spread between processes.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RuntimeMoniker.HostProcess, launchCount: 5)]
-public class PushOneSubscriberBenchmarks
+public class PushOneSubscriberBenchmarks : PushBenchmarksBase
 {
-    private readonly DisposableTracker _tracker = new();
-    private readonly HandlerSinks _sinks = new();
-    private readonly List<IDisposable> _peerSubscriptions = new();
-    private readonly Subject2<int> _ours = new();
-    private readonly R3.Subject<int> _r3 = new();
-    private readonly RxSubject _rx = new();
-    private int _next;
-
     [GlobalSetup]
-    public void Setup()
-    {
-        var handler = _sinks.Handler(HandlerMix.Uniform, 0);
-        _ours.Subscribe(_tracker, handler, out _);
-        _peerSubscriptions.Add(_r3.Subscribe(handler));
-        _peerSubscriptions.Add(System.ObservableExtensions.Subscribe(_rx, handler));
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _tracker.Dispose();
-        foreach (var subscription in _peerSubscriptions) subscription.Dispose();
-    }
-
-    [Benchmark]
-    public long Ours()
-    {
-        _ours.Push(++_next);
-        return _sinks.Sum;
-    }
-
-    [Benchmark(Baseline = true)]
-    public long R3Subject()
-    {
-        _r3.OnNext(++_next);
-        return _sinks.Sum;
-    }
-
-    [Benchmark]
-    public long SystemReactive()
-    {
-        _rx.OnNext(++_next);
-        return _sinks.Sum;
-    }
+    public void Setup() => Subscribe(1, HandlerMix.Uniform);
 }
 
 /// <summary>

@@ -18,11 +18,14 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (name, make) in SpriteNames.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in SoundNames.All) runtime.Resources.Add(name, () => make());
-        foreach (var (name, make) in GameSounds.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in InterfaceSounds.All) runtime.Resources.Add(name, () => make());
         EmbeddedTexts.Register(runtime);
         TelemetryTemplates.Register(runtime);
         foreach (var (name, make) in ServiceTemplates.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in InteriorArt.All()) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in DockArt.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in GameSounds.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in GameScene.Templates) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GameTemplates.All) runtime.Resources.Add(name, () => make());
         runtime.RegisterScene(MainScene.Name, MainScene.Build);
         runtime.RegisterScene(IntroScene.Name, IntroScene.Build);

@@ -11,7 +11,7 @@ namespace ShopTower.Engine.Desktop;
 /// Replays the engine's draw list with Raylib. Sprites are rasterised once per sprite; texts once per look, and
 /// dropped when unused. Textures hold premultiplied alpha and are blended as such.
 /// </summary>
-public sealed class RaylibRenderer : IDisposable
+public sealed partial class RaylibRenderer : IDisposable
 {
     /// <summary>Frames a text texture may go undrawn before it is released.</summary>
     public const int TextIdleFrames = 120;
@@ -73,6 +73,10 @@ public sealed class RaylibRenderer : IDisposable
                     SetClip(item, height);
                     DrawText(item, height);
                     break;
+                case DrawKind.Mesh:
+                    SetClip(item, height);
+                    DrawMesh(list, item, height);
+                    break;
             }
         }
         if (_clipping) Raylib.EndScissorMode();
@@ -106,7 +110,7 @@ public sealed class RaylibRenderer : IDisposable
         return _plain;
     }
 
-    private void DrawSprite(in DrawItem item, Sprite sprite, int height)
+    private SpriteTexture SpriteEntry(Sprite sprite)
     {
         if (!_sprites.TryGetValue(sprite, out var entry))
         {
@@ -114,6 +118,12 @@ public sealed class RaylibRenderer : IDisposable
             entry = new SpriteTexture(GpuTextures.Upload(made.Image, mipmaps: true), made with { Image = Uploaded });
             _sprites[sprite] = entry;
         }
+        return entry;
+    }
+
+    private void DrawSprite(in DrawItem item, Sprite sprite, int height)
+    {
+        var entry = SpriteEntry(sprite);
         var raster = entry.Raster;
         var box = new Rect(raster.Padding, raster.Padding, sprite.Size.X * raster.TexelsPerUnit, sprite.Size.Y * raster.TexelsPerUnit);
         DrawQuad(item, entry.Texture, box, height);

@@ -8,7 +8,7 @@ namespace ShopTower.Engine.Desktop;
 /// Replays a draw list into an image in memory with SkiaSharp, from the same rasterised sprites and texts and the
 /// same quad mapping as the window, so that a frame can be drawn and looked at without a window.
 /// </summary>
-public sealed class SoftwareRenderer : IDisposable
+public sealed partial class SoftwareRenderer : IDisposable
 {
     private readonly TextRasterizer _text;
     private readonly Dictionary<Sprite, (SKImage Image, RasterizedSprite Raster)> _sprites = new(ReferenceEqualityComparer.Instance);
@@ -45,6 +45,9 @@ public sealed class SoftwareRenderer : IDisposable
                         Draw(canvas, item, image, new Rect(raster.Padding, raster.Padding, size.X, size.Y), height);
                         break;
                     }
+                    case DrawKind.Mesh:
+                        DrawMesh(canvas, list, item, height);
+                        break;
                     case DrawKind.Text when item.Text.Text.Length > 0:
                     {
                         var (image, raster) = TextImage(item.Text);

@@ -131,4 +131,23 @@ public sealed class UtilityServicesTests : IDisposable
         _engine.Runtime.Step();
         Assert.Equal("again", Assert.Single(GUI.Labels).Text);
     }
+
+    [Fact]
+    public void Labels_are_drawn_last_with_their_line_box_at_the_rectangles_top_left()
+    {
+        _engine.LoadEmptyScene();
+        var host = new HeadlessHost(200, 100);
+        _engine.Runtime.AttachHost(host);
+        new GameObject("labeller").AddComponent<Labeller>();
+        _engine.Runtime.Step();
+
+        var item = host.LastFrame!.AsSpan()[^1];
+        Assert.Equal(DrawKind.Text, item.Kind);
+        Assert.Equal(new TextLook("hello", 12, Color.Black, Color.Clear, 0f, false), item.Text);
+        var box = item.ScreenBounds;
+        Assert.Equal(1f, box.X);
+        Assert.Equal(100f - 2f, box.YMax);
+        Assert.Equal(12f, box.Height);
+        Assert.Equal(host.TextMetrics.Advance("hello", 12, false), box.Width, 3);
+    }
 }

@@ -2,7 +2,7 @@ namespace ShopTower.Content.Art;
 
 /// <summary>
 /// Things the shoppers wear, hold, sit on and eat, at their size in the building: a sun hat, glasses, a beard, a pair of
-/// shoes, a necklace, a maraca, a bench, an apple and an ice cream; and the building's dock buttons and the tip's hand.
+/// shoes, a necklace, a maraca, a bench, an apple and an ice cream.
 /// </summary>
 public static class ItemArt
 {
@@ -119,73 +119,5 @@ public static class ItemArt
         d.Ball(new Vector2(0.2f, 0.62f), 0.11f, Palette.Mint, 0.02f);
         d.Ball(new Vector2(0.22f, 0.72f), 0.03f, Palette.Red, 0.01f);
         return Sprite.FromDrawing(SpriteNames.IceCream, s, d, new Vector2(0.5f, 0f), pixelsPerUnit: PixelsPerUnit);
-    }
-
-    /// <summary>A round dock button with an icon; a washed-out twin shows where the elevator cannot go.</summary>
-    private static Sprite Round(string name, Color color, Action<VectorDrawing, Vector2, float> icon, bool off = false)
-    {
-        const float s = 1f;
-        var c = new Vector2(s / 2f);
-        var r = s * 0.44f;
-        var tone = off ? Palette.Tint(color, 0.62f) : color;
-        var d = new VectorDrawing();
-        d.Circle(c + new Vector2(0f, -0.035f), r, Palette.ShadeOf(tone, 0.3f));
-        d.Ball(c, r, tone, 0.03f, 0.3f);
-        icon(d, c, r);
-        return Sprite.FromDrawing(name, new Vector2(s), d, new Vector2(0.5f), pixelsPerUnit: 128f);
-    }
-
-    public static Sprite Home() => Round(SpriteNames.HomeButton, Palette.Red, (d, c, r) =>
-    {
-        var roof = new PathData().MoveTo(c.X - r * 0.6f, c.Y + r * 0.02f).LineTo(c.X, c.Y + r * 0.55f).LineTo(c.X + r * 0.6f, c.Y + r * 0.02f).Close();
-        d.Path(roof, Palette.White, new Stroke(Palette.White, r * 0.1f));
-        d.RoundedRect(new Rect(c.X - r * 0.4f, c.Y - r * 0.5f, r * 0.8f, r * 0.6f), r * 0.08f, Palette.White);
-        d.RoundedRect(new Rect(c.X - r * 0.12f, c.Y - r * 0.5f, r * 0.24f, r * 0.36f), r * 0.08f, Palette.Red);
-    });
-
-    public static Sprite Up() => Arrow(SpriteNames.UpButton, +1f, false);
-
-    public static Sprite UpOff() => Arrow(SpriteNames.UpButtonOff, +1f, true);
-
-    public static Sprite Down() => Arrow(SpriteNames.DownButton, -1f, false);
-
-    public static Sprite DownOff() => Arrow(SpriteNames.DownButtonOff, -1f, true);
-
-    private static Sprite Arrow(string name, float direction, bool off) => Round(name, Palette.Teal, (d, c, r) =>
-    {
-        var tip = c + new Vector2(0f, direction * r * 0.5f);
-        var path = new PathData().MoveTo(tip.X, tip.Y).LineTo(c.X + r * 0.5f, c.Y - direction * r * 0.05f).LineTo(c.X + r * 0.2f, c.Y - direction * r * 0.05f)
-            .LineTo(c.X + r * 0.2f, c.Y - direction * r * 0.5f).LineTo(c.X - r * 0.2f, c.Y - direction * r * 0.5f).LineTo(c.X - r * 0.2f, c.Y - direction * r * 0.05f)
-            .LineTo(c.X - r * 0.5f, c.Y - direction * r * 0.05f).Close();
-        d.Path(path, Palette.White.WithAlpha(off ? 0.7f : 1f), new Stroke(Palette.White.WithAlpha(off ? 0.7f : 1f), r * 0.06f));
-    }, off);
-
-    /// <summary>The drawer button: three little smiling faces peeping over a rim.</summary>
-    public static Sprite Friends() => Round(SpriteNames.DrawerButton, Palette.Violet, (d, c, r) =>
-    {
-        Color[] skins = [Palette.SkinLightest, Palette.SkinMedium, Palette.SkinDark];
-        for (var i = 0; i < 3; i++)
-        {
-            var f = c + new Vector2((i - 1) * r * 0.5f, (i == 1 ? 0.12f : -0.02f) * r);
-            d.Ball(f, r * 0.27f, skins[i], r * 0.03f);
-            d.Circle(f + new Vector2(-r * 0.09f, r * 0.03f), r * 0.04f, Palette.Ink);
-            d.Circle(f + new Vector2(r * 0.09f, r * 0.03f), r * 0.04f, Palette.Ink);
-            d.Smile(f + new Vector2(0f, -r * 0.07f), r * 0.16f, r * 0.04f, Palette.Ink, r * 0.03f);
-        }
-        d.RoundedRect(new Rect(c.X - r * 0.78f, c.Y - r * 0.55f, r * 1.56f, r * 0.28f), r * 0.12f, Palette.Gold, Shapes.OutlineStroke(Palette.Gold, r * 0.04f));
-    });
-
-    /// <summary>The tip's pointing hand, its finger pointing down at the drawer button.</summary>
-    public static Sprite TipHand()
-    {
-        var s = new Vector2(0.7f, 0.9f);
-        var d = new VectorDrawing();
-        var skin = Palette.SkinLightest;
-        var line = 0.03f;
-        d.Body(new Rect(0.26f, 0.02f, 0.17f, 0.5f), 0.085f, skin, line);
-        d.Body(new Rect(0.12f, 0.36f, 0.46f, 0.38f), 0.16f, skin, line);
-        d.Body(new Rect(0.18f, 0.72f, 0.34f, 0.16f), 0.06f, Palette.Blue, line);
-        d.Highlight(new Vector2(0.3f, 0.62f), new Vector2(0.08f, 0.04f), 0.5f);
-        return Sprite.FromDrawing(SpriteNames.TipHand, s, d, new Vector2(0.5f, 0f), pixelsPerUnit: 128f);
     }
 }

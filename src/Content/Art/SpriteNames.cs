@@ -22,6 +22,9 @@ public static class SpriteNames
     public const string Sign = "Sprites/Building/Sign";
 
     public const string Splash = "Sprites/Splash/Picture";
+    public const string RoundButton = "Sprites/Ui/RoundButton";
+    public const string StarIcon = "Sprites/Ui/StarIcon";
+
     public const string Sparkle = "Sprites/Effects/Sparkle";
 
     public const string DialogPanel = "Sprites/Ui/DialogPanel";
@@ -40,7 +43,6 @@ public static class SpriteNames
     public const string TitleBoard = "Sprites/Intro/TitleBoard";
     public const string Cover = "Sprites/Intro/Cover";
 
-    public const string ElevatorDoor = "Sprites/Building/ElevatorDoor";
     public const string Tray = "Sprites/Building/DrawerTray";
     public const string Hat = "Sprites/Items/Hat";
     public const string Glasses = "Sprites/Items/Glasses";
@@ -51,15 +53,7 @@ public static class SpriteNames
     public const string Bench = "Sprites/Items/Bench";
     public const string Apple = "Sprites/Items/Apple";
     public const string IceCream = "Sprites/Items/IceCream";
-    public const string HomeButton = "Sprites/Dock/Home";
-    public const string UpButton = "Sprites/Dock/Up";
-    public const string UpButtonOff = "Sprites/Dock/UpOff";
-    public const string DownButton = "Sprites/Dock/Down";
-    public const string DownButtonOff = "Sprites/Dock/DownOff";
-    public const string DrawerButton = "Sprites/Dock/Friends";
     public const string TipHand = "Sprites/Dock/TipHand";
-
-    public static string Room(int floor) => "Sprites/Building/Room" + (floor + 1);
 
     public static string Character(string name) => "Sprites/Characters/" + name;
 
@@ -103,12 +97,7 @@ public static class SpriteNames
         (FloorPad(1), () => IntroArt.Pad(1)),
         (FloorPad(2), () => IntroArt.Pad(2)),
         (FloorPad(3), () => IntroArt.Pad(3)),
-        (Room(0), () => RoomArt.Room(0)),
-        (Room(1), () => RoomArt.Room(1)),
-        (Room(2), () => RoomArt.Room(2)),
-        (Room(3), () => RoomArt.Room(3)),
-        (ElevatorDoor, RoomArt.Door),
-        (Tray, RoomArt.Tray),
+        (Tray, DrawerArt.Tray),
         (Hat, ItemArt.Hat),
         (Glasses, ItemArt.Glasses),
         (Beard, ItemArt.Beard),
@@ -118,13 +107,9 @@ public static class SpriteNames
         (Bench, ItemArt.Bench),
         (Apple, ItemArt.Apple),
         (IceCream, ItemArt.IceCream),
-        (HomeButton, ItemArt.Home),
-        (UpButton, ItemArt.Up),
-        (UpButtonOff, ItemArt.UpOff),
-        (DownButton, ItemArt.Down),
-        (DownButtonOff, ItemArt.DownOff),
-        (DrawerButton, ItemArt.Friends),
-        (TipHand, ItemArt.TipHand),
+        (TipHand, DrawerArt.TipHand),
         .. CharacterArt.Looks.Select(look => (Character(look.Name), (Func<Sprite>)(() => CharacterArt.Draw(look)))),
+        (RoundButton, UiArt.RoundButton),
+        (StarIcon, UiArt.StarIcon),
     ];
 }

@@ -1,4 +1,4 @@
-using LibrarySound = Kelpa.Services.Sound.SoundManager;
+using SoundLibrary = Kelpa.Services.Sound.SoundManager;
 using ShopTower.Engine.Audio.Synthesis;
 
 namespace ShopTower.Content.Audio;
@@ -15,9 +15,9 @@ public static class InterfaceSounds
 
     public static IReadOnlyList<(string Name, Func<GameObject> Make)> All { get; } =
     [
-        (LibrarySound.ResourcePrefix + ButtonClick, () => Holder(ButtonClick, Click())),
-        (LibrarySound.ResourcePrefix + KidLockAccept, () => Holder(KidLockAccept, Accept())),
-        (LibrarySound.ResourcePrefix + KidLockDenied, () => Holder(KidLockDenied, Denied())),
+        (SoundLibrary.ResourcePrefix + ButtonClick, () => Holder(ButtonClick, Click())),
+        (SoundLibrary.ResourcePrefix + KidLockAccept, () => Holder(KidLockAccept, Accept())),
+        (SoundLibrary.ResourcePrefix + KidLockDenied, () => Holder(KidLockDenied, Denied())),
     ];
 
     private static GameObject Holder(string name, AudioClip clip)

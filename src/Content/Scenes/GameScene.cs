@@ -1,43 +1,46 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
-using ShopTower.Content.Gui;
+using ShopTower.Content.Templates;
 using ShopTower.Engine.UI;
 
 namespace ShopTower.Content.Scenes;
 
 /// <summary>
-/// The scene "Game": the building's four shop floors stacked 0.5 apart with the elevator in the middle, its camera on
-/// one half of a floor, the game services, the dock (home, the floor buttons and the drawer button with its tip) and
-/// the character drawer with its own camera and tray far below the building. Things to wear, hold, sit on and eat stand
-/// on the floors.
+/// The building: four furnished floors, each with a left and a right half, stacked one floor height plus 0.5 apart;
+/// the elevator with its car and doors on every floor; the camera on one half; the dock; the game services.
 /// </summary>
 public static class GameScene
 {
     public const string Name = "Game";
 
-    public const int FloorCount = 4;
-    public const float FloorGap = 0.5f;
-    public const float OrthographicSize = 3.375f;
+    public const int Floors = 4;
+    public const float FloorWidth = InteriorArt.RoomWidth * 2f;
+    public const float FloorHeight = InteriorArt.RoomHeight;
+    public const float FloorStep = FloorHeight + 0.5f;
+    public const float OrthographicSize = FloorHeight / 2f;
 
-    /// <summary>Where the props stand: on the wooden floor, a little in front of the wall.</summary>
-    public const float StandY = 0.95f;
-
+    /// <summary>The object layer of the ground that things land on.</summary>
     public const int GroundLayer = 8;
 
-    /// <summary>The dock's canvas units: the drawer's lift of 372 units is its height in the window.</summary>
-    public static readonly Vector2 DockReference = new(2208f, 1242f);
+    /// <summary>The top of the walkable band of a floor, above its bottom.</summary>
+    public const float GroundTop = InteriorArt.FloorLine - 0.05f;
 
-    public const float DockButtonSize = 118f;
+    /// <summary>Where the furniture and the elevator stand, above a floor's bottom.</summary>
+    public const float StandLine = 1.2f;
 
-    /// <summary>The drawer's root, far below the building, so that only its own camera sees it.</summary>
-    public static readonly Vector3 RigPlace = new(6.5f, -100f, 0f);
+    public const float ElevatorX = -3f;
+    public const float DoorOpenShift = 1.1f;
 
-    public const float DrawerOpenedHeight = 2.825f;
-    public const float DrawerClosedHeight = 5.225f;
-    public const float DrawerSeconds = 0.45f;
+    public const string AudioShotTemplate = "AudioShot";
+    public const string SparklePuffTemplate = "Particles/SparklePuff";
+    public const string ConfettiTemplate = "Particles/Confetti";
 
-    /// <summary>The first shoppers wait in the drawer; the others are in the shops.</summary>
-    public const int DrawerShoppers = 4;
+    public static IReadOnlyList<(string Name, Func<GameObject> Make)> Templates { get; } =
+    [
+        (AudioShotTemplate, AudioShot),
+        (SparklePuffTemplate, () => ParticleTemplates.SparklePuff(SparklePuffTemplate)),
+        (ConfettiTemplate, () => ParticleTemplates.Confetti(ConfettiTemplate)),
+    ];
 
     public static void Build(Scene scene)
     {
@@ -48,427 +51,218 @@ public static class GameScene
         app.m_RootSceneObject = building;
 
         var cameraObject = Child(building, "Main Camera");
-        cameraObject.Transform.LocalPosition = new Vector3(-CameraControll.SideOffset, OrthographicSize, -10f);
+        cameraObject.Tag = "MainCamera";
+        cameraObject.Transform.LocalPosition = new Vector3(-CameraControll.SideOffset, OrthographicSize, CameraControll.CameraDepth);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = OrthographicSize;
         camera.BackgroundColor = Palette.SkyTop;
-        var ride = cameraObject.AddComponent<TweenPosition>();
-        ride.Enabled = false;
+        camera.NearClipPlane = -30f;
+        camera.CullingMask = ~(1 << ServiceTemplates.UiLayer);
+        var travel = cameraObject.AddComponent<TweenPosition>();
+        travel.Ease = TweenEase.EaseInOut;
+        travel.Enabled = false;
 
         var services = Child(building, "Services");
-        var control = Child(services, "Camera").AddComponent<CameraControll>();
+        var control = Child(services, "CameraControll").AddComponent<CameraControll>();
         control.m_Camera = camera;
-        control.m_Tween = ride;
-        control.m_MinX = -RoomArt.Width / 2f;
-        control.m_MaxX = RoomArt.Width / 2f;
-        control.m_SoftOffset = 1f;
+        control.m_Tween = travel;
+        control.m_MinX = -FloorWidth / 2f;
+        control.m_MaxX = FloorWidth / 2f;
+        control.m_SoftOffset = 0.8f;
         app.m_Camera = control;
         app.m_Zorder = Child(services, "Zorder").AddComponent<Zorder>();
-        app.m_Inputs = Child(services, "Input").AddComponent<InputProcess>();
-        app.m_Clothes = Child(services, "Clothes").AddComponent<ClothesManager>();
-        app.m_Sounds = Sounds(services);
-        app.m_Gravity = Child(services, "Gravity").AddComponent<GravityManager>();
-        app.m_Reposition = Child(services, "Reposition").AddComponent<CharRepositioning>();
-        app.m_Particles = Effects(services);
+        app.m_Inputs = Child(services, "InputProcess").AddComponent<InputProcess>();
+        app.m_Clothes = Child(services, "ClothesManager").AddComponent<ClothesManager>();
+        var sounds = Child(services, "SoundManager");
+        sounds.AddComponent<AudioSource>().PlayOnAwake = false;
+        app.m_Sounds = sounds.AddComponent<SoundManager>();
+        app.m_Sounds.m_Sounds = GameSounds.Catalogue();
+        app.m_Sounds.m_AudioShot = Resources.Load<GameObject>(AudioShotTemplate);
+        app.m_Gravity = Child(services, "GravityManager").AddComponent<GravityManager>();
+        app.m_Reposition = Child(services, "CharRepositioning").AddComponent<CharRepositioning>();
+        var particles = Child(services, "Particles").AddComponent<Particles>();
+        particles.m_Particles = [Resources.Load<GameObject>(SparklePuffTemplate), Resources.Load<GameObject>(ConfettiTemplate)];
+        app.m_Particles = particles;
+        Child(services, "GameLoopDelegates").AddComponent<GameLoopDelegates>();
 
         var floors = Child(building, "Floors");
         var elevator = Child(building, "Elevator");
-        var car = Child(elevator, "ElevatorCollider").AddComponent<TweenLocalPosition>();
-        car.Duration = CameraControll.RideSeconds;
-        car.Enabled = false;
-        control.m_ElevatorCollider = car;
-        for (var i = 0; i < FloorCount; i++)
+        elevator.Transform.LocalPosition = new Vector3(ElevatorX, 0f, 0f);
+        control.m_ElevatorCollider = Car(elevator);
+        for (var i = 0; i < Floors; i++)
         {
-            var y = i * (RoomArt.Height + FloorGap);
-            var floor = Child(floors, "Floor" + (i + 1));
-            floor.Transform.Position = new Vector3(0f, y, 0f);
-            control.m_FloorObjects.Add(floor.AddComponent<Floor>());
-            control.m_FloorRects.Add(new Rect(-RoomArt.Width / 2f, y, RoomArt.Width, RoomArt.Height));
-            control.m_DoorTweens.Add(new DoorTweens(Door(elevator, y, -1f), Door(elevator, y, 1f)));
-            Room(floor, i);
-            Furnish(floor, i);
+            var floor = Floor(floors, i);
+            control.m_FloorObjects.Add(floor);
+            control.m_FloorRects.Add(new Rect(-FloorWidth / 2f, i * FloorStep, FloorWidth, FloorHeight));
+            control.m_DoorTweens.Add(Doors(elevator, i));
+            BuildingItems.Furnish(floor.GameObject, i);
         }
 
-        var gui = Dock(root);
-        Drawer(root, gui);
+        Dock(root);
+        BuildingDrawer.Build(root);
         root.SetActive(true);
     }
 
-    private static void Room(GameObject floor, int index)
+    private static Floor Floor(GameObject floors, int index)
     {
-        var room = Child(floor, "Room");
-        room.Transform.LocalPosition = new Vector3(-RoomArt.Width / 2f, 0f, 5f);
-        var renderer = room.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Resources.Load<Sprite>(SpriteNames.Room(index));
-        renderer.SortingOrder = -100;
+        var floor = Child(floors, "Floor" + (index + 1));
+        floor.Transform.LocalPosition = new Vector3(0f, index * FloorStep, 0f);
         var ground = Child(floor, "Ground");
         ground.Layer = GroundLayer;
-        ground.Transform.LocalPosition = new Vector3(0f, RoomArt.FloorTop / 2f - 0.45f, 0f);
-        var shape = ground.AddComponent<BoxCollider2D>();
-        shape.Size = new Vector2(RoomArt.Width, RoomArt.FloorTop - 0.9f);
+        var band = ground.AddComponent<BoxCollider2D>();
+        band.Size = new Vector2(FloorWidth, GroundTop - 0.05f);
+        band.Offset = new Vector2(0f, (GroundTop + 0.05f) / 2f);
+
+        Sprite(floor, "Left Room", InteriorArt.RoomName(index, false), new Vector2(-InteriorArt.RoomWidth, 0f), -100);
+        Sprite(floor, "Right Room", InteriorArt.RoomName(index, true), Vector2.Zero, -100);
+        foreach (var (name, sprite, x, top) in Furniture(index))
+        {
+            var piece = Sprite(floor, name, sprite, new Vector2(x, StandLine), -60);
+            if (top <= 0f) continue;
+            // Its top carries things like the floor does.
+            var surface = Child(piece, "Top");
+            surface.Layer = GroundLayer;
+            var collider = surface.AddComponent<BoxCollider2D>();
+            var width = Resources.Load<Sprite>(sprite)?.Size.X ?? 1f;
+            collider.Size = new Vector2(width - 0.2f, 0.12f);
+            collider.Offset = new Vector2(0f, top - 0.06f);
+        }
+        return floor.AddComponent<Floor>();
     }
 
-    private static TweenLocalPosition Door(GameObject elevator, float floorY, float side)
+    /// <summary>The furniture of each floor from the left: its name, sprite, x and the height of the top it carries (0 for none).</summary>
+    private static IEnumerable<(string Name, string Sprite, float X, float Top)> Furniture(int floor)
     {
-        var door = Child(elevator, side < 0f ? "DoorLeft" : "DoorRight");
-        var closed = new Vector3(side * RoomArt.DoorSize.X / 2f, floorY + RoomArt.FloorTop, 4f);
-        door.Transform.LocalPosition = closed;
-        var renderer = door.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Resources.Load<Sprite>(SpriteNames.ElevatorDoor);
-        renderer.SortingOrder = -90;
+        var counter = InteriorArt.Variant(InteriorArt.Counter, floor);
+        var shelf = InteriorArt.Variant(InteriorArt.Shelf, floor);
+        var table = InteriorArt.Variant(InteriorArt.Table, floor);
+        return floor switch
+        {
+            // Shop and gifts: checkout and shelves on the left, the gift shop on the right.
+            0 => [("Shelf", shelf, -10.2f, 0f), ("Checkout", counter, -7f, 1.38f), ("Gift Shelf", shelf, 3.2f, 0f), ("Gift Table", table, 7.4f, 1.26f),
+                ("Gift Counter", counter, 10.4f, 1.38f)],
+            // Clothes and beauty: the clothes shop on the left, the salon on the right.
+            1 => [("Rail", InteriorArt.Rail, -9.9f, 0f), ("Clothes Shelf", shelf, -6.7f, 0f), ("Mirror", InteriorArt.Mirror, 3.4f, 1.12f),
+                ("Salon Counter", counter, 7.2f, 1.38f), ("Salon Table", table, 10.6f, 1.26f)],
+            // Kitchen and drinks: the drinks bar on the left, the kitchen on the right.
+            2 => [("Bottle Shelf", shelf, -10.2f, 0f), ("Bar", counter, -7f, 1.38f), ("Stove", InteriorArt.Stove, 3.2f, 1.62f),
+                ("Kitchen Counter", counter, 6.6f, 1.38f), ("Kitchen Table", table, 10.2f, 1.26f)],
+            // Music and sport: the music shop on the left, the sport shop on the right.
+            _ => [("Stage", InteriorArt.Stage, -9.6f, 0.62f), ("Music Shelf", shelf, -6.5f, 0f), ("Ball Rack", InteriorArt.BallRack, 3.2f, 0f),
+                ("Sport Table", table, 7f, 1.26f), ("Sport Counter", counter, 10.3f, 1.38f)],
+        };
+    }
+
+    /// <summary>The car: the ground that rides between floors, seen through the doors.</summary>
+    private static TweenLocalPosition Car(GameObject elevator)
+    {
+        var car = Child(elevator, "ElevatorCollider");
+        car.Layer = GroundLayer;
+        var collider = car.AddComponent<BoxCollider2D>();
+        collider.Size = new Vector2(2.1f, 0.2f);
+        collider.Offset = new Vector2(0f, StandLine - 0.05f);
+        Sprite(car, "Cabin", InteriorArt.ElevatorCar, new Vector2(0f, StandLine), -58);
+        var tween = car.AddComponent<TweenLocalPosition>();
+        tween.Duration = 0.7f;
+        tween.Ease = TweenEase.EaseInOut;
+        tween.Enabled = false;
+        return tween;
+    }
+
+    private static DoorTweens Doors(GameObject elevator, int floor)
+    {
+        var landing = Child(elevator, "Landing" + (floor + 1));
+        landing.Transform.LocalPosition = new Vector3(0f, floor * FloorStep, 0f);
+        Sprite(landing, "Frame", InteriorArt.ElevatorFrame, new Vector2(0f, StandLine - 0.05f), -54);
+        return new DoorTweens(Door(landing, -1f), Door(landing, 1f));
+    }
+
+    private static TweenLocalPosition Door(GameObject landing, float side)
+    {
+        var closed = new Vector3(side * InteriorArt.DoorWidth / 2f, StandLine, 0f);
+        var door = Sprite(landing, side < 0f ? "Door Left" : "Door Right", InteriorArt.ElevatorDoor, new Vector2(closed.X, closed.Y), -56);
         var tween = door.AddComponent<TweenLocalPosition>();
         tween.From = closed;
-        // Open, each leaf stands beside the frame.
-        tween.To = new Vector3(side * (RoomArt.DoorSize.X / 2f + 1.5f), closed.Y, closed.Z);
+        tween.To = closed + new Vector3(side * DoorOpenShift, 0f, 0f);
         tween.Duration = 0.5f;
         tween.Ease = TweenEase.EaseInOut;
         tween.Enabled = false;
         return tween;
     }
 
-    /// <summary>What stands on each floor: gifts and toys to hold, food and a bench, things to wear, music.</summary>
-    private static void Furnish(GameObject floor, int index)
+    /// <summary>The dock: home at the top left, the floor buttons at the bottom right, the drawer button at the bottom left.</summary>
+    private static void Dock(GameObject root)
     {
-        switch (index)
-        {
-            case 0:
-                Wearable<MountRefactor>(floor, "Teddy", SpriteNames.Teddy, new Vector2(-8.5f, StandY), MountType.RightHand, new Vector3(0f, -0.05f, -0.01f));
-                Wearable<MountRefactor>(floor, "Balloon", SpriteNames.Balloon, new Vector2(-4.2f, StandY), MountType.LeftHand, new Vector3(0f, 0.1f, -0.01f));
-                Wearable<MountRefactor>(floor, "Gift Box", SpriteNames.GiftBox, new Vector2(4.5f, StandY), MountType.BothHands, new Vector3(0f, 0f, -0.02f));
-                Shopper(floor, CharacterArt.Looks[4], new Vector2(-6.2f, StandY));
-                break;
-            case 1:
-                Food(floor, "Apple", SpriteNames.Apple, new Vector2(-8.2f, StandY), Palette.Red);
-                Food(floor, "Ice Cream", SpriteNames.IceCream, new Vector2(-3.6f, StandY), Palette.Pink);
-                Seat(floor, new Vector2(6f, StandY));
-                break;
-            case 2:
-                Wearable<MountRefactor>(floor, "Sun Hat", SpriteNames.Hat, new Vector2(-8.8f, StandY), MountType.Hat, new Vector3(0f, 0.06f, -0.02f));
-                Wearable<GlassesMount>(floor, "Glasses", SpriteNames.Glasses, new Vector2(-7.4f, StandY + 0.1f), MountType.Glasses, Vector3.Zero);
-                Wearable<BeardMount>(floor, "Beard", SpriteNames.Beard, new Vector2(-3.5f, StandY), MountType.Beard, Vector3.Zero);
-                Wearable<MountRefactor>(floor, "Necklace", SpriteNames.Necklace, new Vector2(3.6f, StandY), MountType.Necklace, new Vector3(0f, 0.05f, -0.02f));
-                Shoes(floor, new Vector2(8.6f, StandY));
-                Shopper(floor, CharacterArt.Looks[5], new Vector2(-5.7f, StandY));
-                break;
-            default:
-                Wearable<MountToOtherHand>(floor, "Maraca", SpriteNames.Maraca, new Vector2(-8f, StandY), MountType.Instrument, new Vector3(0f, 0.05f, -0.01f));
-                Wearable<MountRefactor>(floor, "Ball", SpriteNames.Ball, new Vector2(4.2f, StandY), MountType.BothHands, new Vector3(0f, 0f, -0.02f));
-                break;
-        }
+        var gui = UiChild(root, "GUI");
+        ServiceTemplates.Fit(gui, sortingOrder: 10);
+        var rect = (RectTransform)gui.Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        Button(gui, "Dock/Home", DockArt.Home, new Vector2(0f, 1f), new Vector2(84f, -84f), 112f);
+        Button(gui, "UD/Dock/Up/Up", DockArt.Up, new Vector2(1f, 0f), new Vector2(-80f, 216f), BuildingDrawer.FloorButtonSize);
+        Button(gui, "UD/Dock/Up/Up_Deactivated", DockArt.UpOff, new Vector2(1f, 0f), new Vector2(-80f, 216f), BuildingDrawer.FloorButtonSize).SetActive(false);
+        Button(gui, "UD/Dock/Down/Down", DockArt.Down, new Vector2(1f, 0f), new Vector2(-80f, 94f), BuildingDrawer.FloorButtonSize).SetActive(false);
+        Button(gui, "UD/Dock/Down/Down_Deactivated", DockArt.DownOff, new Vector2(1f, 0f), new Vector2(-80f, 94f), BuildingDrawer.FloorButtonSize);
+        Button(gui, "Selection/Dock/Button", DockArt.Drawer, Vector2.Zero, new Vector2(94.5f, 87.5f), 112f);
     }
 
-    private static T Wearable<T>(GameObject floor, string name, string sprite, Vector2 at, MountType type, Vector3 pose) where T : MountRefactor, new()
+    private static GameObject Button(GameObject gui, string path, string sprite, Vector2 anchor, Vector2 position, float size)
     {
-        var go = Prop(floor, name, sprite, at);
-        var item = go.AddComponent<T>();
-        item.m_Type = type;
-        item.m_Position = pose;
-        // Worn under a character's trigger, whose scale is the building's.
-        item.m_Scale = new Vector3(1f / Character.BuildingScale);
-        item.m_HasMountSound = true;
-        item.m_SoundType = SoundType.WearClothes;
-        item.m_Emotion = ExpressionType.Smile;
-        return item;
+        var parent = gui;
+        var names = path.Split('/');
+        foreach (var name in names[..^1]) parent = parent.Transform.Find(name)?.GameObject ?? Stretched(UiChild(parent, name));
+        var button = UiChild(parent, names[^1]);
+        var rect = (RectTransform)button.Transform;
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = new Vector2(size);
+        button.AddComponent<Image>().Sprite = Resources.Load<Sprite>(sprite);
+        button.AddComponent<Button>();
+        var press = button.AddComponent<TweenScale>();
+        press.Duration = 0.12f;
+        press.Ease = TweenEase.EaseOut;
+        press.Enabled = false;
+        return button;
     }
 
-    private static void Shoes(GameObject floor, Vector2 at)
+    private static GameObject Stretched(GameObject go)
     {
-        var pair = new GameObject("Shoes");
-        pair.Transform.SetParent(floor.Transform, worldPositionStays: false);
-        pair.Transform.LocalPosition = new Vector3(at, 0f);
-        foreach (var (side, x) in new[] { ("Left", -0.24f), ("Right", 0.24f) })
-        {
-            var shoe = Child(pair, side);
-            shoe.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-            var renderer = shoe.AddComponent<SpriteRenderer>();
-            renderer.Sprite = Resources.Load<Sprite>(SpriteNames.Shoe);
-            renderer.FlipX = side == "Left";
-        }
-        pair.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 0.3f);
-        pair.GetComponent<BoxCollider2D>()!.Offset = new Vector2(0f, 0.12f);
-        pair.AddComponent<ObjectBottom>();
-        var mount = pair.AddComponent<ShoeMount>();
-        mount.m_Type = MountType.Shoes;
-        mount.m_PickSound = SoundType.PickShoe;
-        mount.m_DropSound = SoundType.DropShoe;
-        mount.m_HasMountSound = true;
-        mount.m_SoundType = SoundType.WearClothes;
-    }
-
-    private static void Food(GameObject floor, string name, string sprite, Vector2 at, Color color)
-    {
-        var go = Prop(floor, name, sprite, at);
-        go.AddComponent<GravityObject>();
-        go.AddComponent<CanEatFood>().m_Eatable = true;
-        go.AddComponent<ObjectColor>().m_Color = color;
-    }
-
-    private static void Seat(GameObject floor, Vector2 at)
-    {
-        var go = Prop(floor, "Bench", SpriteNames.Bench, at);
-        var seat = go.AddComponent<AnimationSnapper>();
-        seat.m_MyOffset = new Vector3(0f, 0.7f, 0f);
-        seat.m_SnapTags = ["Character"];
-        seat.m_Emotion = ExpressionType.Smile;
-        seat.m_LockAnimation = true;
-        seat.m_StateName = "Sit";
-        seat.m_MinDistance = 1.2f;
-    }
-
-    private static GameObject Prop(GameObject floor, string name, string sprite, Vector2 at)
-    {
-        var go = Child(floor, name);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Resources.Load<Sprite>(sprite);
-        if (renderer.Sprite is { } picture)
-        {
-            var shape = go.AddComponent<BoxCollider2D>();
-            shape.Size = picture.Size;
-            shape.Offset = picture.LocalRect.Center;
-        }
-        go.AddComponent<ObjectBottom>();
-        return go;
-    }
-
-    /// <summary>A shopper with its hand, body, head and feet zones, standing on a floor or waiting in the drawer.</summary>
-    public static Character Shopper(GameObject parent, CharacterArt.Look look, Vector2 at)
-    {
-        var go = new GameObject(look.Name) { Tag = "Character", Layer = Character.RestLayer };
-        go.SetActive(false);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        go.Transform.LocalScale = new Vector3(Character.BuildingScale);
-        var picture = Child(go, "Body1");
-        var renderer = picture.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Resources.Load<Sprite>(SpriteNames.Character(look.Name));
-        renderer.SortingOrder = 5;
-        var body = go.AddComponent<BoxCollider2D>();
-        body.Size = new Vector2(CharacterArt.Size.X * 0.7f, CharacterArt.Height);
-        body.Offset = new Vector2(0f, CharacterArt.Height / 2f);
-        go.AddComponent<ObjectBottom>();
-        var character = go.AddComponent<Character>();
-
-        character.m_BodyTrigger = Zone<CharacterTriggerBody>(go, character, "Body", CharacterArt.BodyCentre, new Vector2(0.6f, 0.5f) * CharacterArt.K,
-            MountType.Body, MountType.Necklace);
-        character.m_RightTrigger = Zone<CharacterTriggerHand>(go, character, "RightArm3 1", CharacterArt.RightHand, new Vector2(0.35f, 0.35f) * CharacterArt.K,
-            MountType.RightHand, MountType.BothHands, MountType.Instrument);
-        character.m_LeftTrigger = Zone<CharacterTriggerHand>(go, character, "LeftArm3 1", CharacterArt.LeftHand, new Vector2(0.35f, 0.35f) * CharacterArt.K,
-            MountType.LeftHand, MountType.BothHands, MountType.Instrument);
-        var head = Zone<HatTrigger>(go, character, "Head", CharacterArt.HeadCentre, new Vector2(1f, 0.9f) * CharacterArt.K,
-            MountType.Hat, MountType.Glasses, MountType.Beard);
-        Child(head.GameObject, "Eyes").Transform.LocalPosition = new Vector3(0f, -0.06f * CharacterArt.K, -0.01f);
-        Child(head.GameObject, "EyesOpen").Transform.LocalPosition = new Vector3(0f, -0.06f * CharacterArt.K, 0f);
-        Child(head.GameObject, "Mouth").Transform.LocalPosition = new Vector3(0f, -0.24f * CharacterArt.K, -0.01f);
-        Child(head.GameObject, "BeardParent").Transform.LocalPosition = new Vector3(0f, -0.24f * CharacterArt.K, -0.01f);
-        Zone<ShoeTrigger>(go, character, "Feet", CharacterArt.Feet, new Vector2(0.6f, 0.2f) * CharacterArt.K, MountType.Shoes);
-        go.SetActive(true);
-        return character;
-    }
-
-    private static T Zone<T>(GameObject character, Character owner, string name, Vector2 at, Vector2 size, params MountType[] kinds) where T : CharacterTrigger, new()
-    {
-        var zone = Child(character, name);
-        zone.Layer = Character.RestLayer;
-        zone.Transform.LocalPosition = new Vector3(at, 0f);
-        var shape = zone.AddComponent<BoxCollider2D>();
-        shape.Size = size;
-        shape.IsTrigger = true;
-        var trigger = zone.AddComponent<T>();
-        trigger.m_Parent = owner;
-        trigger.m_AvailableTypes.AddRange(kinds);
-        return trigger;
-    }
-
-    private static SoundManager Sounds(GameObject services)
-    {
-        var go = Child(services, "Sounds");
-        go.AddComponent<AudioSource>().PlayOnAwake = false;
-        var sounds = go.AddComponent<SoundManager>();
-        sounds.m_Sounds = new AudioClip?[SoundManager.CatalogueSize];
-        for (var i = 0; i < SoundManager.CatalogueSize; i++)
-            sounds.m_Sounds[i] = Resources.Load<AudioClip>(GameSounds.For((SoundType)i));
-        var shot = GameObject.CreateTemplate("AudioShot");
-        shot.AddComponent<AudioSource>().PlayOnAwake = false;
-        sounds.m_AudioShot = shot;
-        return sounds;
-    }
-
-    private static Particles Effects(GameObject services)
-    {
-        var particles = Child(services, "Particles").AddComponent<Particles>();
-        particles.m_Particles = [Sparkles("ClothesWear", Palette.Gold), Sparkles("GiftOpen", Palette.Pink)];
-        return particles;
-    }
-
-    private static GameObject Sparkles(string name, Color color)
-    {
-        var template = GameObject.CreateTemplate(name);
-        var system = template.AddComponent<ParticleSystem>();
-        var main = system.Main;
-        main.Duration = 1f;
-        main.Looping = false;
-        main.StartLifetime = 0.8f;
-        main.StartSpeed = 2.5f;
-        main.StartSize = 0.22f;
-        main.StartColor = color;
-        main.GravityModifier = 0.3f;
-        system.Emission.RateOverTime = 0f;
-        system.Emission.Bursts.Add(new ParticleBurst(0f, 14));
-        template.AddComponent<ParticleSystemRenderer>().Sprite = Resources.Load<Sprite>(SpriteNames.Sparkle);
-        return template;
-    }
-
-    /// <summary>The dock on a screen canvas: home at the top left, the floor buttons at the bottom right, the drawer button at the bottom left.</summary>
-    private static GameObject Dock(GameObject root)
-    {
-        var gui = new GameObject("GUI");
-        gui.AddComponent<RectTransform>();
-        gui.Transform.SetParent(root.Transform, worldPositionStays: false);
-        gui.AddComponent<Canvas>().SortingOrder = 5;
-        var scaler = gui.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = DockReference;
-        scaler.MatchWidthOrHeight = 1f;
-
-        var home = Holder(gui, "Dock", Vector2.Zero, Vector2.One);
-        home.AddComponent<GuiCanvasGroupDock>().Setup(GameKeys.GHome);
-        Button(home, "Home", SpriteNames.HomeButton, new Vector2(0f, 1f), new Vector2(94.5f, -87.5f));
-
-        var ud = Holder(Holder(gui, "UD", Vector2.Zero, Vector2.One), "Dock", Vector2.Zero, Vector2.One);
-        var up = Slot(ud, "Up", new Vector2(1f, 0f), CharSelectionRefactor.UpLow);
-        up.AddComponent<GuiCanvasGroupDock>().Setup(GameKeys.GUp);
-        Button(up, "Up", SpriteNames.UpButton, new Vector2(0.5f), Vector2.Zero);
-        Button(up, "Up_Deactivated", SpriteNames.UpButtonOff, new Vector2(0.5f), Vector2.Zero).SetActive(false);
-        var down = Slot(ud, "Down", new Vector2(1f, 0f), CharSelectionRefactor.DownLow);
-        down.AddComponent<GuiCanvasGroupDock>().Setup(GameKeys.GDown);
-        Button(down, "Down", SpriteNames.DownButton, new Vector2(0.5f), Vector2.Zero).SetActive(false);
-        Button(down, "Down_Deactivated", SpriteNames.DownButtonOff, new Vector2(0.5f), Vector2.Zero);
-
-        var selection = Holder(Holder(gui, "Selection", Vector2.Zero, Vector2.One), "Dock", Vector2.Zero, Vector2.One);
-        selection.AddComponent<GuiCanvasGroupDock>().Setup(GameKeys.GSelect);
-        var drawerButton = Button(selection, "Button", SpriteNames.DrawerButton, Vector2.Zero, CharSelectionRefactor.ButtonLow);
-        AddDockSlide(drawerButton);
-        drawerButton.AddComponent<Button>();
-        Tip(drawerButton);
-        return gui;
-    }
-
-    private static void Tip(GameObject button)
-    {
-        var tip = new GameObject("Tip");
-        var rect = tip.AddComponent<RectTransform>();
-        rect.SetParent(button.Transform, worldPositionStays: false);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(56f, 72f);
-        rect.AnchoredPosition = new Vector2(0f, 14f);
-        rect.LocalScale = new Vector3(2f);
-        var image = tip.AddComponent<Image>();
-        image.Sprite = Resources.Load<Sprite>(SpriteNames.TipHand);
-        image.RaycastTarget = false;
-        image.Enabled = false;
-        var bob = tip.AddComponent<TweenAnchoredPosition>();
-        bob.From = new Vector2(0f, 14f);
-        bob.To = new Vector2(0f, 44f);
-        bob.Duration = 0.5f;
-        bob.Style = TweenStyle.PingPong;
-        bob.Ease = TweenEase.EaseInOut;
-        bob.Enabled = false;
-        var pulse = tip.AddComponent<TweenScale>();
-        pulse.From = new Vector3(2f);
-        pulse.To = new Vector3(2.15f);
-        pulse.Duration = 0.5f;
-        pulse.Style = TweenStyle.PingPong;
-        pulse.Enabled = false;
-        tip.AddComponent<UITip>();
-    }
-
-    /// <summary>The slide that lifts a dock element above the open drawer and lowers it again.</summary>
-    private static void AddDockSlide(GameObject go)
-    {
-        var slide = go.AddComponent<TweenAnchoredPosition>();
-        slide.Duration = DrawerSeconds;
-        slide.Ease = TweenEase.EaseInOut;
-        slide.Enabled = false;
-    }
-
-    private static GameObject Holder(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var go = new GameObject(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetParent(parent.Transform, worldPositionStays: false);
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
+        var rect = (RectTransform)go.Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         return go;
     }
 
-    private static GameObject Slot(GameObject parent, string name, Vector2 anchor, Vector2 position)
+    private static GameObject AudioShot()
     {
-        var go = new GameObject(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetParent(parent.Transform, worldPositionStays: false);
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.SizeDelta = new Vector2(DockButtonSize);
-        rect.AnchoredPosition = position;
-        AddDockSlide(go);
-        return go;
+        var template = GameObject.CreateTemplate(AudioShotTemplate);
+        template.AddComponent<AudioSource>().PlayOnAwake = false;
+        return template;
     }
 
-    private static GameObject Button(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 position)
+    private static GameObject Sprite(GameObject parent, string name, string sprite, Vector2 position, int order)
     {
-        var go = new GameObject(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetParent(parent.Transform, worldPositionStays: false);
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.SizeDelta = new Vector2(DockButtonSize);
-        rect.AnchoredPosition = position;
-        go.AddComponent<Image>().Sprite = Resources.Load<Sprite>(sprite);
-        var press = go.AddComponent<TweenScale>();
-        press.Duration = 0.1f;
-        press.Enabled = false;
+        var go = Child(parent, name);
+        go.Transform.LocalPosition = new Vector3(position, 0f);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Resources.Load<Sprite>(sprite);
+        renderer.SortingOrder = order;
         return go;
-    }
-
-    /// <summary>The drawer: its root "Rig" far below the building with its camera and tray, and the shoppers waiting in it.</summary>
-    private static void Drawer(GameObject root, GameObject gui)
-    {
-        var drawerObject = Child(root, "CharSelection");
-        var rig = Child(drawerObject, "Rig");
-        rig.Transform.Position = RigPlace;
-        var cameraObject = Child(rig, "Camera");
-        cameraObject.Transform.LocalPosition = new Vector3(-1.5f, DrawerClosedHeight, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = OrthographicSize;
-        camera.ClearFlags = CameraClearFlags.Depth;
-        camera.Depth = 1f;
-        var lift = cameraObject.AddComponent<TweenPositionY_NoOrder>();
-        lift.Duration = DrawerSeconds;
-        lift.Ease = TweenEase.EaseInOut;
-        lift.Enabled = false;
-
-        var tray = Child(rig, "Tray");
-        tray.Transform.LocalPosition = new Vector3(-RoomArt.TraySize.X / 2f, -0.55f, 2f);
-        var renderer = tray.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Resources.Load<Sprite>(SpriteNames.Tray);
-        renderer.SortingOrder = -50;
-
-        var drawer = drawerObject.AddComponent<CharSelectionRefactor>();
-        drawer.m_OpenedHeight = DrawerOpenedHeight;
-        drawer.m_ClosedHeight = DrawerClosedHeight;
-        for (var i = 0; i < DrawerShoppers; i++)
-        {
-            var shopper = Shopper(rig, CharacterArt.Looks[i], Vector2.Zero);
-            shopper.m_InGUI = true;
-            shopper.m_CanOrderWhileDragging = false;
-            drawer.m_CharactersInGUI.Add(shopper);
-        }
-        rig.SetActive(false);
     }
 
     private static GameObject Child(GameObject parent, string name)
     {
         var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return child;
+    }
+
+    private static GameObject UiChild(GameObject parent, string name)
+    {
+        var child = new GameObject(name) { Layer = ServiceTemplates.UiLayer };
+        child.AddComponent<RectTransform>();
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         return child;
     }

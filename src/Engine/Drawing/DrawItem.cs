@@ -12,13 +12,17 @@ public enum DrawKind
 
     /// <summary>A part of a line of text's box (its advance by its line height).</summary>
     Text,
+
+    /// <summary>Triangles of the list's mesh vertices, sampling the sprite (plain white without one), tinted.</summary>
+    Mesh,
 }
 
 /// <summary>
 /// One textured quad of a frame. The corners are screen pixels from the bottom-left, y up; each corner shows the
 /// point of its source at the matching texture coordinate (0 to 1 across the sprite's rectangle or the text's box,
 /// v up). A quad that shows its whole source, axis-aligned in texture space, may be drawn with the source's soft
-/// margins around it. A clip rectangle, when set, cuts what lies outside it.
+/// margins around it. A mesh item names its triangles in the list's mesh buffers instead of corners. A clip
+/// rectangle, when set, cuts what lies outside it.
 /// </summary>
 public struct DrawItem
 {
@@ -35,6 +39,9 @@ public struct DrawItem
 
     /// <summary>The screen rectangle outside of which nothing of this quad shows, when <see cref="Clipped"/>.</summary>
     public Rect Clip;
+
+    /// <summary>A mesh's first index in <see cref="DrawList.MeshIndices"/> and its number of indices.</summary>
+    public int MeshStart, MeshIndexCount;
 
     /// <summary>True when the texture coordinates cover the whole source as an axis-aligned rectangle.</summary>
     public readonly bool ShowsWholeSource

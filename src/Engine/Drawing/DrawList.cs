@@ -10,6 +10,8 @@ namespace ShopTower.Engine;
 public sealed class DrawList
 {
     private readonly List<DrawItem> _items = new(256);
+    private readonly List<MeshVertex> _meshVertices = new();
+    private readonly List<int> _meshIndices = new();
 
     public int Count => _items.Count;
 
@@ -20,7 +22,43 @@ public sealed class DrawList
 
     public DrawItem this[int index] => _items[index];
 
-    internal void Reset() => _items.Clear();
+    /// <summary>The vertices of every mesh of the frame, in screen pixels.</summary>
+    public ReadOnlySpan<MeshVertex> MeshVertices => CollectionsMarshal.AsSpan(_meshVertices);
+
+    /// <summary>The triangles of every mesh of the frame, as indices into <see cref="MeshVertices"/>.</summary>
+    public ReadOnlySpan<int> MeshIndices => CollectionsMarshal.AsSpan(_meshIndices);
+
+    internal void Reset()
+    {
+        _items.Clear();
+        _meshVertices.Clear();
+        _meshIndices.Clear();
+    }
+
+    /// <summary>Starts a mesh: the index its first vertex will have.</summary>
+    internal int MeshVertexBase => _meshVertices.Count;
+
+    internal void AddMeshVertex(in MeshVertex vertex) => _meshVertices.Add(vertex);
+
+    internal void AddMeshIndex(int index) => _meshIndices.Add(index);
+
+    /// <summary>Ends a mesh whose indices began at <paramref name="start"/>.</summary>
+    internal void AddMesh(Sprite? texture, Color tint, int start, Rect? clip)
+    {
+        if (_meshIndices.Count == start) return;
+        _items.Add(new DrawItem
+        {
+            Kind = DrawKind.Mesh,
+            Sprite = texture,
+            Tint = tint,
+            MeshStart = start,
+            MeshIndexCount = _meshIndices.Count - start,
+            Clipped = clip.HasValue,
+            Clip = clip.GetValueOrDefault(),
+        });
+    }
+
+    internal int MeshIndexCount => _meshIndices.Count;
 
     internal void Add(in DrawItem item) => _items.Add(item);
 

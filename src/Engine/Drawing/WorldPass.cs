@@ -36,6 +36,9 @@ internal sealed class WorldPass
                     case ParticleSystemRenderer particles:
                         AddParticles(list, particles, view);
                         break;
+                    case MeshRenderer { Mesh: { } mesh } meshRenderer:
+                        if (view.Sees(meshRenderer.Bounds)) MeshPass.Add(list, meshRenderer, mesh, view);
+                        break;
                 }
             }
         }
@@ -106,7 +109,7 @@ internal sealed class WorldPass
     }
 
     /// <summary>A camera's mapping from world units to screen pixels (both y up), and its viewport.</summary>
-    private readonly struct CameraView
+    internal readonly struct CameraView
     {
         private readonly Vector2 _center;
         private readonly Vector2 _viewportCenter;

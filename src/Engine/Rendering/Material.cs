@@ -1,11 +1,13 @@
 namespace ShopTower.Engine;
 
 /// <summary>
-/// How a renderer draws: a main colour, the offset of its main texture and named float settings. Renderers share
-/// materials until one asks for its own copy.
+/// How a renderer draws: a main colour, for meshes a main texture with its offset, and named float settings. Renderers
+/// share materials until one asks for its own copy.
 /// </summary>
 public sealed class Material : Object
 {
+    private readonly Dictionary<string, float> _floats = new();
+
     public Material(string name)
     {
         Name = name;
@@ -16,13 +18,15 @@ public sealed class Material : Object
     {
         Name = source.Name;
         Color = source.Color;
+        MainTexture = source.MainTexture;
         MainTextureOffset = source.MainTextureOffset;
         foreach (var (name, value) in source._floats) _floats[name] = value;
     }
 
-    private readonly Dictionary<string, float> _floats = new();
-
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The picture a mesh's texture coordinates sample, 0 to 1 across the sprite's rectangle; none draws plain colour.</summary>
+    public Sprite? MainTexture { get; set; }
 
     /// <summary>Where the main texture starts, in fractions of its size.</summary>
     public System.Numerics.Vector2 MainTextureOffset { get; set; }

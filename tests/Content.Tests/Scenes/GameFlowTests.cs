@@ -180,7 +180,7 @@ public sealed class GameFlowTests : IDisposable
         EnterFloor("Floor1");
         var app = App.Instance!;
 
-        Tap(SpriteNames.HomeButton);
+        Tap(DockArt.Home);
         for (var i = 0; i < 300 && State is not LevelState; i++) Runtime.Step();
         Assert.Equal("LevelSelectState from OnBack()", StateLines.Last());
         Assert.Same(app, App.Instance);
@@ -267,17 +267,35 @@ public sealed class GameFlowTests : IDisposable
         var drawer = CharSelectionRefactor.Instance!;
         Assert.False(drawer.m_Opened);
 
-        Tap(SpriteNames.DrawerButton);
+        Tap(DockArt.Drawer);
 
         Assert.True(drawer.m_Opened);
         Assert.True(drawer.m_Parent!.ActiveSelf);
         Assert.Equal(1, PlayerPrefs.GetInt(UITip.ClickedKey, 0));
         Wait(0.6f);
-        Assert.Equal(GameScene.DrawerOpenedHeight, drawer.m_CameraTransform!.LocalPosition.Y, 3);
+        Assert.Equal(BuildingDrawer.DrawerOpenedHeight, drawer.m_CameraTransform!.LocalPosition.Y, 3);
         Assert.Contains(Runtime.DrawList.Items, i => i.Sprite?.Name == SpriteNames.Character(CharacterArt.Looks[0].Name));
         Wait(10f);
         Assert.False(drawer.m_Opened);
         Assert.False(drawer.m_Parent.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_the_building_the_floor_buttons_of_the_dock_ride_the_elevator_up_and_down()
+    {
+        Boot();
+        EnterFloor("Floor1");
+        var camera = App.Instance!.m_Camera!;
+
+        Tap(DockArt.Up);
+        Wait(1.5f);
+        Assert.Equal(1, camera.m_CurrentFloor);
+        Assert.Equal(GameScene.FloorStep + GameScene.OrthographicSize, camera.m_Camera!.Transform.Position.Y, 3);
+
+        Tap(DockArt.Down);
+        Wait(1.5f);
+        Assert.Equal(0, camera.m_CurrentFloor);
+        Assert.True(App.Instance.Transform.Find(App.DownDeactivatedPath)!.GameObject.ActiveSelf);
     }
 
     private sealed class NoValues : IRemoteFetched

@@ -1,3 +1,4 @@
+using Quillo.Services.Bindings;
 using ShopTower.Engine.UI;
 
 namespace ShopTower.Game.Tests.core;
@@ -17,6 +18,10 @@ public sealed class BuildingFixture : IDisposable
     public BuildingFixture(Action<BuildingFixture>? beforeWake = null)
     {
         Fixture = new RuntimeFixture();
+        // Built-in defaults of the remote settings, as the app has them: no seasonal event.
+        RemoteConfig.ResetInstanceOnLoad();
+        Runtime.Resources.Add(RemoteConfig.DEFAULTS_RESOURCE,
+            new TextAsset("RemoteConfigData", """{ "m_Data": [ { "Key": "SpecialEvent", "Type": 2, "StringValue": "" } ] }"""));
         Fixture.LoadEmptyScene("Game");
         Root = new GameObject("App");
         Root.SetActive(false);
@@ -115,7 +120,11 @@ public sealed class BuildingFixture : IDisposable
         for (var i = 0; i < (int)MathF.Round(seconds * 50f); i++) Runtime.Step(0.02f);
     }
 
-    public void Dispose() => Fixture.Dispose();
+    public void Dispose()
+    {
+        Fixture.Dispose();
+        RemoteConfig.ResetInstanceOnLoad();
+    }
 
     public static GameObject Child(GameObject parent, string name)
     {
@@ -172,6 +181,7 @@ public sealed class BuildingFixture : IDisposable
                 rect.AnchoredPosition = centre;
                 rect.SizeDelta = new Vector2(80f, 80f);
                 child.AddComponent<Image>();
+                child.AddComponent<Button>();
                 var scale = child.AddComponent<TweenScale>();
                 scale.Duration = 0.1f;
                 scale.Enabled = false;

@@ -1,3 +1,4 @@
+using Quillo.Services.Bindings;
 using Quillo.Services.State;
 
 namespace ShopTower.Game.Tests.core;
@@ -48,6 +49,20 @@ public sealed class GameRootTests
         public override void Init() => s_Woken.Add("Gravity");
     }
 
+    /// <summary>Remote values that say "xmas" for the seasonal event and note when it is read.</summary>
+    private sealed class Fetched(List<string> reads) : IRemoteFetched
+    {
+        public string GetString(string key)
+        {
+            reads.Add(key);
+            return key == App.SPECIAL_EVENT_KEY ? "xmas" : "";
+        }
+
+        public bool GetBool(string key) => false;
+
+        public long GetLong(string key) => 0;
+    }
+
     private sealed class BackCounter : GameStateBase
     {
         public int Backs;
@@ -59,16 +74,11 @@ public sealed class GameRootTests
     public void Waking_initialises_the_services_in_order_then_decides_the_seasonal_event_once()
     {
         s_Woken.Clear();
-        var reader = App.s_SpecialEventReader;
         try
         {
-            App.s_SpecialEventReader = () =>
-            {
-                s_Woken.Add("SpecialEvent");
-                return "xmas";
-            };
             using var building = new BuildingFixture(b =>
             {
+                RemoteConfig.ImplInit.Init(new Fetched(s_Woken));
                 var camera = b.Camera.GameObject.AddComponent<LoggedCamera>();
                 camera.m_Camera = b.Camera.m_Camera;
                 camera.m_FloorRects = b.Camera.m_FloorRects;
@@ -92,7 +102,7 @@ public sealed class GameRootTests
         }
         finally
         {
-            App.s_SpecialEventReader = reader;
+            RemoteConfig.ResetInstanceOnLoad();
         }
     }
 

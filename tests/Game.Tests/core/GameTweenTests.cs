@@ -29,7 +29,10 @@ public sealed class GameTweenTests : IDisposable
         var renderer = Thing().AddComponent<SpriteRenderer>();
         renderer.SharedMaterial = new Material("Glass");
         var fill = TweenSpriteFill.Begin(renderer.GameObject, 1f, 0f, 1f, null);
-        foreach (var tween in new TweenComponent[] { x, rect, noOrder, fill })
+        var cup = Thing("Cup");
+        cup.Transform.Position = new Vector3(-6f, 4f, 0f);
+        var fall = TweenPositionY.Begin(cup, 1f, 4f, 2f, 0f, false, TweenEase.Linear, null, 0);
+        foreach (var tween in new TweenComponent[] { x, rect, noOrder, fill, fall })
         {
             tween.ResponseCurve = Overshoot;
             tween.Sample(1f, false);
@@ -39,6 +42,7 @@ public sealed class GameTweenTests : IDisposable
         Assert.Equal(new Rect(0f, 0f, 0.25f, 0.25f), camera.Rect);
         Assert.Equal(3f, noOrder.Transform.LocalPosition.Y, 4);
         Assert.Equal(1.5f, fill.Fill, 4);
+        Assert.Equal(1f, cup.Transform.Position.Y, 4);
     }
 
     [Fact]

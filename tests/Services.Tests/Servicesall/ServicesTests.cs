@@ -12,8 +12,8 @@ using ServicesRoot = Quillo.Services.Services;
 
 namespace ShopTower.Services.Tests.Servicesall;
 
+// The building's own sound manager and sound types carry the same names without a namespace.
 using SoundManager = Kelpa.Services.Sound.SoundManager;
-using SoundType = Kelpa.Services.Sound.SoundType;
 
 public sealed class ServicesTests : IDisposable
 {

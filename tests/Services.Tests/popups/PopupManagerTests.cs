@@ -1,4 +1,3 @@
-using Corvex.core.reactive;
 using Quillo.Services.Popups;
 using ShopTower.Engine;
 using EngineObject = ShopTower.Engine.Object;
@@ -33,6 +32,7 @@ public sealed class PopupManagerTests : IDisposable
             Wrapper = new PopupManager.PopupWrapper<R>(name, () => calls.Add(name + " reset"), (tracker, close) =>
             {
                 calls.Add(name + " show");
+                tracker.Track(new ActionDisposable(() => calls.Add(name + " unbound")));
                 Choose = close;
                 return Animation(ref _showing);
             }, result =>
@@ -79,7 +79,7 @@ public sealed class PopupManagerTests : IDisposable
         Assert.True(a.Final.isNone);
 
         a.FinishHide();
-        Assert.Equal(["A reset", "A show", "A hide Some(True)", "A reset"], _calls);
+        Assert.Equal(["A reset", "A show", "A hide Some(True)", "A unbound", "A reset"], _calls);
         Assert.Equal(Option<bool>.Some(true), a.Final);
         Assert.Null(Current);
     }
@@ -110,11 +110,11 @@ public sealed class PopupManagerTests : IDisposable
         _manager.ShowPopupNewSystem(a.Wrapper);
         _manager.ShowPopupNewSystem(b.Wrapper);
         Assert.Equal("B", Current);
-        Assert.Equal(["A reset", "A show", "A hide None", "A reset", "B reset", "B show"], _calls);
+        Assert.Equal(["A reset", "A show", "A hide None", "A unbound", "A reset", "B reset", "B show"], _calls);
 
         _calls.Clear();
         b.Choose(true);
-        Assert.Equal(["B hide Some(True)", "B reset", "A reset", "A show"], _calls);
+        Assert.Equal(["B hide Some(True)", "B unbound", "B reset", "A reset", "A show"], _calls);
         Assert.Equal("A", Current);
         Assert.True(a.Final.isNone);
 

@@ -97,4 +97,19 @@ public sealed class ResetDialogTests : IDisposable
         Template(ResetDialog.TemplateName);
         Assert.StartsWith(ResetDialog.TemplateName + "(", Ask().GameObject.Name, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Opening_an_open_confirmation_again_pushes_no_second_entry_and_holds_the_key_once()
+    {
+        Template(ResetDialog.DefaultTemplateName);
+        var dialog = Ask();
+
+        dialog.Enable(true);
+        Assert.Single(_shell.Back.Entities);
+
+        dialog.OnCancel();
+        Assert.True(_shell.DockShown);
+        Assert.Empty(_shell.Back.Entities);
+        Assert.Equal(["cancel"], _ran);
+    }
 }

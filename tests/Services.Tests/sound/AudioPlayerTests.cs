@@ -3,6 +3,7 @@ using ShopTower.Engine;
 
 namespace ShopTower.Services.Tests.Sound;
 
+// The building's own sound manager and sound types carry the same names without a namespace.
 using SoundManager = Kelpa.Services.Sound.SoundManager;
 using SoundType = Kelpa.Services.Sound.SoundType;
 

@@ -4,8 +4,8 @@ using EngineObject = ShopTower.Engine.Object;
 
 namespace ShopTower.Services.Tests.Sound;
 
+// The building's own sound manager and sound types carry the same names without a namespace.
 using SoundManager = Kelpa.Services.Sound.SoundManager;
-using SoundType = Kelpa.Services.Sound.SoundType;
 
 public sealed class SoundManagerTests : IDisposable
 {
@@ -84,6 +84,7 @@ public sealed class SoundManagerTests : IDisposable
         var element = Play("Beep", new Audio_Loop());
 
         _fixture.Runtime.Step();
+        Assert.Equal(0f, Assert.Single(Recorder.Started).Value);
         Assert.True(Voice.Loop);
         Assert.Equal(0.02f / 0.3f, Voice.Volume, 3);
         _fixture.Runtime.StepFrames(7);

@@ -1,8 +1,10 @@
+using Quillo.Services.Bindings;
 using Quillo.Services.Fade;
 using Quillo.Services.Functional;
 using Quillo.Services.State;
 using Quillo.Services.Utils;
 using ShopTower.Engine.EventSystems;
+using ShopTower.Engine.UI;
 
 /// <summary>
 /// The root of the building: the access point to the game services, which it initialises in a fixed order when the
@@ -23,9 +25,6 @@ public sealed class App : InstanceComponent<App>
 
     /// <summary>The highest floor, counted from 0 at the ground.</summary>
     public const int TopFloor = 3;
-
-    /// <summary>Reads the remote setting of the seasonal event; the built-in default until the remote configuration stands.</summary>
-    public static Func<string> s_SpecialEventReader = () => "";
 
     public Zorder? m_Zorder;
     public CameraControll? m_Camera;
@@ -66,7 +65,7 @@ public sealed class App : InstanceComponent<App>
     /// <summary>The seasonal gift event runs when the remote setting says "xmas" as the building loads.</summary>
     public void InitXmasEvent()
     {
-        if (s_SpecialEventReader() != "xmas" || _xmasGiftsEvent is null || m_Camera is null) return;
+        if (RemoteConfig.instance.string_.GetUnreliable(SPECIAL_EVENT_KEY) != "xmas" || _xmasGiftsEvent is null || m_Camera is null) return;
         xmasInit = Option<XmasGiftsEvent.Init>.Some(new XmasGiftsEvent.Init(_xmasGiftsEvent, m_Camera.m_Camera, m_Camera.m_FloorObjects, OnGiftSpawned));
     }
 
@@ -155,10 +154,7 @@ public sealed class App : InstanceComponent<App>
         et.Triggers.Add(entry);
     }
 
-    private void OnClick(string path, Action action)
-    {
-        if (Transform.Find(path) is { } button) AddEventTrigger(Trigger(button.GameObject), action, EventTriggerType.PointerClick);
-    }
+    private void OnClick(string path, Action action) => Transform.Find(path)?.GetComponent<Button>()?.OnClick.AddListener(action);
 
     private static EventTrigger Trigger(GameObject g) => g.GetComponent<EventTrigger>() ?? g.AddComponent<EventTrigger>();
 
