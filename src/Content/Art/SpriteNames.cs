@@ -7,6 +7,8 @@ public static class SpriteNames
     public const string GiftBox = "Sprites/Props/GiftBox";
     public const string Balloon = "Sprites/Props/Balloon";
     public const string Teddy = "Sprites/Props/Teddy";
+    public const string Block = "Sprites/Props/Block";
+    public const string Basket = "Sprites/Props/Basket";
 
     public const string Sky = "Sprites/Scenery/Sky";
     public const string Sun = "Sprites/Scenery/Sun";
@@ -55,8 +57,6 @@ public static class SpriteNames
     public const string IceCream = "Sprites/Items/IceCream";
     public const string TipHand = "Sprites/Dock/TipHand";
 
-    public static string Character(string name) => "Sprites/Characters/" + name;
-
     public static string FloorPad(int floor) => "Sprites/Intro/FloorPad" + (floor + 1);
 
     /// <summary>Every built-in sprite name with the function that draws it.</summary>
@@ -66,6 +66,8 @@ public static class SpriteNames
         (GiftBox, PropArt.GiftBox),
         (Balloon, PropArt.Balloon),
         (Teddy, PropArt.Teddy),
+        (Block, PlayThingArt.Block),
+        (Basket, PlayThingArt.Basket),
         (Sky, SceneryArt.Sky),
         (Sun, SceneryArt.Sun),
         (CloudBig, SceneryArt.CloudBig),
@@ -108,7 +110,6 @@ public static class SpriteNames
         (Apple, ItemArt.Apple),
         (IceCream, ItemArt.IceCream),
         (TipHand, DrawerArt.TipHand),
-        .. CharacterArt.Looks.Select(look => (Character(look.Name), (Func<Sprite>)(() => CharacterArt.Draw(look)))),
         (RoundButton, UiArt.RoundButton),
         (StarIcon, UiArt.StarIcon),
     ];

@@ -1,4 +1,5 @@
 using ShopTower.Content.Art;
+using ShopTower.Content.Characters;
 using ShopTower.Content.Gui;
 using ShopTower.Engine.UI;
 
@@ -24,8 +25,14 @@ public static class BuildingDrawer
     public const float DrawerClosedHeight = 5.225f;
     public const float DrawerSeconds = 0.45f;
 
-    /// <summary>The first shoppers wait in the drawer; the others are in the shops.</summary>
-    public const int DrawerShoppers = 4;
+    /// <summary>The shoppers who wait in the drawer, in slot order; the others stand in the shops.</summary>
+    public static readonly CharacterLook[] Waiting =
+    [
+        new("Ivy", Age.Child, Palette.SkinDark, Color.FromHex("#1E1410"), HairStyle.Pigtails, ClothesCatalogue.StarTee, ClothesCatalogue.Skirt, 420f),
+        new("Tom", Age.Adult, Palette.SkinLight, Color.FromHex("#8D5524"), HairStyle.Short, ClothesCatalogue.StripedSweater, ClothesCatalogue.Trousers, 230f),
+        new("Pip", Age.Toddler, Palette.SkinMedium, Color.FromHex("#3B2418"), HairStyle.Spiky, ClothesCatalogue.RedTee, ClothesCatalogue.Shorts, 540f),
+        new("Lou", Age.Teen, Palette.SkinLightest, Color.FromHex("#E0A458"), HairStyle.Bob, ClothesCatalogue.FlowerBlouse, ClothesCatalogue.Jeans, 350f),
+    ];
 
     public static void Build(GameObject root)
     {
@@ -133,11 +140,14 @@ public static class BuildingDrawer
         var drawer = drawerObject.AddComponent<CharSelectionRefactor>();
         drawer.m_OpenedHeight = DrawerOpenedHeight;
         drawer.m_ClosedHeight = DrawerClosedHeight;
-        for (var i = 0; i < DrawerShoppers; i++)
+        foreach (var look in Waiting)
         {
-            var shopper = BuildingItems.Shopper(rig, CharacterArt.Looks[i], Vector2.Zero);
+            var shopper = CharacterTemplate.Build(look, rig.Transform, rig.Transform.Position);
+            shopper.GameObject.SetActive(true);
             shopper.m_InGUI = true;
             shopper.m_CanOrderWhileDragging = false;
+            shopper.EnableGravity(false);
+            shopper.EnableOrder(false);
             drawer.m_CharactersInGUI.Add(shopper);
         }
         rig.SetActive(false);

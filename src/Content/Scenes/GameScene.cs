@@ -1,5 +1,7 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
+using ShopTower.Content.Characters;
+using ShopTower.Content.Props;
 using ShopTower.Content.Templates;
 using ShopTower.Engine.UI;
 
@@ -73,6 +75,7 @@ public static class GameScene
         app.m_Zorder = Child(services, "Zorder").AddComponent<Zorder>();
         app.m_Inputs = Child(services, "InputProcess").AddComponent<InputProcess>();
         app.m_Clothes = Child(services, "ClothesManager").AddComponent<ClothesManager>();
+        app.m_Clothes.m_Clothes = ClothesCatalogue.Build();
         var sounds = Child(services, "SoundManager");
         sounds.AddComponent<AudioSource>().PlayOnAwake = false;
         app.m_Sounds = sounds.AddComponent<SoundManager>();
@@ -98,6 +101,8 @@ public static class GameScene
             BuildingItems.Furnish(floor.GameObject, i);
         }
 
+        Cast.Place(control.m_FloorObjects);
+        HolderToys.Place(control.m_FloorObjects);
         Dock(root);
         BuildingDrawer.Build(root);
         root.SetActive(true);
@@ -127,6 +132,7 @@ public static class GameScene
             collider.Size = new Vector2(width - 0.2f, 0.12f);
             collider.Offset = new Vector2(0f, top - 0.06f);
         }
+        PlayThings.Place(floor, index, GroundTop);
         return floor.AddComponent<Floor>();
     }
 

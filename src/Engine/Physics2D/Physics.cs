@@ -6,19 +6,16 @@ namespace ShopTower.Engine;
 public readonly record struct RaycastHit(Transform? Transform, Vector3 Point, Vector3 Normal, float Distance);
 
 /// <summary>
-/// The 3D physics world. The building is made of 2D colliders and no scene places a 3D collider, so every 3D ray
-/// passes through an empty world.
+/// The 3D physics world: the enabled <see cref="BoxCollider"/>s. The building is made of 2D colliders, which 3D rays
+/// do not see.
 /// </summary>
 public static class Physics
 {
     public const int DefaultRaycastLayers = Physics2D.DefaultRaycastLayers;
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers)
-    {
-        hit = default;
-        return false;
-    }
+        int layerMask = DefaultRaycastLayers) =>
+        EngineRuntime.Require().Physics3DWorld.Raycast(origin, direction, out hit, maxDistance, layerMask);
 
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);

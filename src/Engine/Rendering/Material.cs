@@ -1,12 +1,13 @@
 namespace ShopTower.Engine;
 
 /// <summary>
-/// How a renderer draws: a main colour, for meshes a main texture with its offset, and named float settings. Renderers
-/// share materials until one asks for its own copy.
+/// How a renderer draws: a main colour, for meshes a main texture with its offset, and named float and texture
+/// settings. Renderers share materials until one asks for its own copy.
 /// </summary>
 public sealed class Material : Object
 {
     private readonly Dictionary<string, float> _floats = new();
+    private readonly Dictionary<string, Texture?> _textures = new();
 
     public Material(string name)
     {
@@ -21,6 +22,7 @@ public sealed class Material : Object
         MainTexture = source.MainTexture;
         MainTextureOffset = source.MainTextureOffset;
         foreach (var (name, value) in source._floats) _floats[name] = value;
+        foreach (var (name, texture) in source._textures) _textures[name] = texture;
     }
 
     public Color Color { get; set; } = Color.White;
@@ -35,6 +37,11 @@ public sealed class Material : Object
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
 
     public void SetFloat(string name, float value) => _floats[name] = value;
+
+    /// <summary>A named texture setting; null when it was never set or was cleared.</summary>
+    public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
+
+    public void SetTexture(string name, Texture? texture) => _textures[name] = texture;
 
     /// <summary>The renderer this material was copied for; null for a shared material.</summary>
     internal Renderer? InstanceOwner { get; set; }

@@ -96,6 +96,7 @@ public sealed class EngineRuntime : IDisposable
     internal AnimationWorld Animations { get; } = new();
     internal Async.TaskletRunner Tasklets { get; } = new();
     internal PhysicsWorld2D Physics2DWorld { get; } = new();
+    internal PhysicsWorld3D Physics3DWorld { get; } = new();
     internal ImmediateGuiWorld ImmediateGui { get; } = new();
     internal FrameDrawing Drawing { get; }
     internal UI.UiWorld Ui { get; } = new();

@@ -274,7 +274,8 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal(1, PlayerPrefs.GetInt(UITip.ClickedKey, 0));
         Wait(0.6f);
         Assert.Equal(BuildingDrawer.DrawerOpenedHeight, drawer.m_CameraTransform!.LocalPosition.Y, 3);
-        Assert.Contains(Runtime.DrawList.Items, i => i.Sprite?.Name == SpriteNames.Character(CharacterArt.Looks[0].Name));
+        Assert.Equal(BuildingDrawer.Waiting.Select(l => l.Name), drawer.m_CharactersInGUI.Select(c => c.Name));
+        Assert.All(drawer.m_CharactersInGUI, c => Assert.True(c.GameObject.ActiveInHierarchy));
         Wait(10f);
         Assert.False(drawer.m_Opened);
         Assert.False(drawer.m_Parent.ActiveSelf);

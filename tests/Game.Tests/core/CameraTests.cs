@@ -35,6 +35,8 @@ public sealed class CameraTests : IDisposable
 
     private FingerDriver Driver(bool carrying = false)
     {
+        // The driver stands in for the game's own input, which would pan the camera as well.
+        _building.App.m_Inputs!.Enabled = false;
         var driver = new GameObject("Finger").AddComponent<FingerDriver>();
         driver.Camera = Camera;
         driver.Carrying = carrying;

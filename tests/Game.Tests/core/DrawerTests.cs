@@ -51,7 +51,10 @@ public sealed class DrawerTests : IDisposable
             for (var i = 0; i < characters; i++)
             {
                 var c = BuildingFixture.Child(_rig, "Shopper" + i).AddComponent<Character>();
+                // Waiting in the drawer: no fall, no depth order.
                 c.m_InGUI = true;
+                c.m_UseGravity = false;
+                c.m_CanOrder = false;
                 _characters.Add(c);
                 _drawer.m_CharactersInGUI.Add(c);
             }

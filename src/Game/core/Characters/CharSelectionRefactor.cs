@@ -52,11 +52,12 @@ public sealed class CharSelectionRefactor : InstanceComponent<CharSelectionRefac
     protected override void Start()
     {
         m_CameraRatio = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 16f / 9f;
-        m_Parent = Transform.Find("Rig")?.GameObject;
+        // A drawer put together by hand keeps what it was given where its scene part is missing.
+        m_Parent = Transform.Find("Rig")?.GameObject ?? m_Parent;
         var camera = Transform.Find("Rig/Camera");
-        m_CameraTransform = camera;
-        m_Camera = camera?.GetComponent<Camera>();
-        m_CameraTween = camera?.GetComponent<TweenPositionY_NoOrder>();
+        m_CameraTransform = camera ?? m_CameraTransform;
+        m_Camera = camera?.GetComponent<Camera>() ?? m_Camera;
+        m_CameraTween = camera?.GetComponent<TweenPositionY_NoOrder>() ?? m_CameraTween;
         if (App.Instance is { } app)
         {
             m_ButtonTween = app.Transform.Find(App.DrawerButtonPath)?.GetComponent<TweenAnchoredPosition>();

@@ -44,28 +44,3 @@ public sealed class ClothesParameter
     public bool m_MirrorSprites;
     public bool m_CanAddLogo;
 }
-
-/// <summary>The clothes catalogue: a garment's id is its index.</summary>
-public class ClothesManager : MainComponent
-{
-    public List<ClothesParameter> m_Clothes = new();
-
-    /// <summary>The first garment of that name, or null.</summary>
-    public ClothesParameter? GetParameters(string ClothesName) => m_Clothes.Find(c => c.m_Name == ClothesName);
-
-    public void ApplyClothes(Character c, int id) => ApplyClothes(c, m_Clothes[id]);
-
-    public void ApplyClothes(Character c, ClothesParameter p)
-    {
-    }
-
-    public bool IsFullBodyClothes(int id) => m_Clothes[id].m_BodyPart == BodyPart.Full;
-
-    public void ResetClothes(Character c)
-    {
-    }
-
-    public void SetTransform(Transform t, TransformStruct ts, Sprite? s, bool mirrorSprite)
-    {
-    }
-}

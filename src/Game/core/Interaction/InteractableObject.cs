@@ -16,6 +16,9 @@ public class InteractableObject : OrderedObject
     public Dictionary<GameObject, ActionAndDistance> m_ExtraHoldEvent = new();
     public bool m_AutoDestructExtraEvent = true;
 
+    /// <summary>A release sooner than this after the press is also a click.</summary>
+    public const float ClickSeconds = 0.5f;
+
     /// <summary>The component whose tables hold the registry of this object: its first interactable component.</summary>
     private InteractableObject Registry => GetComponent<InteractableObject>() ?? this;
 
@@ -41,25 +44,77 @@ public class InteractableObject : OrderedObject
         registry.m_ExtraHoldEvent.Clear();
     }
 
-    public ActionDelegate? GetClosestEvent(Dictionary<GameObject, ActionAndDistance> table, bool ignoreDistance, bool useRaycast) => null;
-
-    public ActionDelegate? GetClosestSceneObject(Dictionary<GameObject, ActionAndDistance> table, List<GameObject> closeTargets, bool useRaycast) =>
-        null;
-
-    public virtual void ActionDown(Vector3 mousePosition)
+    /// <summary>
+    /// The action of the entry whose key is nearest in 3D among those whose planar distance is strictly below the
+    /// registered one (every entry with <paramref name="ignoreDistance"/>); with <paramref name="useRaycast"/> a key
+    /// hidden behind another 3D collider is skipped. Keys destroyed while registered are dropped first.
+    /// </summary>
+    public ActionDelegate? GetClosestEvent(Dictionary<GameObject, ActionAndDistance> table, bool ignoreDistance, bool useRaycast)
     {
+        DropDestroyedKeys(table);
+        if (table.Count == 0) return null;
+        var position = Transform.Position;
+        var closeTargets = new List<GameObject>(table.Count);
+        foreach (var (key, entry) in table)
+        {
+            var bound = ignoreDistance ? float.MaxValue : entry.m_Distance;
+            var target = key.Transform.Position;
+            var planar = Vector2.Distance(new Vector2(target.X, target.Y), new Vector2(position.X, position.Y));
+            if (bound > planar) closeTargets.Add(key);
+        }
+        return GetClosestSceneObject(table, closeTargets, useRaycast);
     }
 
+    /// <summary>Of the close targets, in table order, the action of the nearest in 3D; the first met wins a tie.</summary>
+    public ActionDelegate? GetClosestSceneObject(Dictionary<GameObject, ActionAndDistance> table, List<GameObject> closeTargets, bool useRaycast)
+    {
+        var best = float.MaxValue;
+        ActionDelegate? result = null;
+        var position = Transform.Position;
+        foreach (var key in closeTargets)
+        {
+            var target = key.Transform.Position;
+            var distance = Vector3.Distance(position, target);
+            if (useRaycast && distance > 0f &&
+                Physics.Raycast(position, target - position, out var hit, distance, Physics2D.AllLayers) && hit.Transform != key.Transform)
+                continue;
+            if (distance >= best) continue;
+            best = distance;
+            result = table[key].m_Action;
+        }
+        return result;
+    }
+
+    /// <summary>Not interactable: nothing. Else pressed, the press time kept, and the nearest Down action runs, however far.</summary>
+    public virtual void ActionDown(Vector3 mousePosition)
+    {
+        if (!m_CanInteract) return;
+        SetPressed(true);
+        m_PressedTime = Time.Now;
+        GetClosestEvent(m_ExtraDownEvent, ignoreDistance: true, useRaycast: false)?.Invoke();
+    }
+
+    /// <summary>Released: a click when it came soon enough after the press, then the nearest Up action within reach and sight.</summary>
     public virtual void ActionUp(Vector3 mousePosition)
     {
+        if (!m_CanInteract) return;
+        SetPressed(false);
+        // Measured against the clock's full precision, so that a release of exactly half a second is no click.
+        if (Time.NowAsDouble - m_PressedTime < ClickSeconds) ActionClick(mousePosition);
+        m_PressedTime = 0f;
+        GetClosestEvent(m_ExtraUpEvent, ignoreDistance: false, useRaycast: true)?.Invoke();
     }
 
     public virtual void ActionStay(Vector3 mousePosition)
     {
+        if (!m_CanInteract) return;
+        GetClosestEvent(m_ExtraHoldEvent, ignoreDistance: false, useRaycast: false)?.Invoke();
     }
 
     public virtual void ActionClick(Vector3 mousePosition)
     {
+        if (!m_CanInteract) return;
+        GetClosestEvent(m_ExtraClickEvent, ignoreDistance: false, useRaycast: false)?.Invoke();
     }
 
     public void SetPressed(bool value)
@@ -73,6 +128,12 @@ public class InteractableObject : OrderedObject
         foreach (var interactable in GetComponents<InteractableObject>()) interactable.m_CanInteract = value;
         m_CanInteract = value;
         foreach (var collider in GetComponents<Collider2D>()) collider.Enabled = value;
+    }
+
+    private static void DropDestroyedKeys(Dictionary<GameObject, ActionAndDistance> table)
+    {
+        foreach (var key in table.Keys)
+            if (!Object.IsAlive(key)) table.Remove(key);
     }
 
     private Dictionary<GameObject, ActionAndDistance>? Table(ActionType type) => type switch

@@ -38,8 +38,12 @@ public class OrderedObject : MonoBehaviour
         }
     }
 
+    /// <summary>Keeps the camera and the bottom line; an object ordered at start is placed on its floor at once.</summary>
     protected override void Start()
     {
+        m_PrivateCameraControll = App.Instance?.m_Camera;
+        m_PrivateBottom = GetComponent<ObjectBottom>();
+        if (m_CanOrder && m_DontUseGravityOnStart) OrderObject(ZLayer.Idle);
     }
 
     public void EnableOrder(bool value)

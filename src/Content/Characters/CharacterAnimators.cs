@@ -1,0 +1,202 @@
+namespace ShopTower.Content.Characters;
+
+/// <summary>
+/// The animator controllers of a character, with their clips made in code: the body (breathing idles, arm raises,
+/// singing, jumping and the dangling drag pose), the blinking eyes and the mouth of the eight expressions.
+/// </summary>
+public static class CharacterAnimators
+{
+    public const string Spine1 = "Body1/Spine1";
+    public const string Spine3 = "Body1/Spine1/Spine2/Spine3";
+    public const string Head = Spine3 + "/Head 1";
+    public const string RightArm = Spine3 + "/RightArm1 1";
+    public const string LeftArm = Spine3 + "/LeftArm1 1";
+    public const string RightForearm = RightArm + "/RightArm2 1";
+    public const string LeftForearm = LeftArm + "/LeftArm2 1";
+    public const string RightLeg = "Body1/RightLeg1 1";
+    public const string LeftLeg = "Body1/LeftLeg1 1";
+    public const string RightShin = RightLeg + "/RightLeg2 1";
+    public const string LeftShin = LeftLeg + "/LeftLeg2 1";
+
+    public const int Variants = 4;
+
+    public static AnimatorController Body(float spineY)
+    {
+        var controller = new AnimatorController("Character Body");
+        controller.AddParameter("DragPowerHorizontal", AnimatorControllerParameterType.Float);
+        controller.AddParameter("DragPowerVertical", AnimatorControllerParameterType.Float);
+        foreach (var name in new[] { "SingingIndex", "JumpingIndex", "IdleIndex" }) controller.AddParameter(name, AnimatorControllerParameterType.Int);
+        foreach (var name in new[] { "Singing", "Jumping", "ArmsUp" }) controller.AddParameter(name, AnimatorControllerParameterType.Bool);
+
+        var baseLayer = controller.AddLayer("Base");
+        var stand = baseLayer.AddState("Stand", Clip("Stand", 1f, WrapMode.Loop));
+        for (var i = 0; i < 2; i++)
+        {
+            Toggle(stand, baseLayer.AddState("Sing" + i, Sing(i)), "Singing", "SingingIndex", i);
+            Toggle(stand, baseLayer.AddState("Jump" + i, Jump(i)), "Jumping", "JumpingIndex", i);
+        }
+
+        controller.AddLayer("Idle", 1f).AddState("Idle", Breathe(spineY));
+
+        var arms = controller.AddLayer("Arms", 1f);
+        var rest = arms.AddState("Rest0", Rest(0));
+        for (var i = 1; i < Variants; i++)
+            rest.AddTransition(arms.AddState("Rest" + i, Rest(i)), 0.3f).When(AnimatorConditionMode.Equals, "IdleIndex", i);
+        var up = arms.AddState("ArmsUp", ArmsUp());
+        foreach (var state in arms.States.ToArray())
+        {
+            if (state == up) continue;
+            state.AddTransition(up, 0.2f).When(AnimatorConditionMode.If, "ArmsUp");
+        }
+        up.AddTransition(rest, 0.2f).When(AnimatorConditionMode.IfNot, "ArmsUp");
+
+        controller.AddLayer("Drag", 0f).AddState("Swing", Dangle());
+        return controller;
+    }
+
+    public static AnimatorController Eyes(Sprite open, Sprite shut, float period)
+    {
+        var controller = new AnimatorController("Character Eyes");
+        controller.AddParameter("Close", AnimatorControllerParameterType.Bool);
+        var layer = controller.AddLayer("Base");
+        var blink = Clip("Blink", period, WrapMode.Loop);
+        blink.SetSpriteCurve("", new SpriteKeyframe(0f, open), new SpriteKeyframe(period - 0.16f, shut), new SpriteKeyframe(period - 0.04f, open));
+        var closed = Clip("Closed", 1f, WrapMode.Loop);
+        closed.SetSpriteCurve("", new SpriteKeyframe(0f, shut));
+        var openState = layer.AddState("Open", blink);
+        var closedState = layer.AddState("Closed", closed);
+        openState.AddTransition(closedState).When(AnimatorConditionMode.If, "Close");
+        closedState.AddTransition(openState).When(AnimatorConditionMode.IfNot, "Close");
+        return controller;
+    }
+
+    /// <summary>One state per expression, named as the expression; each shows its mouth and comes back to the neutral one.</summary>
+    public static AnimatorController Mouth(IReadOnlyDictionary<string, Sprite> shapes)
+    {
+        var controller = new AnimatorController("Character Mouth");
+        var layer = controller.AddLayer("Base");
+        var neutralClip = Clip("Neutral", 1f, WrapMode.Loop);
+        neutralClip.SetSpriteCurve("", new SpriteKeyframe(0f, shapes["Neutral"]));
+        var neutral = layer.AddState("Neutral", neutralClip);
+        foreach (var name in Enum.GetNames<ExpressionType>())
+        {
+            if (name == "Neutral") continue;
+            var clip = Clip(name, 1.6f, WrapMode.Once);
+            var keys = name switch
+            {
+                "Eat" => Alternate(shapes["Eat"], shapes["Chew"], 0.2f, 1.6f),
+                "Laugh" => Alternate(shapes["Laugh"], shapes["Smile"], 0.16f, 1.6f),
+                "Drink" => Alternate(shapes["Drink"], shapes["Neutral"], 0.4f, 1.6f),
+                _ => [new SpriteKeyframe(0f, shapes[name])],
+            };
+            clip.SetSpriteCurve("", keys);
+            if (name is "Laugh" or "Wow") clip.SetCurve("", AnimatedProperty.LocalScaleY, Wave(1.6f, 1f, 0.12f, 4));
+            var state = layer.AddState(name, clip);
+            var back = state.AddTransition(neutral);
+            back.HasExitTime = true;
+            back.ExitTime = 1f;
+        }
+        return controller;
+    }
+
+    private static void Toggle(AnimatorState stand, AnimatorState state, string flag, string index, int value)
+    {
+        stand.AddTransition(state, 0.2f).When(AnimatorConditionMode.If, flag).When(AnimatorConditionMode.Equals, index, value);
+        state.AddTransition(stand, 0.2f).When(AnimatorConditionMode.IfNot, flag);
+    }
+
+    private static AnimationClip Clip(string name, float length, WrapMode wrap) => new(name, length) { WrapMode = wrap };
+
+    /// <summary>A gentle rise of the chest and nod of the head.</summary>
+    private static AnimationClip Breathe(float spineY)
+    {
+        var clip = Clip("Breathe", 2.4f, WrapMode.Loop);
+        clip.SetCurve(Spine1, AnimatedProperty.LocalPositionY, Wave(2.4f, spineY, 0.0025f, 1));
+        clip.SetCurve(Head, AnimatedProperty.LocalRotationZ, Wave(2.4f, 0f, 2f, 1));
+        return clip;
+    }
+
+    /// <summary>Four ways of standing: arms loose, a hand on the hip, a head tilt, a little sway.</summary>
+    private static AnimationClip Rest(int variant)
+    {
+        var clip = Clip("Rest" + variant, 3f, WrapMode.Loop);
+        var (right, left, head) = variant switch
+        {
+            0 => (-6f, 6f, 0f),
+            1 => (-28f, 6f, -4f),
+            2 => (-6f, 24f, 6f),
+            _ => (-12f, 12f, 0f),
+        };
+        clip.SetCurve(RightArm, AnimatedProperty.LocalRotationZ, Wave(3f, right, 3f, 1));
+        clip.SetCurve(LeftArm, AnimatedProperty.LocalRotationZ, Wave(3f, left, -3f, 1));
+        clip.SetCurve(RightForearm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 3f, variant == 1 ? 40f : 4f));
+        clip.SetCurve(LeftForearm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 3f, variant == 2 ? -40f : -4f));
+        clip.SetCurve(Head, AnimatedProperty.LocalRotationZ, Wave(3f, head, variant == 3 ? 5f : 1.5f, 1));
+        return clip;
+    }
+
+    private static AnimationClip ArmsUp()
+    {
+        var clip = Clip("ArmsUp", 1f, WrapMode.Loop);
+        clip.SetCurve(RightArm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 1f, -160f));
+        clip.SetCurve(LeftArm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 1f, 160f));
+        clip.SetCurve(RightForearm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 1f, 0f));
+        clip.SetCurve(LeftForearm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 1f, 0f));
+        return clip;
+    }
+
+    /// <summary>Held up by a finger: arms thrown up and legs swinging.</summary>
+    private static AnimationClip Dangle()
+    {
+        var clip = Clip("Dangle", 0.8f, WrapMode.Loop);
+        clip.SetCurve(RightArm, AnimatedProperty.LocalRotationZ, Wave(0.8f, -128f, 8f, 1));
+        clip.SetCurve(LeftArm, AnimatedProperty.LocalRotationZ, Wave(0.8f, 128f, -8f, 1));
+        clip.SetCurve(RightForearm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 0.8f, -22f));
+        clip.SetCurve(LeftForearm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 0.8f, 22f));
+        clip.SetCurve(RightLeg, AnimatedProperty.LocalRotationZ, Wave(0.8f, -6f, 14f, 1));
+        clip.SetCurve(LeftLeg, AnimatedProperty.LocalRotationZ, Wave(0.8f, 6f, -14f, 1));
+        clip.SetCurve(RightShin, AnimatedProperty.LocalRotationZ, Wave(0.8f, 10f, 8f, 1));
+        clip.SetCurve(LeftShin, AnimatedProperty.LocalRotationZ, Wave(0.8f, -10f, -8f, 1));
+        clip.SetCurve(Head, AnimatedProperty.LocalRotationZ, Wave(0.8f, 0f, 4f, 1));
+        return clip;
+    }
+
+    private static AnimationClip Sing(int variant)
+    {
+        var clip = Clip("Sing" + variant, 1.2f, WrapMode.Loop);
+        clip.SetCurve(Spine1, AnimatedProperty.LocalRotationZ, Wave(1.2f, 0f, variant == 0 ? 5f : 3f, 1));
+        clip.SetCurve(Head, AnimatedProperty.LocalRotationZ, Wave(1.2f, 0f, variant == 0 ? -8f : 10f, variant + 1));
+        return clip;
+    }
+
+    private static AnimationClip Jump(int variant)
+    {
+        var clip = Clip("Jump" + variant, 0.7f, WrapMode.Loop);
+        var height = variant == 0 ? 0.06f : 0.1f;
+        clip.SetCurve("Body1", AnimatedProperty.LocalPositionY,
+            new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, height), new Keyframe(0.7f, 0f)));
+        clip.SetCurve(RightLeg, AnimatedProperty.LocalRotationZ, Wave(0.7f, 0f, -10f, 1));
+        clip.SetCurve(LeftLeg, AnimatedProperty.LocalRotationZ, Wave(0.7f, 0f, 10f, 1));
+        return clip;
+    }
+
+    /// <summary>A smooth sine around a middle value, repeated a number of times over the length.</summary>
+    private static AnimationCurve Wave(float length, float middle, float amplitude, int cycles)
+    {
+        var curve = new AnimationCurve();
+        var steps = cycles * 8;
+        for (var i = 0; i <= steps; i++)
+        {
+            var t = length * i / steps;
+            curve.AddKey(t, middle + amplitude * MathF.Sin(MathF.Tau * cycles * t / length));
+        }
+        return curve;
+    }
+
+    private static SpriteKeyframe[] Alternate(Sprite a, Sprite b, float step, float length)
+    {
+        var keys = new List<SpriteKeyframe>();
+        for (var (t, i) = (0f, 0); t < length; t += step, i++) keys.Add(new SpriteKeyframe(t, i % 2 == 0 ? a : b));
+        return keys.ToArray();
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace ShopTower.Engine;
+
+/// <summary>
+/// A 3D box around the object's origin (plus the centre), scaled with the object and kept upright: the only 3D shape,
+/// met by <see cref="Physics.Raycast(Vector3, Vector3, out RaycastHit, float, int)"/> while enabled.
+/// </summary>
+public sealed class BoxCollider : Behaviour
+{
+    [SerializeField] private Vector3 _center;
+    [SerializeField] private Vector3 _size = Vector3.One;
+
+    public Vector3 Center
+    {
+        get => _center;
+        set => _center = value;
+    }
+
+    public Vector3 Size
+    {
+        get => _size;
+        set => _size = value;
+    }
+
+    /// <summary>The world box: the centre placed by the transform, the size scaled by the object's scale.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var center = Vector3.Transform(_center, Transform.LocalToWorldMatrix);
+            return new Bounds(center, Vector3.Abs(_size * Transform.LossyScale) / 2f);
+        }
+    }
+
+    internal override void OnEngineEnable() => EngineRuntime.Require().Physics3DWorld.Add(this);
+
+    internal override void OnEngineDisable() => EngineRuntime.Require().Physics3DWorld.Remove(this);
+}
