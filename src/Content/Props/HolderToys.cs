@@ -15,8 +15,8 @@ public static class HolderToys
     public static void Place(IReadOnlyList<Floor> floors)
     {
         var shop = floors[0].Transform;
-        Star(shop, new Vector3(-4.6f, GameScene.GroundTop, 0f));
-        Hook(shop, new Vector3(-4.7f, 4.8f, 0f));
+        Star(shop, new Vector3(-8.9f, GameScene.GroundTop, 0f));
+        Hook(shop, new Vector3(-11.5f, 4.9f, 0f));
         for (var i = 0; i < 3; i++) Parcel(shop, $"Parcel{i + 1}", new Vector3(2.7f + i * 0.7f, GameScene.GroundTop, 0f), i);
         Tray(shop, new Vector3(-7f, GameScene.GroundTop, 0f));
         Conveyor(shop, new Vector3(10.4f, GameScene.StandLine + 1.38f, 0f));

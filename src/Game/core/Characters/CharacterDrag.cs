@@ -107,7 +107,13 @@ public partial class Character
         for (var i = 0; i < list.Count; i++) list[i] = value;
     }
 
-    public float GetAvarageDragPower(ref List<float> list) => list.Count == 0 ? 0f : list.Sum() / list.Count;
+    public float GetAvarageDragPower(ref List<float> list)
+    {
+        if (list.Count == 0) return 0f;
+        var sum = 0f;
+        foreach (var value in list) sum += value;
+        return sum / list.Count;
+    }
 
     /// <summary>
     /// Blends the drag layer toward a weight. A new blend replaces the one running, so that a press and a release do
@@ -156,11 +162,8 @@ public partial class Character
 
     private Vector2 FingerMovement()
     {
-        var id = App.Instance?.m_Inputs?.GetDraggID(GameObject) ?? -1;
-        foreach (var touch in Input.Touches)
-            if (touch.FingerId == id)
-                return touch.DeltaPosition;
-        return Vector2.Zero;
+        var index = App.Instance?.m_Inputs?.GetDraggID(GameObject) ?? -1;
+        return index >= 0 && index < Input.TouchCount ? Input.GetTouch(index).DeltaPosition : Vector2.Zero;
     }
 
     private Camera? MainCamera() => m_CameraControll?.m_Camera ?? Camera.Main;

@@ -18,9 +18,14 @@ public partial class Character
         if (m_ClothesLowerID != -1) clothes.ApplyClothes(this, m_ClothesLowerID);
     }
 
-    /// <summary>Puts on a garment prop: what it replaces falls off, then the garment is drawn on the body.</summary>
-    public void ApplyClothes(Transform c, ClothesParameter cp)
+    /// <summary>Puts on a garment prop: what it replaces falls off, then the garment is drawn on the body. A garment the catalogue lacks is refused.</summary>
+    public void ApplyClothes(Transform c, ClothesParameter? cp)
     {
+        if (cp is null)
+        {
+            Debug.LogWarning($"{GameObject.Name} cannot wear {c.GameObject.Name}: the clothes catalogue has no such garment");
+            return;
+        }
         var clothes = App.Instance?.m_Clothes;
         switch (cp.m_BodyPart)
         {
@@ -54,9 +59,9 @@ public partial class Character
     }
 
     /// <summary>Shows one logo spot on an upper or full garment that allows logos; -1 shows none.</summary>
-    public void ApplyLogo(ClothesParameter cp, int index)
+    public void ApplyLogo(ClothesParameter? cp, int index)
     {
-        if (cp.m_BodyPart == BodyPart.Lower) return;
+        if (cp is null || cp.m_BodyPart == BodyPart.Lower) return;
         if (m_LastLogosID != -1 && m_Logos is { } spots && m_LastLogosID < spots.ChildCount) spots.GetChild(m_LastLogosID).GameObject.SetActive(false);
         if (index == -1 || !cp.m_CanAddLogo || m_Logos is null) return;
         if (index >= m_Logos.ChildCount)

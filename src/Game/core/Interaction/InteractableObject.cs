@@ -19,19 +19,25 @@ public class InteractableObject : OrderedObject
     /// <summary>A release sooner than this after the press is also a click.</summary>
     public const float ClickSeconds = 0.5f;
 
+    private static readonly List<GameObject> s_CloseTargets = new();
+
     /// <summary>The component whose tables hold the registry of this object: its first interactable component.</summary>
     private InteractableObject Registry => GetComponent<InteractableObject>() ?? this;
 
+    /// <summary>Registers an action under a key; the first registration of a key stays. A missing key registers nothing.</summary>
     public void AddEvent(ActionType type, GameObject g, ActionDelegate del, float distance)
     {
         var table = Registry.Table(type);
-        if (table is null || table.ContainsKey(g)) return;
+        if (table is null || !Object.IsAlive(g) || del is null || table.ContainsKey(g)) return;
         table.Add(g, new ActionAndDistance(del, distance));
     }
 
-    public void RemoveEvent(ActionType type, GameObject g) => Registry.Table(type)?.Remove(g);
+    public void RemoveEvent(ActionType type, GameObject g)
+    {
+        if (g is not null) Registry.Table(type)?.Remove(g);
+    }
 
-    public bool IsKeyExists(ActionType type, GameObject g) => Registry.Table(type)?.ContainsKey(g) ?? false;
+    public bool IsKeyExists(ActionType type, GameObject g) => g is not null && (Registry.Table(type)?.ContainsKey(g) ?? false);
 
     public void RemoveAllEvents(ActionType type) => Registry.Table(type)?.Clear();
 
@@ -54,7 +60,9 @@ public class InteractableObject : OrderedObject
         DropDestroyedKeys(table);
         if (table.Count == 0) return null;
         var position = Transform.Position;
-        var closeTargets = new List<GameObject>(table.Count);
+        // The selection ends before its action runs, so one list serves every query, also a re-entered one.
+        var closeTargets = s_CloseTargets;
+        closeTargets.Clear();
         foreach (var (key, entry) in table)
         {
             var bound = ignoreDistance ? float.MaxValue : entry.m_Distance;
@@ -62,7 +70,9 @@ public class InteractableObject : OrderedObject
             var planar = Vector2.Distance(new Vector2(target.X, target.Y), new Vector2(position.X, position.Y));
             if (bound > planar) closeTargets.Add(key);
         }
-        return GetClosestSceneObject(table, closeTargets, useRaycast);
+        var action = GetClosestSceneObject(table, closeTargets, useRaycast);
+        closeTargets.Clear();
+        return action;
     }
 
     /// <summary>Of the close targets, in table order, the action of the nearest in 3D; the first met wins a tie.</summary>

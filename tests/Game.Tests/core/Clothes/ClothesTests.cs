@@ -239,9 +239,18 @@ public sealed class ClothesTests : IDisposable
     }
 
     [Fact]
-    public void A_name_no_garment_has_finds_nothing()
+    public void A_name_no_garment_has_finds_nothing_and_such_a_garment_is_not_worn()
     {
         Assert.Same(_catalogue.m_Clothes[1], _catalogue.GetParameters("Jeans"));
-        Assert.Null(_catalogue.GetParameters("Cape"));
+        var kid = Kid();
+        var cape = Prop("Cape");
+
+        kid.ApplyClothes(cape.Transform, _catalogue.GetParameters("Cape"));
+        kid.ApplyLogo(_catalogue.GetParameters("Cape"), 0);
+
+        Assert.Null(kid.m_UpperPart);
+        Assert.True(cape.ActiveSelf);
+        Assert.Contains("Kid cannot wear CapeProp: the clothes catalogue has no such garment", _building.Fixture.Lines(LogType.Warning));
+        Assert.Empty(_building.Fixture.Errors);
     }
 }

@@ -188,7 +188,7 @@ public sealed class RegistryTests : IDisposable
     }
 
     [Fact]
-    public void Removing_all_events_empties_every_table_and_a_type_outside_the_four_does_nothing()
+    public void Removing_all_events_empties_every_table_and_a_type_outside_the_four_or_a_missing_key_does_nothing()
     {
         var thing = Thing(Vector3.Zero);
         var holder = Key("Holder", new Vector3(0.5f, 0f, 0f));
@@ -198,6 +198,10 @@ public sealed class RegistryTests : IDisposable
 
         thing.AddEvent((ActionType)7, holder, Log("odd"), 1f);
         Assert.False(thing.IsKeyExists((ActionType)7, holder));
+        // A missing key registers nothing and is never found.
+        thing.AddEvent(ActionType.Up, null!, Log("nobody"), 1f);
+        thing.RemoveEvent(ActionType.Up, null!);
+        Assert.False(thing.IsKeyExists(ActionType.Up, null!));
         thing.RemoveAllEvents((ActionType)7);
         thing.RemoveAllEvents(ActionType.Click);
         Assert.False(thing.IsKeyExists(ActionType.Click, holder));
