@@ -118,4 +118,18 @@ public sealed class SceneAndResourceTests : IDisposable
         Assert.Null(Resources.Load<GameObject>("BackPanel_Override"));
         Assert.Null(Resources.Load<GameObject>("CrossPromoAdds"));
     }
+
+    [Fact]
+    public void A_folder_lists_the_assets_of_the_kind_beneath_it_by_name()
+    {
+        var resources = _engine.Runtime.Resources;
+        resources.Add("Language/German", new TextAsset("Language/German", "de"));
+        resources.Add("Language/Arabic", () => new TextAsset("Language/Arabic", "ar"));
+        resources.Add("Language/Flag", () => GameObject.CreateTemplate("Flag"));
+        resources.Add("LanguageManager", new TextAsset("LanguageManager", "not in the folder"));
+
+        Assert.Equal(["ar", "de"], Resources.LoadAll<TextAsset>("Language").Select(t => t.Text));
+        Assert.Equal(["ar", "de"], Resources.LoadAll<TextAsset>("Language/").Select(t => t.Text));
+        Assert.Empty(Resources.LoadAll<TextAsset>("Nowhere"));
+    }
 }

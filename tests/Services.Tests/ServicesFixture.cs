@@ -23,9 +23,10 @@ public sealed class ServicesFixture : IDisposable
         }
         """;
 
-    public ServicesFixture(DependencyStatus dependencyAnswer = DependencyStatus.Available, string? defaultsJson = DefaultsJson)
+    public ServicesFixture(DependencyStatus dependencyAnswer = DependencyStatus.Available, string? defaultsJson = DefaultsJson,
+        string language = "English")
     {
-        Runtime = new RuntimeFixture();
+        Runtime = new RuntimeFixture(language);
         Quillo.Services.Bindings.Analytics.ResetForNewRuntime();
         RemoteConfig.ResetInstanceOnLoad();
         DevConsoleFacade.Reset();

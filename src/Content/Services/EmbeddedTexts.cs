@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace ShopTower.Content.Services;
 
-/// <summary>The built-in text resources: every file under Text/, by its path without the extension.</summary>
+/// <summary>The built-in text resources: every file under Text/ (JSON documents, the CSV language files), by its path without the extension.</summary>
 public static class EmbeddedTexts
 {
     private const string Prefix = "Text/";

@@ -2,6 +2,7 @@ using Quillo.Services.Back;
 using Quillo.Services.Fade;
 using Quillo.Services.GuiManager;
 using Quillo.Services.Loading;
+using Quillo.Services.Localization;
 using Quillo.Services.Reset;
 using Quillo.Services.Splash;
 using Quillo.Services.State;
@@ -27,6 +28,7 @@ public static class ServiceTemplates
     public static IReadOnlyList<(string Name, Func<GameObject> Make)> All { get; } =
     [
         ("GuiElementsManager", Plain<GuiElementsManager>("GuiElementsManager")),
+        ("LanguageManager", Plain<LanguageManager>("LanguageManager")),
         ("Loader", Loader),
         ("SplashScreen", Splash),
         ("State", Plain<StateManager>("State")),

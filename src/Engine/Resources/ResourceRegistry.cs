@@ -24,6 +24,17 @@ public sealed class ResourceRegistry
         _released.Remove(name);
     }
 
+    /// <summary>The assets of the kind directly or deeper under a folder ("Language" lists "Language/English"), by name.</summary>
+    public IReadOnlyList<T> LoadAll<T>(string folder) where T : class
+    {
+        var prefix = folder.TrimEnd('/') + "/";
+        var names = _loaded.Keys.Concat(_factories.Keys).Concat(_released.Keys)
+            .Where(name => name.StartsWith(prefix, StringComparison.Ordinal))
+            .Distinct()
+            .Order(StringComparer.Ordinal);
+        return names.Select(Load<T>).OfType<T>().ToList();
+    }
+
     public bool Contains(string name) => _loaded.ContainsKey(name) || _factories.ContainsKey(name) || _released.ContainsKey(name);
 
     public T? Load<T>(string name) where T : class

@@ -5,6 +5,9 @@ public static class Resources
 {
     public static T? Load<T>(string name) where T : class => EngineRuntime.Require().Resources.Load<T>(name);
 
+    /// <summary>Every asset of the kind under a folder, in the order of their names; none answers an empty list.</summary>
+    public static IReadOnlyList<T> LoadAll<T>(string folder) where T : class => EngineRuntime.Require().Resources.LoadAll<T>(folder);
+
     /// <summary>Releases the built-in assets that nothing references any more; done at once.</summary>
     public static AsyncOperation UnloadUnusedAssets()
     {

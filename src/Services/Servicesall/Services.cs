@@ -1,9 +1,13 @@
 using Kelpa.Services.Sound;
 using Quillo.Services.Back;
 using Quillo.Services.Fade;
+using Quillo.Services.GrownUps;
+using Quillo.Services.IntroPrivacyPolicy;
 using Quillo.Services.Functional;
 using Quillo.Services.GuiManager;
 using Quillo.Services.Loading;
+using Quillo.Services.Localization;
+using Quillo.Services.PagePopups;
 using Quillo.Services.Popups;
 using Quillo.Services.Reset;
 using Quillo.Services.Singular;
@@ -47,21 +51,26 @@ public sealed class Services : InstanceComponent<Services>
     {
         base.Awake();
         // Services of this list that the build lacks are reported as missing. The interstitial provider with the
-        // ads start, which come after the remote configuration and take the attribution reporter, and the page
-        // host's move to the top at the end have nothing to work on until those services exist.
+        // ads start, which come after the remote configuration and take the attribution reporter, have nothing to
+        // work on until those services exist.
         var attributionReporter = new SingularManager();
         AddObject(GetObject<GuiElementsManager>("GuiElementsManager", m_SystemParent));
-        AddObject(null); // "LanguageManager"
-        AddObject(null); // "KidLock"
-        AddObject(null); // the page host
-        AddObject(null); // "IntroPrivacyPolicyButton"
+        AddObject(GetObject<LanguageManager>("LanguageManager", m_SystemParent));
+        var kidLock = GetObject<KidLock.KidLock>("KidLock", m_GuiParent);
+        AddObject(kidLock);
+        var pageHost = GetObject<PagePopupController>(nameof(PagePopupController), m_GuiParent);
+        AddObject(pageHost);
+        var pages = EngineObject.IsAlive(pageHost) ? pageHost.Initialize(EngineObject.IsAlive(kidLock) ? kidLock : null) : null;
+        var privacyButton = GetObject<IntroPrivacyPolicyButton>("IntroPrivacyPolicyButton", m_GuiParent);
+        AddObject(privacyButton);
+        if (pages is not null && EngineObject.IsAlive(privacyButton)) privacyButton.Initialize(pages);
         AddObject(GetObject<AnalyticsManager>("AnalyticsManager", m_SystemParent));
         AddObject(GetObject<InitRemoteConfig>("RemoteConfig", m_SystemParent));
         AddObject(null); // "CrossPromoteAdBundle"
         AddObject(null); // "MoreAppsIcon"
         AddObject(null); // "MoreApps"
-        AddObject(null); // "GrownUps", or its override
-        AddObject(null); // "GrownUpsIcon", or its override
+        AddObject(GetObjectOrOverride<GrownUps.GrownUps>("GrownUps", m_GuiParent));
+        AddObject(GetObjectOrOverride<GrownUpsIcon>("GrownUpsIcon", m_GuiParent));
         AddObject(GetObject<RateAndReviewManager>("RateAndReview", m_SystemParent));
         AddObject(GetObject<BackWindow>("BackPanel", m_GuiParent));
         AddObject(GetObject<BackManager>("BackManager", m_SystemParent));
@@ -75,6 +84,7 @@ public sealed class Services : InstanceComponent<Services>
         AddObject(GetObject<ResetDialog>("ResetDialog", m_GuiParent));
         AddObject(GetObject<PopupManager>("PopupManager", m_GuiParent));
         AddObject(null); // "PromoPopup"
+        if (EngineObject.IsAlive(pageHost)) pageHost.Transform.SetAsLastSibling();
     }
 
     /// <summary>
