@@ -23,8 +23,8 @@ public static class BuildingItems
                 Shoes(floor, new Vector2(9f, StandY));
                 break;
             case 2:
-                Food(floor, "Apple", SpriteNames.Apple, new Vector2(-5.1f, StandY), Palette.Red);
-                Food(floor, "Ice Cream", SpriteNames.IceCream, new Vector2(1.2f, StandY), Palette.Pink);
+                Food(floor, "Apple", "Fruit", SpriteNames.Apple, new Vector2(-5.1f, StandY), Palette.Red);
+                Food(floor, "Ice Cream", "Food", SpriteNames.IceCream, new Vector2(1.2f, StandY), Palette.Pink);
                 Seat(floor, new Vector2(8.4f, StandY));
                 break;
             case 3:
@@ -73,9 +73,10 @@ public static class BuildingItems
         mount.m_SoundType = SoundType.WearClothes;
     }
 
-    private static void Food(GameObject floor, string name, string sprite, Vector2 at, Color color)
+    private static void Food(GameObject floor, string name, string tag, string sprite, Vector2 at, Color color)
     {
         var go = Prop(floor, name, sprite, at);
+        go.Tag = tag;
         go.AddComponent<GravityObject>();
         go.AddComponent<CanEatFood>().m_Eatable = true;
         go.AddComponent<ObjectColor>().m_Color = color;

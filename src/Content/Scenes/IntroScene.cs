@@ -138,8 +138,11 @@ public static class IntroScene
         logo.Transform.LocalScale = new Vector3(100f, 100f, 1f);
         TitleText(logo);
         Slide(logo, Intro.LogoHigh, Intro.LogoLow);
-        var badge = Place(background, "Free", SpriteNames.StarBadge, new Vector2(Intro.FreeOut.X, Intro.FreeOut.Y), 21).GameObject;
+        var badge = Child(background, "Free");
+        badge.Transform.LocalPosition = Intro.FreeOut;
         badge.Transform.LocalScale = new Vector3(100f, 100f, 1f);
+        // Below and beside its slide's line, clear of the corner buttons, and off the screen when slid out.
+        Place(badge, "Badge", SpriteNames.StarBadge, new Vector2(-1.07f, -1.6f), 21);
         Slide(badge, Intro.FreeOut, Intro.FreeIn);
 
         string[] cars = [SpriteNames.CarRed, SpriteNames.CarBlue, SpriteNames.CarGold];
