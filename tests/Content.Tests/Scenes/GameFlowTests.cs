@@ -299,6 +299,56 @@ public sealed class GameFlowTests : IDisposable
         Assert.True(App.Instance.Transform.Find(App.DownDeactivatedPath)!.GameObject.ActiveSelf);
     }
 
+    /// <summary>Presses at one screen point, moves the finger to another over a few frames and lets go there.</summary>
+    private void Drag(Vector3 from, Vector3 to)
+    {
+        Runtime.Input.PointerDown(0, new Vector2(from.X, from.Y));
+        Runtime.Step();
+        for (var i = 1; i <= 20; i++)
+        {
+            var at = Vector3.Lerp(from, to, i / 20f);
+            Runtime.Input.PointerMove(0, new Vector2(at.X, at.Y));
+            Runtime.Step();
+        }
+        Runtime.Input.PointerUp(0);
+        Runtime.Step();
+    }
+
+    [Fact]
+    public void A_character_pulled_out_of_the_drawer_lands_in_the_shop_and_wears_the_hat_it_is_given()
+    {
+        Boot();
+        EnterFloor("Floor2");
+        Tap(DockArt.Drawer);
+        Wait(0.6f);
+        var drawer = CharSelectionRefactor.Instance!;
+        var kid = drawer.m_CharactersInGUI[0];
+        var grip = drawer.m_Camera!.WorldToScreenPoint(kid.Transform.Position + new Vector3(0f, 0.6f, 0f));
+
+        Drag(grip, new Vector3(grip.X, 420f, 0f));
+        Wait(1.5f);
+
+        var floor = App.Instance!.m_Camera!.GetCurrentFloorObject()!;
+        Assert.False(kid.m_InGUI);
+        Assert.DoesNotContain(kid, drawer.m_CharactersInGUI);
+        Assert.Same(floor.Transform, kid.Transform.Parent);
+        Assert.Equal(Character.BuildingScale, kid.Transform.LocalScale.X, 3);
+        // Closed, the drawer's band is the shop's floor again.
+        Tap(DockArt.Drawer);
+        Wait(1f);
+        Assert.False(drawer.m_Opened);
+
+        var camera = App.Instance.m_Camera.m_Camera!;
+        var hat = floor.Transform.Find("Sun Hat")!.GetComponent<MountRefactor>()!;
+        var head = kid.GetComponentInChildren<HatTrigger>()!;
+        Drag(camera.WorldToScreenPoint(hat.Transform.Position + new Vector3(0f, 0.15f, 0f)), camera.WorldToScreenPoint(head.Transform.Position));
+        Wait(1f);
+
+        Assert.True(hat.m_IsMounted);
+        Assert.Same(head, hat.m_Trigger);
+        Assert.Same(hat, head.m_MountedObject);
+    }
+
     private sealed class NoValues : IRemoteFetched
     {
         public string GetString(string key) => "";
