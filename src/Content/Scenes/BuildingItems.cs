@@ -18,8 +18,8 @@ public static class BuildingItems
             case 1:
                 Wearable<MountRefactor>(floor, "Sun Hat", SpriteNames.Hat, new Vector2(-11.2f, StandY), MountType.Hat, new Vector3(0f, 0.06f, -0.02f));
                 Wearable<GlassesMount>(floor, "Glasses", SpriteNames.Glasses, new Vector2(-5.2f, StandY + 0.1f), MountType.Glasses, Vector3.Zero);
-                Wearable<BeardMount>(floor, "Beard", SpriteNames.Beard, new Vector2(1.3f, StandY), MountType.Beard, Vector3.Zero);
-                Wearable<MountRefactor>(floor, "Necklace", SpriteNames.Necklace, new Vector2(5.3f, StandY), MountType.Necklace, new Vector3(0f, 0.05f, -0.02f));
+                Wearable<BeardMount>(floor, "Beard", SpriteNames.Beard, new Vector2(3.0f, StandY), MountType.Beard, Vector3.Zero);
+                Wearable<MountRefactor>(floor, "Necklace", SpriteNames.Necklace, new Vector2(6.4f, StandY), MountType.Necklace, new Vector3(0f, 0.05f, -0.02f));
                 Shoes(floor, new Vector2(9f, StandY));
                 break;
             case 2:
