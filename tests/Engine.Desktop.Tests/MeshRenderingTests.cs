@@ -12,18 +12,10 @@ public sealed class MeshRenderingTests : IDisposable
     private static readonly Color Red = Color.FromHex("#FF5A5F");
     private static readonly Color Gold = Color.FromHex("#FFD23F");
 
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "shoptower-render-tests", Guid.NewGuid().ToString("N"));
-    private readonly TextRasterizer _text = new();
-    private readonly SoftwareRenderer _renderer;
-    private readonly EngineRuntime _runtime;
+    private readonly SoftwareRenderFixture _render = new(Width, Height);
 
     public MeshRenderingTests()
     {
-        _renderer = new SoftwareRenderer(_text);
-        _runtime = new EngineRuntime(new EngineOptions { PersistentDataPath = _dataPath, Language = "English" });
-        _runtime.AttachHost(new HeadlessHost(Width, Height) { TextMetrics = _text });
-        _runtime.RegisterScene("Test", _ => { });
-        _runtime.LoadScene("Test");
         // 36 pixels per unit, the world's origin in the middle of the picture.
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.OrthographicSize = 5f;
@@ -31,13 +23,7 @@ public sealed class MeshRenderingTests : IDisposable
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
     }
 
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        _renderer.Dispose();
-        _text.Dispose();
-        if (Directory.Exists(_dataPath)) Directory.Delete(_dataPath, recursive: true);
-    }
+    public void Dispose() => _render.Dispose();
 
     private static (byte R, byte G, byte B, byte A) At(RgbaImage image, Vector2 world) =>
         image.PixelAt((int)(Width / 2f + world.X * 36f), Height - 1 - (int)(Height / 2f + world.Y * 36f));
@@ -75,9 +61,8 @@ public sealed class MeshRenderingTests : IDisposable
         var go = new GameObject("mesh");
         go.AddComponent<MeshFilter>().SharedMesh = TwoToneSquare();
         go.AddComponent<MeshRenderer>();
-        _runtime.Step();
 
-        var image = _renderer.Render(_runtime.DrawList, Width, Height);
+        var image = _render.Render();
 
         AssertColor(Red, At(image, new Vector2(-1f, 0f)));
         AssertColor(Color.Lerp(Gold, Sky, 0.5f), At(image, new Vector2(1f, 1f)), tolerance: 10);
@@ -99,9 +84,8 @@ public sealed class MeshRenderingTests : IDisposable
         go.Transform.Position = new Vector3(-3f, 0f, 0f);
         go.AddComponent<MeshFilter>().SharedMesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = material;
-        _runtime.Step();
 
-        var image = _renderer.Render(_runtime.DrawList, Width, Height);
+        var image = _render.Render();
 
         AssertColor(Gold, At(image, new Vector2(-3f, 0f)));
         AssertColor(Sky, At(image, new Vector2(0f, 0f)));

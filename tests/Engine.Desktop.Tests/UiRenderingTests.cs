@@ -14,19 +14,11 @@ public sealed class UiRenderingTests : IDisposable
     private static readonly Color Blue = Color.FromHex("#3A86FF");
     private static readonly Color Mint = Color.FromHex("#2EC4B6");
 
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "shoptower-render-tests", Guid.NewGuid().ToString("N"));
-    private readonly TextRasterizer _text = new();
-    private readonly SoftwareRenderer _renderer;
-    private readonly EngineRuntime _runtime;
+    private readonly SoftwareRenderFixture _render = new(Width, Height);
     private readonly Canvas _canvas;
 
     public UiRenderingTests()
     {
-        _renderer = new SoftwareRenderer(_text);
-        _runtime = new EngineRuntime(new EngineOptions { PersistentDataPath = _dataPath, Language = "English" });
-        _runtime.AttachHost(new HeadlessHost(Width, Height) { TextMetrics = _text });
-        _runtime.RegisterScene("Test", _ => { });
-        _runtime.LoadScene("Test");
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.BackgroundColor = Sky;
         var canvasObject = new GameObject("Canvas");
@@ -34,19 +26,9 @@ public sealed class UiRenderingTests : IDisposable
         canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(Width, Height);
     }
 
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        _renderer.Dispose();
-        _text.Dispose();
-        if (Directory.Exists(_dataPath)) Directory.Delete(_dataPath, recursive: true);
-    }
+    public void Dispose() => _render.Dispose();
 
-    private RgbaImage Render()
-    {
-        _runtime.Step();
-        return _renderer.Render(_runtime.DrawList, Width, Height);
-    }
+    private RgbaImage Render() => _render.Render();
 
     private static RectTransform Element(Component parent, Vector2 center, Vector2 size)
     {
@@ -165,7 +147,7 @@ public sealed class UiRenderingTests : IDisposable
         ghost.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
 
         var atRest = Render();
-        _runtime.Input.PointerDown(0, new Vector2(100f, 100f));
+        _render.Runtime.Input.PointerDown(0, new Vector2(100f, 100f));
         var pressed = Render();
 
         AssertColor(Color.White, At(atRest, 100f, 100f));

@@ -1,0 +1,43 @@
+using ShopTower.Engine.Desktop.Rasterization;
+
+namespace ShopTower.Engine.Desktop.Tests;
+
+/// <summary>A headless runtime with an empty scene whose frames are drawn into an image in memory.</summary>
+public sealed class SoftwareRenderFixture : IDisposable
+{
+    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "shoptower-render-tests", Guid.NewGuid().ToString("N"));
+    private readonly TextRasterizer _text = new();
+    private readonly SoftwareRenderer _renderer;
+
+    public SoftwareRenderFixture(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _renderer = new SoftwareRenderer(_text);
+        Runtime = new EngineRuntime(new EngineOptions { PersistentDataPath = _dataPath, Language = "English" });
+        Runtime.AttachHost(new HeadlessHost(width, height) { TextMetrics = _text });
+        Runtime.RegisterScene("Test", _ => { });
+        Runtime.LoadScene("Test");
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Runs a frame and draws its list.</summary>
+    public RgbaImage Render()
+    {
+        Runtime.Step();
+        return _renderer.Render(Runtime.DrawList, Width, Height);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _renderer.Dispose();
+        _text.Dispose();
+        if (Directory.Exists(_dataPath)) Directory.Delete(_dataPath, recursive: true);
+    }
+}
