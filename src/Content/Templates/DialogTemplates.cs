@@ -32,7 +32,7 @@ public static class DialogTemplates
         Stretch(template);
         var panel = Layer(template, "Panel");
         var card = Card(panel, SpriteNames.LeaveBadge);
-        Question(card, ExitQuestionKey, new Vector2(0f, 30f), 46);
+        Question(card, ExitQuestionKey, new Vector2(0f, 40f), 104f, 46);
         var stay = AnswerButton(card, "Stay", SpriteNames.ButtonNo, -135f);
         var leave = AnswerButton(card, "Leave", SpriteNames.ButtonYes, 135f);
         template.AddComponent<BackWindow>().Setup(stay, leave, panel);
@@ -46,8 +46,8 @@ public static class DialogTemplates
         Stretch(template);
         var panel = Layer(template, "Parent Panel");
         var card = Card(panel, SpriteNames.AfreshBadge);
-        Question(card, ResetQuestionKey, new Vector2(0f, 66f), 36);
-        Question(card, ResetNoteKey, new Vector2(0f, 20f), 26, bold: false);
+        Question(card, ResetQuestionKey, new Vector2(0f, 72f), 56f, 36);
+        Question(card, ResetNoteKey, new Vector2(0f, 15f), 54f, 26, bold: false);
         var answers = Element(card, "Confirm Panel", Vector2.Zero, DialogSize);
         answers.SetActive(false);
         var dialog = template.AddComponent<CleanDialog>();
@@ -96,16 +96,22 @@ public static class DialogTemplates
         return card;
     }
 
-    /// <summary>A line of the card showing the text of <paramref name="key"/> in the current language.</summary>
-    private static void Question(GameObject card, string key, Vector2 at, int size, bool bold = true)
+    /// <summary>
+    /// A text of the card in the current language, in a band between the badge and the answers: a translation too long
+    /// for one line wraps and shrinks to fit the band.
+    /// </summary>
+    private static void Question(GameObject card, string key, Vector2 at, float height, int size, bool bold = true)
     {
-        var text = Element(card, bold ? "Question" : "Note", at, new Vector2(DialogSize.X - 40f, size * 1.5f)).AddComponent<Text>();
+        var text = Element(card, bold ? "Question" : "Note", at, new Vector2(DialogSize.X - 80f, height)).AddComponent<Text>();
         text.Value = key;
         text.FontSize = size;
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMaxSize = size;
+        text.ResizeTextMinSize = size * 3 / 5;
         text.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = QuestionInk;
-        text.VerticalOverflow = VerticalWrapMode.Overflow;
+        text.VerticalOverflow = VerticalWrapMode.Truncate;
         text.RaycastTarget = false;
         text.GameObject.AddComponent<LocalizedText>();
     }

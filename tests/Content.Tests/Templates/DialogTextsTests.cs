@@ -47,8 +47,8 @@ public sealed class DialogTextsTests : IDisposable
     [Theory]
     [InlineData("English", "Leave ShopTower?")]
     [InlineData("French", "Quitter ShopTower ?")]
-    [InlineData("Arabic", "هل تريد مغادرة شوب تاور؟")]
-    [InlineData("Turkish", "ShopTower'dan çıkmak istiyor musunuz?")]
+    [InlineData("Arabic", "الخروج من شوب تاور؟")]
+    [InlineData("Turkish", "ShopTower'dan çıkılsın mı?")]
     public void The_exit_question_is_asked_in_the_language_of_the_device(string language, string question)
     {
         var runtime = Start(language);
