@@ -26,10 +26,11 @@ public static class GameContent
         foreach (var (name, make) in DockArt.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GameSounds.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GameScene.Templates) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in GameTemplates.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in ShellArt.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in ShellTemplates.All) runtime.Resources.Add(name, () => make());
         runtime.RegisterScene(MainScene.Name, MainScene.Build);
-        runtime.RegisterScene(BootScene.Name, BootScene.Build);
+        runtime.RegisterScene(IntroScene.Name, IntroScene.Build);
         runtime.RegisterScene(GameScene.Name, GameScene.Build);
     }
 }

@@ -89,4 +89,37 @@ public sealed class RasterizationTests
         var raster = text.Rasterize(word, 40f, Color.White);
         Assert.Contains(raster.Image.Pixels.Where((_, i) => i % 4 == 3), a => a == 255);
     }
+
+    [Theory]
+    [InlineData("ب 2026", "2026")]
+    [InlineData("ملف prefs.json", "prefs.json")]
+    public void Numbers_and_latin_words_inside_arabic_are_drawn_left_to_right_at_its_left(string line, string leftToRight)
+    {
+        using var text = new TextRasterizer();
+        if (text.RegularFamily != TextRasterizer.DefaultFamily) return;
+
+        var whole = text.Rasterize(line, 40f, Color.White);
+        var alone = text.Rasterize(leftToRight, 40f, Color.White);
+
+        Assert.Equal(whole.AdvancePixels, text.MeasureAdvance(line, 40f), 3);
+        var columns = (int)alone.AdvancePixels;
+        for (var y = 0; y < alone.Image.Height; y++)
+            for (var x = 0; x < columns; x++)
+                Assert.Equal(alone.Image.PixelAt(x, y).A, whole.Image.PixelAt(x, y).A);
+    }
+
+    [Theory]
+    [InlineData("Hello, world 2026")]
+    [InlineData("مرحبا بكم")]
+    public void A_line_in_one_direction_measures_its_words_and_spaces_as_drawn(string line)
+    {
+        using var text = new TextRasterizer();
+        if (text.RegularFamily != TextRasterizer.DefaultFamily) return;
+        var words = line.Split(' ');
+
+        var advance = text.MeasureAdvance(line, 40f);
+
+        Assert.Equal(advance, words.Sum(w => text.MeasureAdvance(w, 40f)) + (words.Length - 1) * text.MeasureAdvance(" ", 40f), 1);
+        Assert.Equal(advance, text.Rasterize(line, 40f, Color.White).AdvancePixels, 3);
+    }
 }

@@ -42,6 +42,27 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void Frames_of_two_moving_fingers_allocate_nothing()
+    {
+        _engine.LoadEmptyScene();
+        Input.PointerDown(0, new Vector2(10, 10));
+        Input.PointerDown(1, new Vector2(50, 50));
+        for (var i = 0; i < 5; i++) Move(i);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 5; i < 10; i++) Move(i);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Move(int step)
+        {
+            Input.PointerMove(0, new Vector2(10 + step, 10));
+            Input.PointerMove(1, new Vector2(50, 50 + step));
+            _engine.Runtime.Step();
+        }
+    }
+
+    [Fact]
     public void No_more_than_25_touches_are_tracked()
     {
         for (var id = 0; id < 30; id++) Input.PointerDown(id, Vector2.Zero);

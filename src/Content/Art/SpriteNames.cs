@@ -35,6 +35,30 @@ public static class SpriteNames
     public const string LeaveBadge = "Sprites/Ui/LeaveBadge";
     public const string AfreshBadge = "Sprites/Ui/AfreshBadge";
 
+    public const string CarRed = "Sprites/Intro/CarRed";
+    public const string CarBlue = "Sprites/Intro/CarBlue";
+    public const string CarGold = "Sprites/Intro/CarGold";
+    public const string PlayButton = "Sprites/Intro/PlayButton";
+    public const string BackButton = "Sprites/Intro/BackButton";
+    public const string ReloadButton = "Sprites/Intro/ReloadButton";
+    public const string StarBadge = "Sprites/Intro/StarBadge";
+    public const string TitleBoard = "Sprites/Intro/TitleBoard";
+    public const string Cover = "Sprites/Intro/Cover";
+
+    public const string Tray = "Sprites/Building/DrawerTray";
+    public const string Hat = "Sprites/Items/Hat";
+    public const string Glasses = "Sprites/Items/Glasses";
+    public const string Beard = "Sprites/Items/Beard";
+    public const string Shoe = "Sprites/Items/Shoe";
+    public const string Necklace = "Sprites/Items/Necklace";
+    public const string Maraca = "Sprites/Items/Maraca";
+    public const string Bench = "Sprites/Items/Bench";
+    public const string Apple = "Sprites/Items/Apple";
+    public const string IceCream = "Sprites/Items/IceCream";
+    public const string TipHand = "Sprites/Dock/TipHand";
+
+    public static string FloorPad(int floor) => "Sprites/Intro/FloorPad" + (floor + 1);
+
     /// <summary>Every built-in sprite name with the function that draws it.</summary>
     public static IReadOnlyList<(string Name, Func<Sprite> Make)> All { get; } =
     [
@@ -62,6 +86,30 @@ public static class SpriteNames
         (ButtonNo, DialogArt.No),
         (LeaveBadge, DialogArt.Leave),
         (AfreshBadge, DialogArt.Afresh),
+        (CarRed, IntroArt.RedCar),
+        (CarBlue, IntroArt.BlueCar),
+        (CarGold, IntroArt.GoldCar),
+        (PlayButton, IntroArt.PlayButton),
+        (BackButton, IntroArt.BackButton),
+        (ReloadButton, IntroArt.ReloadButton),
+        (StarBadge, IntroArt.StarBadge),
+        (TitleBoard, IntroArt.TitleBoard),
+        (Cover, IntroArt.Cover),
+        (FloorPad(0), () => IntroArt.Pad(0)),
+        (FloorPad(1), () => IntroArt.Pad(1)),
+        (FloorPad(2), () => IntroArt.Pad(2)),
+        (FloorPad(3), () => IntroArt.Pad(3)),
+        (Tray, DrawerArt.Tray),
+        (Hat, ItemArt.Hat),
+        (Glasses, ItemArt.Glasses),
+        (Beard, ItemArt.Beard),
+        (Shoe, ItemArt.Shoe),
+        (Necklace, ItemArt.Necklace),
+        (Maraca, ItemArt.Maraca),
+        (Bench, ItemArt.Bench),
+        (Apple, ItemArt.Apple),
+        (IceCream, ItemArt.IceCream),
+        (TipHand, DrawerArt.TipHand),
         (RoundButton, UiArt.RoundButton),
         (StarIcon, UiArt.StarIcon),
     ];

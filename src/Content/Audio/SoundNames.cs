@@ -7,12 +7,37 @@ public static class SoundNames
 {
     public const string ToyPick = "Sounds/Toys/Pick";
     public const string ToyDrop = "Sounds/Toys/Drop";
+    public const string IntroMusic = "Sounds/Intro/Music";
 
     public static IReadOnlyList<(string Name, Func<AudioClip> Make)> All { get; } =
     [
         (ToyPick, Pick),
         (ToyDrop, Drop),
+        (IntroMusic, Music),
     ];
+
+    /// <summary>A gentle music-box tune in C major over a soft bass, eight bars that loop without a seam.</summary>
+    private static AudioClip Music()
+    {
+        const float beat = 0.3f;
+        int[] tune = [0, 2, 4, 7, 9, 7, 4, 2, 0, 4, 7, 12, 9, 7, 4, -1, 5, 9, 12, 9, 7, 4, 2, 4, 0, 2, 4, 2, 0, -5, 0, -1];
+        int[] bass = [0, 0, 5, 7, 0, 5, 7, 0];
+        var song = SynthSound.Silence(tune.Length * beat);
+        for (var i = 0; i < tune.Length; i++)
+        {
+            var hz = 523.25f * MathF.Pow(2f, tune[i] / 12f);
+            var note = SynthSound.Tone(Waveform.Sine, hz, beat * 1.6f).Shape(new Envelope(0.005f, beat * 1.4f, 0f, 0.1f)).Gain(0.22f)
+                .Mix(SynthSound.Tone(Waveform.Sine, hz * 2f, beat).Shape(new Envelope(0.003f, beat * 0.8f, 0f, 0.05f)).Gain(0.05f));
+            song = song.Mix(note, i * beat);
+        }
+        for (var bar = 0; bar < bass.Length; bar++)
+        {
+            var hz = 130.81f * MathF.Pow(2f, bass[bar] / 12f);
+            var low = SynthSound.Tone(Waveform.Triangle, hz, beat * 3.6f).LowPass(600f).Shape(new Envelope(0.02f, beat * 3f, 0.2f, 0.3f)).Gain(0.18f);
+            song = song.Mix(low, bar * beat * 4f);
+        }
+        return song.ToClip(IntroMusic);
+    }
 
     /// <summary>A bright rising "bloop": a sine sliding up an octave with a soft triangle above it.</summary>
     private static AudioClip Pick()

@@ -196,7 +196,10 @@ public static class CharacterTemplate
         var area = go.AddComponent<BoxCollider2D>();
         area.Size = size;
         area.IsTrigger = true;
-        return go.AddComponent<T>();
+        var trigger = go.AddComponent<T>();
+        // A zone moves with its character; ordered on its own it would leave the character where it first woke.
+        trigger.m_CanOrder = false;
+        return trigger;
     }
 
     private static void Slot(GameObject parent, string name, Vector3 position)

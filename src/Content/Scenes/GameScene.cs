@@ -98,11 +98,13 @@ public static class GameScene
             control.m_FloorObjects.Add(floor);
             control.m_FloorRects.Add(new Rect(-FloorWidth / 2f, i * FloorStep, FloorWidth, FloorHeight));
             control.m_DoorTweens.Add(Doors(elevator, i));
+            BuildingItems.Furnish(floor.GameObject, i);
         }
 
         Cast.Place(control.m_FloorObjects);
         HolderToys.Place(control.m_FloorObjects);
         Dock(root);
+        BuildingDrawer.Build(root);
         root.SetActive(true);
     }
 
@@ -204,10 +206,10 @@ public static class GameScene
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         Button(gui, "Dock/Home", DockArt.Home, new Vector2(0f, 1f), new Vector2(84f, -84f), 112f);
-        Button(gui, "UD/Dock/Up/Up", DockArt.Up, new Vector2(1f, 0f), new Vector2(-80f, 216f), 104f);
-        Button(gui, "UD/Dock/Up/Up_Deactivated", DockArt.UpOff, new Vector2(1f, 0f), new Vector2(-80f, 216f), 104f).SetActive(false);
-        Button(gui, "UD/Dock/Down/Down", DockArt.Down, new Vector2(1f, 0f), new Vector2(-80f, 94f), 104f).SetActive(false);
-        Button(gui, "UD/Dock/Down/Down_Deactivated", DockArt.DownOff, new Vector2(1f, 0f), new Vector2(-80f, 94f), 104f);
+        Button(gui, "UD/Dock/Up/Up", DockArt.Up, new Vector2(1f, 0f), new Vector2(-80f, 216f), BuildingDrawer.FloorButtonSize);
+        Button(gui, "UD/Dock/Up/Up_Deactivated", DockArt.UpOff, new Vector2(1f, 0f), new Vector2(-80f, 216f), BuildingDrawer.FloorButtonSize).SetActive(false);
+        Button(gui, "UD/Dock/Down/Down", DockArt.Down, new Vector2(1f, 0f), new Vector2(-80f, 94f), BuildingDrawer.FloorButtonSize).SetActive(false);
+        Button(gui, "UD/Dock/Down/Down_Deactivated", DockArt.DownOff, new Vector2(1f, 0f), new Vector2(-80f, 94f), BuildingDrawer.FloorButtonSize);
         Button(gui, "Selection/Dock/Button", DockArt.Drawer, Vector2.Zero, new Vector2(94.5f, 87.5f), 112f);
     }
 

@@ -1,3 +1,5 @@
+using HarfBuzzSharp;
+using ShopTower.Engine.Typography;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 
@@ -10,7 +12,8 @@ namespace ShopTower.Engine.Desktop.Rasterization;
 public sealed record RasterizedText(RgbaImage Image, float AdvancePixels, float LineHeightPixels, int Left, int Top);
 
 /// <summary>
-/// Shapes text with HarfBuzz (so Arabic joins and runs right to left) and rasterises it, anti-aliased, with SkiaSharp,
+/// Splits a line into runs of one direction, shapes each with HarfBuzz in its direction (so Arabic joins and runs right
+/// to left while numbers and Latin words inside it read left to right), places them in visual order and rasterises it, anti-aliased, with SkiaSharp,
 /// in a regular and a bold font: font files when given, else the system's DejaVu Sans, else its default font. A face
 /// that is missing takes the other one; with no usable font at all, texts are measured as empty and drawn as nothing.
 /// </summary>
@@ -59,7 +62,9 @@ public sealed class TextRasterizer : ITextMetrics, IDisposable
         var face = bold ? _bold : _regular;
         if (face is null) return 0f;
         using var font = face.FontFor(lineHeightPixels);
-        return text.Length == 0 ? 0f : face.Shaper.Shape(text, font).Width;
+        var advance = 0f;
+        foreach (var run in Shape(face, text, font)) advance += run.Width;
+        return advance;
     }
 
     /// <summary>Rasterises a line: outline first (its width in pixels each side of the glyph edge), then the fill.</summary>
@@ -73,7 +78,9 @@ public sealed class TextRasterizer : ITextMetrics, IDisposable
         var hasOutline = outlinePixels > 0f && outlineColor.A > 0f;
         if (!hasOutline) outlinePixels = 0f;
         var padding = (int)MathF.Ceiling(outlinePixels) + 2;
-        var advance = text.Length == 0 ? 0f : face.Shaper.Shape(text, font).Width;
+        var runs = Shape(face, text, font);
+        var advance = 0f;
+        foreach (var run in runs) advance += run.Width;
         var metrics = font.Metrics;
         var width = Math.Max(1, (int)MathF.Ceiling(advance)) + 2 * padding;
         var height = Math.Max(1, (int)MathF.Ceiling(lineHeightPixels)) + 2 * padding;
@@ -99,10 +106,10 @@ public sealed class TextRasterizer : ITextMetrics, IDisposable
                         StrokeJoin = SKStrokeJoin.Round,
                         Color = SkiaPaints.ToSk(outlineColor),
                     };
-                    canvas.DrawShapedText(face.Shaper, text, x, baseline, font, stroke);
+                    DrawRuns(canvas, runs, x, baseline, font, stroke);
                 }
                 using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = SkiaPaints.ToSk(color) };
-                canvas.DrawShapedText(face.Shaper, text, x, baseline, font, fill);
+                DrawRuns(canvas, runs, x, baseline, font, fill);
             }
         }
         return new RasterizedText(SkiaPaints.ToImage(bitmap), advance, lineHeightPixels, padding + side, padding);
@@ -112,6 +119,46 @@ public sealed class TextRasterizer : ITextMetrics, IDisposable
     {
         if (!ReferenceEquals(_bold, _regular)) _bold?.Dispose();
         _regular?.Dispose();
+    }
+
+    /// <summary>The line's directional runs, in visual order, each shaped in its own direction.</summary>
+    private static List<SKShaper.Result> Shape(Face face, string text, SKFont font)
+    {
+        var shaped = new List<SKShaper.Result>();
+        if (text.Length == 0) return shaped;
+        var runs = new List<BidiRun>();
+        Bidi.VisualRuns(text, Bidi.IsRightToLeft(text), runs);
+        foreach (var run in runs)
+        {
+            using var buffer = new HarfBuzzSharp.Buffer();
+            buffer.AddUtf16(text, run.Start, run.Length);
+            buffer.Direction = run.RightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
+            buffer.GuessSegmentProperties();
+            shaped.Add(face.Shaper.Shape(buffer, font));
+        }
+        return shaped;
+    }
+
+    private static void DrawRuns(SKCanvas canvas, List<SKShaper.Result> runs, float x, float baseline, SKFont font, SKPaint paint)
+    {
+        foreach (var run in runs)
+        {
+            if (run.Codepoints.Length > 0)
+            {
+                using var builder = new SKTextBlobBuilder();
+                var glyphs = builder.AllocatePositionedRun(font, run.Codepoints.Length);
+                var ids = glyphs.Glyphs;
+                var positions = glyphs.Positions;
+                for (var i = 0; i < run.Codepoints.Length; i++)
+                {
+                    ids[i] = (ushort)run.Codepoints[i];
+                    positions[i] = run.Points[i];
+                }
+                using var blob = builder.Build();
+                if (blob is not null) canvas.DrawText(blob, x, baseline, paint);
+            }
+            x += run.Width;
+        }
     }
 
     /// <summary>An empty line: no pixels, no advance.</summary>

@@ -47,7 +47,7 @@ public sealed class HeadlessHost : IEngineHost
     }
 }
 
-/// <summary>Text metrics without a font: every character advances a fixed part of the line height.</summary>
+/// <summary>Text metrics without a font: every character but the invisible marks advances a fixed part of the line height.</summary>
 public sealed class FixedTextMetrics : ITextMetrics
 {
     /// <summary>A character's advance as a part of the line height.</summary>
@@ -55,5 +55,11 @@ public sealed class FixedTextMetrics : ITextMetrics
 
     public float LineHeightPerEm => 1.2f;
 
-    public float Advance(string text, float lineHeightPixels, bool bold) => text.Length * lineHeightPixels * CharacterAdvance;
+    public float Advance(string text, float lineHeightPixels, bool bold)
+    {
+        var visible = 0;
+        foreach (var c in text)
+            if (char.GetUnicodeCategory(c) != System.Globalization.UnicodeCategory.Format) visible++;
+        return visible * lineHeightPixels * CharacterAdvance;
+    }
 }

@@ -121,8 +121,9 @@ public sealed class InputState
                 if (pointer is null)
                 {
                     if (_pointers.Count >= MaxTouches) return true;
-                    var index = _pointers.FindIndex(p => p.Id > e.Id);
-                    _pointers.Insert(index < 0 ? _pointers.Count : index,
+                    var index = 0;
+                    while (index < _pointers.Count && _pointers[index].Id <= e.Id) index++;
+                    _pointers.Insert(index,
                         new Pointer { Id = e.Id, Position = e.Position, LastReported = e.Position, Down = true, BeganThisFrame = true });
                     return true;
                 }

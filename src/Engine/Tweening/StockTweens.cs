@@ -2,11 +2,17 @@ using System.Numerics;
 
 namespace ShopTower.Engine;
 
-/// <summary>Moves its object's world position; eased factors outside 0..1 move it past its ends.</summary>
-public sealed class TweenPosition : TweenComponent
+/// <summary>Moves a vector property of its object from one value to another; eased factors outside 0..1 pass the ends.</summary>
+public abstract class TweenVector3 : TweenComponent
 {
     [SerializeField] private Vector3 _from;
     [SerializeField] private Vector3 _to;
+
+    protected TweenVector3(Vector3 initial)
+    {
+        _from = initial;
+        _to = initial;
+    }
 
     public Vector3 From
     {
@@ -20,94 +26,58 @@ public sealed class TweenPosition : TweenComponent
         set => _to = value;
     }
 
-    public Vector3 Value
+    public abstract Vector3 Value { get; set; }
+
+    /// <summary>Plays from the property's current value to a new one.</summary>
+    protected static T Begin<T>(GameObject go, float duration, Vector3 to) where T : TweenVector3, new()
+    {
+        var tween = Begin<T>(go, duration);
+        tween._from = tween.Value;
+        tween._to = to;
+        return tween;
+    }
+
+    protected override void OnUpdate(float factor, bool isFinished) => Value = Vector3.Lerp(_from, _to, factor);
+}
+
+/// <summary>Moves its object's world position.</summary>
+public sealed class TweenPosition() : TweenVector3(Vector3.Zero)
+{
+    public override Vector3 Value
     {
         get => Transform.Position;
         set => Transform.Position = value;
     }
 
     /// <summary>Plays from the current world position to a new one.</summary>
-    public static TweenPosition Begin(GameObject go, float duration, Vector3 position)
-    {
-        var tween = Begin<TweenPosition>(go, duration);
-        tween._from = tween.Value;
-        tween._to = position;
-        return tween;
-    }
-
-    protected override void OnUpdate(float factor, bool isFinished) => Value = Vector3.Lerp(_from, _to, factor);
+    public static TweenPosition Begin(GameObject go, float duration, Vector3 position) => Begin<TweenPosition>(go, duration, position);
 }
 
-/// <summary>Moves its object's position within its parent; eased factors outside 0..1 move it past its ends.</summary>
-public sealed class TweenLocalPosition : TweenComponent
+/// <summary>Moves its object's position within its parent.</summary>
+public sealed class TweenLocalPosition() : TweenVector3(Vector3.Zero)
 {
-    [SerializeField] private Vector3 _from;
-    [SerializeField] private Vector3 _to;
-
-    public Vector3 From
-    {
-        get => _from;
-        set => _from = value;
-    }
-
-    public Vector3 To
-    {
-        get => _to;
-        set => _to = value;
-    }
-
-    public Vector3 Value
+    public override Vector3 Value
     {
         get => Transform.LocalPosition;
         set => Transform.LocalPosition = value;
     }
 
     /// <summary>Plays from the current local position to a new one.</summary>
-    public static TweenLocalPosition Begin(GameObject go, float duration, Vector3 position)
-    {
-        var tween = Begin<TweenLocalPosition>(go, duration);
-        tween._from = tween.Value;
-        tween._to = position;
-        return tween;
-    }
-
-    protected override void OnUpdate(float factor, bool isFinished) => Value = Vector3.Lerp(_from, _to, factor);
+    public static TweenLocalPosition Begin(GameObject go, float duration, Vector3 position) =>
+        Begin<TweenLocalPosition>(go, duration, position);
 }
 
 /// <summary>Scales its object (local scale), from one scale to another; one by default.</summary>
-public sealed class TweenScale : TweenComponent
+public sealed class TweenScale() : TweenVector3(Vector3.One)
 {
-    [SerializeField] private Vector3 _from = Vector3.One;
-    [SerializeField] private Vector3 _to = Vector3.One;
-
-    public Vector3 From
-    {
-        get => _from;
-        set => _from = value;
-    }
-
-    public Vector3 To
-    {
-        get => _to;
-        set => _to = value;
-    }
-
-    public Vector3 Value
+    public override Vector3 Value
     {
         get => Transform.LocalScale;
         set => Transform.LocalScale = value;
     }
 
     /// <summary>Plays from the current local scale to a new one.</summary>
-    public static TweenScale Begin(GameObject go, float duration, Vector3 scale)
-    {
-        var tween = Begin<TweenScale>(go, duration);
-        tween._from = tween.Value;
-        tween._to = scale;
-        return tween;
-    }
-
-    protected override void OnUpdate(float factor, bool isFinished) => Value = Vector3.Lerp(_from, _to, factor);
+    public static TweenScale Begin(GameObject go, float duration, Vector3 scale) => Begin<TweenScale>(go, duration, scale);
 }
 
 /// <summary>Moves a UI element's anchored position; without a rectangle transform it does nothing and reads zero.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ShopTower.Engine.Typography;
 
 namespace ShopTower.Engine.UI;
 
@@ -23,15 +24,21 @@ internal readonly record struct TextRun(string Text, Rect Box, Color? Color, boo
 
 /// <summary>
 /// Lays a text out in its rectangle: rich-text spans, words wrapped to the width, lines aligned, lines that do not fit
-/// cut off, the largest size that fits when asked for. A line whose first letter is of a right-to-left script places
-/// its runs from the right. Distances are the element's local units; the host's metrics measure every run.
+/// cut off, the largest size that fits when asked for. Each line is split into runs of one direction, placed in the
+/// order they are seen for the direction of the line's first letter. Distances are the element's local units; the host's metrics measure every run.
 /// </summary>
 internal sealed class TextLayout
 {
+    private const string RightToLeftMark = "\u200F";
+
     private readonly List<TextSpan> _spans = new();
     private readonly List<LineRun> _lineRuns = new();
     private readonly List<Line> _lines = new();
     private readonly System.Text.StringBuilder _merged = new();
+    private readonly System.Text.StringBuilder _lineText = new();
+    private readonly List<int> _offsets = new();
+    private readonly List<BidiRun> _bidiRuns = new();
+    private readonly List<Piece> _pieces = new();
     private float _size;
 
     public List<TextRun> Runs { get; } = new();
@@ -54,7 +61,7 @@ internal sealed class TextLayout
             while (size > Math.Max(1, key.MinSize) && !Fits(BreakLines(key, size, metrics), key)) size--;
         }
         FontSize = size;
-        Place(key, BreakLines(key, size, metrics));
+        Place(key, BreakLines(key, size, metrics), metrics);
     }
 
     /// <summary>The index of the link whose run holds a local point, or -1.</summary>
@@ -172,7 +179,7 @@ internal sealed class TextLayout
         line = new Line(_lineRuns.Count, 0, 0f, 0f);
     }
 
-    private void Place(in TextLayoutKey key, Vector2 extent)
+    private void Place(in TextLayoutKey key, Vector2 extent, ITextMetrics metrics)
     {
         Runs.Clear();
         Extent = extent;
@@ -186,33 +193,63 @@ internal sealed class TextLayout
             var advance = i == 0 ? line.Height : line.Height * key.LineSpacing;
             if (key.Vertical == VerticalWrapMode.Truncate && top - (y - advance) > rect.Height + 1e-3f) break;
             y -= advance;
-            var rightToLeft = IsRightToLeft(line);
-            var pen = rect.X + ax * (rect.Width - line.Width) + (rightToLeft ? line.Width : 0f);
-            for (var r = line.First; r < line.First + line.Count; r++)
-            {
-                var run = _lineRuns[r];
-                if (run.Text.Length == 0) continue;
-                var span = _spans[run.Span];
-                var left = rightToLeft ? pen - run.Width : pen;
-                pen = rightToLeft ? pen - run.Width : pen + run.Width;
-                Runs.Add(new TextRun(run.Text, new Rect(left, y, run.Width, run.Height), span.Color, span.Bold || key.Bold, span.Link));
-            }
+            PlaceLine(line, rect.X, rect.Width, ax, y, metrics, key);
         }
     }
 
-    /// <summary>Whether the line's first letter belongs to a right-to-left script: the line then runs from the right.</summary>
-    private bool IsRightToLeft(Line line)
+    /// <summary>
+    /// Splits a line into runs of one direction and one span, measures each and places them in visual order; the runs
+    /// are listed in the order of the text. A right-to-left run without a right-to-left letter starts with a
+    /// right-to-left mark, so that the host shapes it in the same direction.
+    /// </summary>
+    private void PlaceLine(Line line, float left, float width, float ax, float y, ITextMetrics metrics, in TextLayoutKey key)
     {
+        _lineText.Clear();
+        _offsets.Clear();
         for (var r = line.First; r < line.First + line.Count; r++)
-            foreach (var c in _lineRuns[r].Text)
+        {
+            _offsets.Add(_lineText.Length);
+            _lineText.Append(_lineRuns[r].Text);
+        }
+        var text = _lineText.ToString();
+        Bidi.VisualRuns(text, Bidi.IsRightToLeft(text), _bidiRuns);
+
+        _pieces.Clear();
+        var lineWidth = 0f;
+        foreach (var bidi in _bidiRuns)
+            for (var k = 0; k < line.Count; k++)
             {
-                if (c is >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF') return true;
-                if (char.IsLetter(c)) return false;
+                var index = bidi.RightToLeft ? line.Count - 1 - k : k;
+                var run = _lineRuns[line.First + index];
+                var from = Math.Max(bidi.Start, _offsets[index]);
+                var to = Math.Min(bidi.Start + bidi.Length, _offsets[index] + run.Text.Length);
+                if (to <= from) continue;
+                var piece = text.Substring(from, to - from);
+                if (bidi.RightToLeft && !Bidi.HasRightToLeftLetter(piece)) piece = RightToLeftMark + piece;
+                var pieceWidth = metrics.Advance(piece, run.Height, _spans[run.Span].Bold || key.Bold);
+                _pieces.Add(new Piece(run, from, piece, pieceWidth));
+                lineWidth += pieceWidth;
             }
-        return false;
+
+        var pen = left + ax * (width - lineWidth);
+        for (var i = 0; i < _pieces.Count; i++)
+        {
+            var piece = _pieces[i];
+            _pieces[i] = piece with { Left = pen };
+            pen += piece.Width;
+        }
+        _pieces.Sort(static (a, b) => a.Start.CompareTo(b.Start));
+        foreach (var piece in _pieces)
+        {
+            var span = _spans[piece.Run.Span];
+            Runs.Add(new TextRun(piece.Text, new Rect(piece.Left, y, piece.Width, piece.Run.Height), span.Color, span.Bold || key.Bold, span.Link));
+        }
     }
 
     private record struct Line(int First, int Count, float Width, float Height);
 
     private readonly record struct LineRun(int Span, string Text, float Height, float Width);
+
+    /// <summary>A part of a line run in one direction, from <see cref="Start"/> in the line's text.</summary>
+    private readonly record struct Piece(LineRun Run, int Start, string Text, float Width, float Left = 0f);
 }

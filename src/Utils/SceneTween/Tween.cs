@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using ShopTower.Engine;
 
@@ -40,8 +41,8 @@ public sealed class Tween<A>
     public readonly Ops ops;
     public readonly float duration;
 
-    // The built-in float lerp, computed in place of its delegate call.
-    private readonly bool _isPlainFloat;
+    // The built-in lerp of float, Vector2 or Vector3, computed in place of its delegate call.
+    private readonly bool _isBuiltInLerp;
 
     public Tween(A start, A end, bool isRelative, Ease ease, Ops ops, float duration)
     {
@@ -56,7 +57,8 @@ public sealed class Tween<A>
         this.ease = ease;
         this.ops = ops;
         this.duration = duration;
-        _isPlainFloat = typeof(A) == typeof(float) && ReferenceEquals(ops.lerp, TweenOps.float_.lerp);
+        _isBuiltInLerp = ReferenceEquals(ops.lerp, TweenOps.float_.lerp) || ReferenceEquals(ops.lerp, TweenOps.vector2.lerp)
+            || ReferenceEquals(ops.lerp, TweenOps.vector3.lerp);
     }
 
     public Lerp lerp => ops.lerp;
@@ -67,16 +69,30 @@ public sealed class Tween<A>
     public A evalAt(float time)
     {
         var y = ease(duration == 0f ? 1f : time / duration);
-        return _isPlainFloat ? PlainFloatLerp(y) : ops.lerp(start, end, y);
+        return _isBuiltInLerp ? builtInLerp(y) : ops.lerp(start, end, y);
     }
 
-    private A PlainFloatLerp(float y)
+    private A builtInLerp(float y)
     {
-        var from = Unsafe.As<A, float>(ref Unsafe.AsRef(in start));
-        var to = Unsafe.As<A, float>(ref Unsafe.AsRef(in end));
-        var value = from + (to - from) * y;
-        return Unsafe.As<float, A>(ref value);
+        if (typeof(A) == typeof(float))
+        {
+            var value = reinterpret<float>(start) + (reinterpret<float>(end) - reinterpret<float>(start)) * y;
+            return Unsafe.As<float, A>(ref value);
+        }
+        if (typeof(A) == typeof(Vector2))
+        {
+            var value = reinterpret<Vector2>(start) + (reinterpret<Vector2>(end) - reinterpret<Vector2>(start)) * y;
+            return Unsafe.As<Vector2, A>(ref value);
+        }
+        if (typeof(A) == typeof(Vector3))
+        {
+            var value = reinterpret<Vector3>(start) + (reinterpret<Vector3>(end) - reinterpret<Vector3>(start)) * y;
+            return Unsafe.As<Vector3, A>(ref value);
+        }
+        return ops.lerp(start, end, y);
     }
+
+    private static B reinterpret<B>(in A value) => Unsafe.As<A, B>(ref Unsafe.AsRef(in value));
 
     /// <summary>What to hand to the mutator for a step of local time: the value, or for a relative tween the change.</summary>
     public A eval(float previousTimePassed, float timePassed, bool playingForwards)

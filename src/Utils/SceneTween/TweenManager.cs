@@ -98,8 +98,19 @@ public sealed partial class TweenManager : IDisposable
         }
     }
 
-    /// <summary>One step; an overshoot past the end of an iteration is carried into the next one.</summary>
+    /// <summary>
+    /// One step; an overshoot past the end of an iteration is carried into the next one. A step that stays inside a
+    /// one-element timeline goes straight to its element.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void updateWithScaledTime(float deltaTime)
+    {
+        if (timeline is not TweenTimeline own || currentIteration == 0 && own.timePassed == (forwards ? 0f : own.duration)
+            || !own.tryMoveWithin(own.timePassed + (forwards ? deltaTime : -deltaTime))) stepThroughTimeline(deltaTime);
+    }
+
+    /// <summary>The general step: the start and end events, iteration ends and any timeline.</summary>
+    private void stepThroughTimeline(float deltaTime)
     {
         var timeline = this.timeline;
         var duration = timeline.duration;

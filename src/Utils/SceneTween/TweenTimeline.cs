@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillo.Services.Functional;
 
 namespace Corvex.tween.scene_tween;
@@ -76,11 +77,15 @@ public sealed class TweenTimeline : ITweenTimeline
     public bool lastDirectionWasForwards;
     private float _timePassed;
 
+    // The one element when it spans the whole timeline, else null.
+    private readonly TweenTimelineElement? _wholeSpanElement;
+
     /// <summary>The effects must come sorted by start.</summary>
     public TweenTimeline(float duration, Effect[] effects)
     {
         this.duration = duration;
         this.effects = effects;
+        if (effects.Length == 1 && effects[0].startsAt == 0f && effects[0].endsAt == duration) _wholeSpanElement = effects[0].element;
     }
 
     public float duration { get; }
@@ -125,6 +130,23 @@ public sealed class TweenTimeline : ITweenTimeline
         {
             lastDirectionWasForwards = playingForwards;
         }
+    }
+
+    /// <summary>
+    /// The common step of a timeline whose one element spans it all: a move in the direction of the step before that
+    /// ends strictly inside the span goes straight to that element, as <see cref="setTimePassed"/> would. Any other
+    /// move answers false and changes nothing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool tryMoveWithin(float timePassed)
+    {
+        var previousTimePassed = _timePassed;
+        var playingForwards = timePassed > previousTimePassed;
+        if (_wholeSpanElement is not { } element || playingForwards != lastDirectionWasForwards || !(timePassed > 0f && timePassed < duration)
+            || timePassed == previousTimePassed) return false;
+        _timePassed = timePassed;
+        element.setRelativeTimePassed(previousTimePassed, timePassed, playingForwards, true, false, false);
+        return true;
     }
 
     private void stepForwards(float previousTimePassed, float timePassed, bool directionChanged, bool applyEffects, bool isReset)

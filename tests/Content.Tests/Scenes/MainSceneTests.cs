@@ -70,39 +70,23 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_splash_fades_out_once_the_building_is_loaded_and_the_building_stays()
+    public void The_splash_stays_until_the_intro_is_loaded_then_fades_out()
     {
-        _fixture.Runtime.StepFrames(3);
-        Assert.NotNull(SceneManager.GetSceneByName(GameScene.Name));
-        Assert.NotNull(App.Instance);
-        Assert.Equal(1f, Splash.Alpha);
+        // Within the boot's 2 seconds of waiting for the remote values, and a few frames more.
+        var frames = 0;
+        for (; frames < 110 && SceneManager.GetSceneByName(IntroScene.Name) is null; frames++)
+        {
+            _fixture.Runtime.Step();
+            Assert.Equal(1f, Splash.Alpha);
+        }
+        Assert.NotNull(SceneManager.GetSceneByName(IntroScene.Name));
 
-        // Two waiting frames, then 1 / (1.5 / 50) = 33.3 frames of falling alpha.
-        _fixture.Runtime.StepFrames(12);
+        _fixture.Runtime.StepFrames(15);
         Assert.InRange(Splash.Alpha, 0.05f, 0.95f);
         Assert.InRange(Picture.Color.A, 0.05f, 0.95f);
 
-        _fixture.Runtime.StepFrames(30);
+        _fixture.Runtime.StepFrames(40);
         Assert.Equal(0f, Splash.Alpha);
         Assert.False(Splash.IsOn());
-        Assert.Equal(0, App.Instance!.GetCurrentFloor());
-    }
-
-    [Theory]
-    [InlineData(1200f, 216f, 1)]
-    [InlineData(1200f, 94f, 0)]
-    public void Once_the_splash_is_gone_the_floor_buttons_of_the_dock_ride_the_elevator(float x, float y, int floor)
-    {
-        _fixture.Runtime.StepFrames(45);
-        var input = _fixture.Runtime.Input;
-        input.PointerDown(0, new Vector2(x, y));
-        _fixture.Runtime.Step();
-        input.PointerUp(0);
-        _fixture.Runtime.StepSeconds(1.5f);
-
-        var camera = App.Instance!.m_Camera!;
-        Assert.Equal(floor, camera.m_CurrentFloor);
-        Assert.Equal(floor * GameScene.FloorStep + GameScene.OrthographicSize, Camera.Main!.Transform.Position.Y, 3);
-        Assert.Equal(floor == 0, App.Instance.Transform.Find(App.DownDeactivatedPath)!.GameObject.ActiveSelf);
     }
 }

@@ -2,6 +2,7 @@ using Kelpa.Services.Sound;
 using Quillo.Services.Back;
 using Quillo.Services.GuiManager;
 using Quillo.Services.Reset;
+using Quillo.Services.State;
 using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
 using ShopTower.Content.Templates;
@@ -10,8 +11,8 @@ using EngineObject = ShopTower.Engine.Object;
 
 namespace ShopTower.Content.Tests.Templates;
 
-// The building's own sound manager and sound types carry the same names without a namespace.
 using SoundManager = Kelpa.Services.Sound.SoundManager;
+using SoundType = Kelpa.Services.Sound.SoundType;
 
 /// <summary>The exit and reset questions of the real content, answered with the back key and with a finger.</summary>
 public sealed class DialogTemplatesTests : IDisposable
@@ -22,7 +23,8 @@ public sealed class DialogTemplatesTests : IDisposable
     {
         GameContent.Register(_fixture.Runtime);
         _fixture.Runtime.LoadScene(GameContent.FirstScene);
-        _fixture.Runtime.StepFrames(45);
+        // The boot waits 2 seconds for the remote values, then shows the intro.
+        _fixture.Runtime.StepFrames(180);
     }
 
     public void Dispose() => _fixture.Dispose();
@@ -70,7 +72,7 @@ public sealed class DialogTemplatesTests : IDisposable
         Assert.False(BackWindow.Instance.IsOpen);
         Assert.False(Drawn(SpriteNames.DialogPanel));
         Assert.Empty(BackManager.Instance!.Entities);
-        Assert.Empty(Recorder.Started);
+        Assert.DoesNotContain(Recorder.Started, e => e.Clip.Name != SoundNames.IntroMusic);
     }
 
     [Fact]
@@ -84,21 +86,23 @@ public sealed class DialogTemplatesTests : IDisposable
         PressBack();
         Tap(SpriteNames.ButtonYes);
         Assert.True(_fixture.Runtime.QuitRequested);
-        Assert.Equal([InterfaceSounds.ButtonClick, InterfaceSounds.ButtonClick], Recorder.Started.Select(e => e.Clip.Name));
+        Assert.Equal([InterfaceSounds.ButtonClick, InterfaceSounds.ButtonClick], Recorder.Started.Select(e => e.Clip.Name).Where(n => n != SoundNames.IntroMusic));
     }
 
     [Fact]
-    public void While_the_question_is_open_a_touch_on_the_dock_rides_nowhere()
+    public void While_the_question_is_open_a_touch_on_the_play_button_does_nothing()
     {
-        _fixture.Runtime.StepFrames(45);
         PressBack();
+        Assert.True(BackWindow.Instance!.IsOpen);
+        var play = Assert.Single(_fixture.Runtime.DrawList.Items, i => i.Sprite?.Name == SpriteNames.PlayButton);
 
-        _fixture.Runtime.Input.PointerDown(0, new Vector2(1200f, 216f));
+        _fixture.Runtime.Input.PointerDown(0, play.ScreenBounds.Center);
         _fixture.Runtime.Step();
         _fixture.Runtime.Input.PointerUp(0);
-        _fixture.Runtime.StepSeconds(1.5f);
+        _fixture.Runtime.Step();
 
-        Assert.Equal(0, App.Instance!.GetCurrentFloor());
+        Assert.True(StateManager.Instance!.GetState().ValueOut(out var state));
+        Assert.IsType<IntroState>(state);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Quillo.Services.Localization;
 using Quillo.Services.Reset;
+using ShopTower.Content.Art;
 using ShopTower.Content.Templates;
 using ShopTower.Engine;
 
@@ -17,7 +18,8 @@ public sealed class DialogTextsTests : IDisposable
         _fixture = new RuntimeFixture(language);
         GameContent.Register(_fixture.Runtime);
         _fixture.Runtime.LoadScene(GameContent.FirstScene);
-        _fixture.Runtime.StepFrames(45);
+        // The boot waits 2 seconds for the remote values, then shows the intro.
+        _fixture.Runtime.StepFrames(180);
         return _fixture.Runtime;
     }
 
@@ -33,15 +35,15 @@ public sealed class DialogTextsTests : IDisposable
         runtime.Step();
     }
 
-    /// <summary>Whether the sentence is drawn: the drawn runs made of its words, joined again, give it back.</summary>
+    /// <summary>Whether the open card shows the sentence: the text runs drawn on the card, joined again, give it back.</summary>
     private static bool Shows(EngineRuntime runtime, string sentence)
     {
-        var words = sentence.Split(' ');
+        var card = runtime.DrawList.Items.Where(i => i.Sprite?.Name == SpriteNames.DialogPanel).Select(i => i.ScreenBounds).ToList();
         var runs = runtime.DrawList.Items
-            .Where(i => i.Kind == DrawKind.Text)
-            .Select(i => i.Text.Text?.Trim())
-            .Where(t => !string.IsNullOrEmpty(t) && t.Split(' ').All(words.Contains));
-        return string.Join(" ", runs) == sentence;
+            .Where(i => i.Kind == DrawKind.Text && !string.IsNullOrWhiteSpace(i.Text.Text))
+            .Where(i => card.Any(c => c.Contains(i.ScreenBounds.Center)))
+            .Select(i => i.Text.Text!.Trim());
+        return string.Join(" ", runs).Contains(sentence, StringComparison.Ordinal);
     }
 
     [Theory]

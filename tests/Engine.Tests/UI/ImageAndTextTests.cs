@@ -230,6 +230,49 @@ public sealed class ImageAndTextTests : IDisposable
     }
 
     [Fact]
+    public void A_year_inside_an_arabic_sentence_keeps_its_digits_in_order_between_the_words_around_it()
+    {
+        var text = UiFixture.Text(_canvas, "سنة 2026 جديدة", new Vector2(1000f, 100f));
+        text.Alignment = TextAnchor.UpperRight;
+
+        var runs = _ui.Frame(DrawKind.Text);
+
+        Assert.Equal(["سنة ", "2026", " جديدة"], runs.Select(r => r.Text.Text));
+        Assert.Equal(1140f, runs[0].ScreenBounds.XMax, 3);
+        Assert.Equal(runs[0].ScreenBounds.X, runs[1].ScreenBounds.XMax, 3);
+        Assert.Equal(runs[1].ScreenBounds.X, runs[2].ScreenBounds.XMax, 3);
+    }
+
+    [Fact]
+    public void A_latin_file_name_link_inside_arabic_reads_left_to_right_and_is_hit_where_it_is_drawn()
+    {
+        var text = UiFixture.Text(_canvas, "احفظ <link=\"file\">prefs.json</link> الآن", new Vector2(1000f, 100f));
+        text.Alignment = TextAnchor.MiddleCenter;
+
+        var runs = _ui.Frame(DrawKind.Text);
+        var name = runs.Single(r => r.Text.Text == "prefs.json").ScreenBounds;
+        var first = runs.Single(r => r.Text.Text == "احفظ ").ScreenBounds;
+        var last = runs.Single(r => r.Text.Text == " الآن").ScreenBounds;
+
+        Assert.Equal(name.X, first.XMax - first.Width - name.Width, 3);
+        Assert.Equal(last.XMax, name.X, 3);
+        Assert.Equal(640f, (last.X + first.XMax) / 2f, 3);
+        Assert.Equal("file", text.LinkIdAt(new Vector3(name.Center, 0f), null));
+        Assert.Null(text.LinkIdAt(new Vector3(first.Center, 0f), null));
+    }
+
+    [Fact]
+    public void A_right_to_left_run_of_punctuation_alone_is_marked_so_that_the_host_shapes_it_right_to_left()
+    {
+        UiFixture.Text(_canvas, "<b>سلام</b> (2026)", new Vector2(1000f, 100f));
+
+        var runs = _ui.Frame(DrawKind.Text);
+
+        Assert.Equal(["سلام", "\u200F (", "2026", "\u200F)"], runs.Select(r => r.Text.Text));
+        Assert.Equal(runs[1].ScreenBounds.Width, 2 * runs[3].ScreenBounds.Width, 3);
+    }
+
+    [Fact]
     public void Links_are_found_under_a_screen_point()
     {
         var text = UiFixture.Text(_canvas, "Read the <link=\"https://example.org/privacy\">privacy policy</link> now", new Vector2(1000f, 100f));

@@ -234,7 +234,7 @@ public sealed class CameraTests : IDisposable
         var drawer = new GameObject("Drawer").AddComponent<CharSelectionRefactor>();
         Driver();
         _building.Runtime.Step();
-        drawer.m_Opened = true;
+        drawer.TogglePanel();
         var input = _building.Runtime.Input;
         input.PointerDown(0, new Vector2(900f, 100f));
         _building.Runtime.Step(Step);

@@ -320,6 +320,55 @@ public sealed class TweenManagerTests : IDisposable
         Assert.NotEqual<TweenManagerLifetime>(TweenManagerLifetime.fromGameObject(a), new GameObject("B"));
     }
 
+    /// <summary>
+    /// A manager of a one-element timeline beside one of the same timeline seen through two mirrors, whose steps all
+    /// take the general way through the timeline's interface: every call the element sees and every play state match,
+    /// over turns, a negative time scale, loop ends and a failure.
+    /// </summary>
+    [Theory]
+    [InlineData(Loop.Mode.Normal)]
+    [InlineData(Loop.Mode.YoYo)]
+    public void A_one_element_timeline_drives_its_element_as_the_general_step_does(Loop.Mode mode)
+    {
+        var directCalls = new List<string>();
+        var mirroredCalls = new List<string>();
+        var directElement = new Probe("e", 1, directCalls);
+        var mirroredElement = new Probe("e", 1, mirroredCalls);
+        var direct = new TweenManager(TweenTimeline.single(directElement), TweenManagerLifetime.unbounded, TweenTime.OnUpdate,
+            Loop.withTimes(3, mode)).play();
+        var mirrored = new TweenManager(new TweenTimelineReversed(new TweenTimelineReversed(TweenTimeline.single(mirroredElement))),
+            TweenManagerLifetime.unbounded, TweenTime.OnUpdate, Loop.withTimes(3, mode)).play();
+        var steps = new (float timescale, bool reverse, float delta)[]
+        {
+            (1, false, 0.25f), (1, false, 0.25f), (1, false, 0.125f), (1, true, 0.25f), (1, false, 0.25f), (-1, false, 0.25f),
+            (-1, false, 0.125f), (1, true, 0.5f), (2, false, 0.375f), (1, false, 0.75f), (1, false, 0.5f), (1, false, 0.75f),
+        };
+
+        foreach (var (timescale, reverse, delta) in steps)
+        {
+            foreach (var manager in new[] { direct, mirrored })
+            {
+                manager.timescale = timescale;
+                if (reverse) manager.reverse();
+                manager.update(delta);
+            }
+            Assert.Equal(mirroredCalls, directCalls);
+            Assert.Equal((mirrored.timeline.timePassed, mirrored.forwards, mirrored.currentIteration, mirrored.isPlaying),
+                (direct.timeline.timePassed, direct.forwards, direct.currentIteration, direct.isPlaying));
+        }
+
+        direct.play();
+        mirrored.play();
+        direct.update(0.25f);
+        mirrored.update(0.25f);
+        directElement.failWith = mirroredElement.failWith = new InvalidOperationException("broken");
+        Assert.True(direct.update(0.25f, doLog: false).isSome);
+        Assert.True(mirrored.update(0.25f, doLog: false).isSome);
+        Assert.Equal(mirroredCalls, directCalls);
+        Assert.Equal(0.5f, direct.timeline.timePassed);
+        Assert.Equal(mirrored.timeline.timePassed, direct.timeline.timePassed);
+    }
+
     [Fact]
     public void A_runner_pass_over_a_thousand_managers_allocates_nothing()
     {

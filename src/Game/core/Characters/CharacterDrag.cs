@@ -21,6 +21,8 @@ public partial class Character
         m_MovedToGame = !m_InGUI;
         var camera = m_InGUI ? DrawerCamera() : MainCamera();
         m_StartDragOffset = WorldPoint(camera, mousePosition) - Transform.Position;
+        // The lift the base began was measured through the building's camera; in the drawer it would pull the character away.
+        if (m_InGUI && GetComponent<TweenStartDragOffset>() is { } lift) lift.Enabled = false;
         if (m_InGUI) BlendDragLayer(1f);
     }
 

@@ -1,0 +1,360 @@
+using Quillo.Services.Bindings;
+using Quillo.Services.GuiManager;
+using Quillo.Services.Reset;
+using Quillo.Services.State;
+using ShopTower.Content.Art;
+using ShopTower.Content.Scenes;
+using ShopTower.Engine;
+using EngineObject = ShopTower.Engine.Object;
+
+namespace ShopTower.Content.Tests.Scenes;
+
+/// <summary>The real scenes played with a finger: boot, the intro, the level select, a floor and the way back.</summary>
+public sealed class GameFlowTests : IDisposable
+{
+    private const string TimeoutLine = "failed to fetch RemoteConfig data in time. timed out after 2";
+
+    private readonly RuntimeFixture _fixture = new();
+
+    public GameFlowTests()
+    {
+        RemoteConfig.ResetInstanceOnLoad();
+        GameContent.Register(_fixture.Runtime);
+        _fixture.Runtime.LoadScene(GameContent.FirstScene);
+    }
+
+    public void Dispose()
+    {
+        _fixture.Dispose();
+        RemoteConfig.ResetInstanceOnLoad();
+    }
+
+    private EngineRuntime Runtime => _fixture.Runtime;
+
+    private GameStateBase? State => StateManager.Instance!.GetState().ValueOut(out var state) ? state : null;
+
+    private static bool Shown(string key) => GuiElementsManager.Instance!.GetVisualState(key);
+
+    private IEnumerable<string> StateLines =>
+        _fixture.Lines(LogType.Log).Where(l => l.StartsWith("StateManager state changed", StringComparison.Ordinal))
+            .Select(l => l[(l.IndexOf("debugName=", StringComparison.Ordinal) + 10)..].TrimEnd('.'));
+
+    private void Wait(float seconds) => Runtime.StepSeconds(seconds);
+
+    private void Boot()
+    {
+        for (var i = 0; i < 200 && State is not IntroState; i++) Runtime.Step();
+        Assert.IsType<IntroState>(State);
+        Wait(1f);
+    }
+
+    /// <summary>Presses and releases the middle of a drawn sprite (the only one of its kind on the screen).</summary>
+    private void Tap(string sprite)
+    {
+        var item = Assert.Single(Runtime.DrawList.Items, i => i.Sprite?.Name == sprite);
+        TapAt(item.ScreenBounds.Center);
+    }
+
+    private void TapAt(Vector2 point)
+    {
+        Runtime.Input.PointerDown(0, point);
+        Runtime.Step();
+        Runtime.Input.PointerUp(0);
+        Runtime.Step();
+    }
+
+    /// <summary>The screen point of a named object of the intro, as its camera shows it.</summary>
+    private static Vector2 OnIntro(string path)
+    {
+        var intro = Intro.Instance!;
+        var target = intro.m_GUI!.Transform.Find(path)!;
+        var camera = intro.m_GUI.GetComponentInChildren<Camera>()!;
+        var screen = camera.WorldToScreenPoint(target.Position);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private void EnterFloor(string pad)
+    {
+        Tap(SpriteNames.PlayButton);
+        Wait(1.5f);
+        TapAt(OnIntro("Levels/" + pad));
+        for (var i = 0; i < 400 && State is not GameState; i++) Runtime.Step();
+        Wait(2f);
+    }
+
+    [Fact]
+    public void Without_the_remote_values_the_boot_logs_one_timeout_line_after_2_seconds_and_shows_the_intro()
+    {
+        Wait(1.9f);
+        Assert.Null(SceneManager.GetSceneByName(IntroScene.Name));
+        Assert.DoesNotContain(TimeoutLine, _fixture.Lines(LogType.Error));
+
+        Boot();
+
+        Assert.Single(_fixture.Lines(LogType.Error), TimeoutLine);
+        Assert.Equal(["InitialState", "IntroState"], StateLines);
+        Assert.Equal(LevelLoader.FrameRate, Runtime.TargetFrameRate);
+        Assert.Equal(StackTraceLogType.None, Application.GetStackTraceLogType(LogType.Log));
+        Assert.Equal(StackTraceLogType.None, Application.GetStackTraceLogType(LogType.Warning));
+    }
+
+    [Fact]
+    public void Remote_values_ready_after_half_a_second_load_the_intro_at_once_without_a_line()
+    {
+        Wait(0.5f);
+        RemoteConfig.ImplInit.Init(new NoValues());
+        Wait(0.2f);
+
+        Assert.NotNull(SceneManager.GetSceneByName(IntroScene.Name));
+        Wait(3f);
+        Assert.DoesNotContain(TimeoutLine, _fixture.Lines(LogType.Error));
+    }
+
+    [Fact]
+    public void The_intro_shows_the_play_button_and_hides_the_back_and_reset_buttons_until_a_building_exists()
+    {
+        Boot();
+
+        Assert.True(Shown("PlayButton"));
+        Assert.True(Shown("MoreAppsIcon"));
+        Assert.True(Shown("GrownUpsIcon"));
+        Assert.False(Shown("Back"));
+        Assert.False(Shown("Reload"));
+        Assert.False(Shown("GHome"));
+        Assert.Equal(1, PlayerPrefs.GetInt("MusicEnabled", -1));
+        Assert.False(Intro.Instance!.m_GUI!.Transform.Find("Levels")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Play_opens_the_level_select_whose_floor_buttons_appear_after_a_second_and_back_returns_with_a_working_play_button()
+    {
+        Boot();
+        Tap(SpriteNames.PlayButton);
+
+        Assert.IsType<LevelState>(State);
+        Assert.True(Shown("Back"));
+        Assert.False(Shown("PlayButton"));
+        var levels = Intro.Instance!.m_GUI!.Transform.Find("Levels")!.GameObject;
+        Wait(0.9f);
+        Assert.False(levels.ActiveSelf);
+        Wait(0.2f);
+        Assert.True(levels.ActiveSelf);
+
+        Runtime.Input.TapKey(KeyCode.Escape);
+        Runtime.StepFrames(2);
+        Assert.IsType<IntroState>(State);
+        Wait(1f);
+        Assert.False(levels.ActiveSelf);
+
+        Tap(SpriteNames.PlayButton);
+        Assert.IsType<LevelState>(State);
+        Wait(1.5f);
+        Tap(SpriteNames.BackButton);
+        Assert.IsType<IntroState>(State);
+        Assert.Equal(["InitialState", "IntroState", "LevelSelectState from OnPlayButton()", "IntroState from OnBack()",
+            "LevelSelectState from OnPlayButton()", "IntroState from OnBack()"], StateLines);
+    }
+
+    [Fact]
+    public void A_floor_button_enters_that_half_of_the_floor_behind_the_fader_and_the_dock_shows()
+    {
+        Boot();
+        EnterFloor("Floor3a");
+
+        var state = Assert.IsType<GameState>(State);
+        Assert.Equal((2, true), (state.m_Floor, state.m_Right));
+        Assert.Equal("GameState, floor=2, right=True", StateLines.Last());
+        var app = App.Instance!;
+        Assert.Equal(2, app.m_Camera!.m_CurrentFloor);
+        Assert.Equal(CameraControll.SideOffset, app.m_Camera.m_Camera!.Transform.LocalPosition.X, 3);
+        Assert.False(Intro.Instance!.m_GUI!.ActiveSelf);
+        Assert.All(new[] { "GHome", "GSelect", "GUp", "GDown" }, key => Assert.True(Shown(key)));
+        Assert.False(Shown("Back"));
+        Assert.False(EngineObject.IsAlive((Quillo.Services.Fade.Fader.Instance!.Current as GameFader)?.m_Object));
+    }
+
+    [Fact]
+    public void Home_returns_to_the_level_select_and_the_next_floor_keeps_the_building_that_is_already_loaded()
+    {
+        Boot();
+        EnterFloor("Floor1");
+        var app = App.Instance!;
+
+        Tap(DockArt.Home);
+        for (var i = 0; i < 300 && State is not LevelState; i++) Runtime.Step();
+        Assert.Equal("LevelSelectState from OnBack()", StateLines.Last());
+        Assert.Same(app, App.Instance);
+        Assert.False(app.m_RootSceneObject!.ActiveInHierarchy);
+        Assert.True(Intro.Instance!.m_GUI!.ActiveSelf);
+        Wait(1.5f);
+        Assert.True(Shown("Reload"));
+
+        TapAt(OnIntro("Levels/Floor2"));
+        for (var i = 0; i < 300 && State is not GameState; i++) Runtime.Step();
+        Wait(0.5f);
+        Assert.Same(app, App.Instance);
+        Assert.Equal(1, app.m_Camera!.m_CurrentFloor);
+        Assert.True(app.m_RootSceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Two_quick_taps_on_two_floor_buttons_enter_only_the_first_floor()
+    {
+        Boot();
+        Tap(SpriteNames.PlayButton);
+        Wait(1.5f);
+
+        TapAt(OnIntro("Levels/Floor4"));
+        TapAt(OnIntro("Levels/Floor1a"));
+        for (var i = 0; i < 400 && State is not GameState; i++) Runtime.Step();
+        Wait(2f);
+
+        Assert.Equal((3, false), (((GameState)State!).m_Floor, ((GameState)State!).m_Right));
+        Assert.Single(StateLines, l => l.StartsWith("GameState", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_reset_asks_first_cancelling_changes_nothing_and_accepting_unloads_the_building()
+    {
+        Boot();
+        EnterFloor("Floor2");
+        Runtime.Input.TapKey(KeyCode.Escape);
+        for (var i = 0; i < 300 && State is not LevelState; i++) Runtime.Step();
+        Wait(1.5f);
+        Assert.True(Shown("Reload"));
+
+        Intro.Instance!.OnReloadButton();
+        Assert.False(Shown("Reload"));
+        Assert.False(Shown("Back"));
+        Assert.NotNull(ResetDialog.Instance!.Current);
+        Intro.Instance.DoReloadCancel();
+        Assert.True(Shown("Reload"));
+        Assert.True(Shown("Back"));
+        Assert.NotNull(App.Instance);
+
+        Intro.Instance.DoReload();
+        Wait(0.5f);
+        Assert.Null(SceneManager.GetSceneByName(GameScene.Name));
+        Assert.Null(App.Instance);
+        Assert.False(Shown("Reload"));
+        Assert.True(Shown("Back"));
+    }
+
+    [Fact]
+    public void A_reset_while_a_floor_is_being_entered_is_ignored()
+    {
+        Boot();
+        Tap(SpriteNames.PlayButton);
+        Wait(1.5f);
+        TapAt(OnIntro("Levels/Floor1"));
+        Assert.True(Intro.Instance!.m_LoadBusy);
+
+        Intro.Instance.OnReloadButton();
+        Intro.Instance.DoReload();
+        for (var i = 0; i < 400 && State is not GameState; i++) Runtime.Step();
+        Wait(2f);
+
+        Assert.Null(ResetDialog.Instance!.Current);
+        Assert.NotNull(App.Instance);
+        Assert.True(App.Instance!.m_RootSceneObject!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_drawer_button_opens_the_drawer_over_the_building_and_the_tip_never_shows_again()
+    {
+        Boot();
+        EnterFloor("Floor1");
+        var drawer = CharSelectionRefactor.Instance!;
+        Assert.False(drawer.m_Opened);
+
+        Tap(DockArt.Drawer);
+
+        Assert.True(drawer.m_Opened);
+        Assert.True(drawer.m_Parent!.ActiveSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt(UITip.ClickedKey, 0));
+        Wait(0.6f);
+        Assert.Equal(BuildingDrawer.DrawerOpenedHeight, drawer.m_CameraTransform!.LocalPosition.Y, 3);
+        Assert.Equal(BuildingDrawer.Waiting.Select(l => l.Name), drawer.m_CharactersInGUI.Select(c => c.Name));
+        Assert.All(drawer.m_CharactersInGUI, c => Assert.True(c.GameObject.ActiveInHierarchy));
+        Wait(10f);
+        Assert.False(drawer.m_Opened);
+        Assert.False(drawer.m_Parent.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_the_building_the_floor_buttons_of_the_dock_ride_the_elevator_up_and_down()
+    {
+        Boot();
+        EnterFloor("Floor1");
+        var camera = App.Instance!.m_Camera!;
+
+        Tap(DockArt.Up);
+        Wait(1.5f);
+        Assert.Equal(1, camera.m_CurrentFloor);
+        Assert.Equal(GameScene.FloorStep + GameScene.OrthographicSize, camera.m_Camera!.Transform.Position.Y, 3);
+
+        Tap(DockArt.Down);
+        Wait(1.5f);
+        Assert.Equal(0, camera.m_CurrentFloor);
+        Assert.True(App.Instance.Transform.Find(App.DownDeactivatedPath)!.GameObject.ActiveSelf);
+    }
+
+    /// <summary>Presses at one screen point, moves the finger to another over a few frames and lets go there.</summary>
+    private void Drag(Vector3 from, Vector3 to)
+    {
+        Runtime.Input.PointerDown(0, new Vector2(from.X, from.Y));
+        Runtime.Step();
+        for (var i = 1; i <= 20; i++)
+        {
+            var at = Vector3.Lerp(from, to, i / 20f);
+            Runtime.Input.PointerMove(0, new Vector2(at.X, at.Y));
+            Runtime.Step();
+        }
+        Runtime.Input.PointerUp(0);
+        Runtime.Step();
+    }
+
+    [Fact]
+    public void A_character_pulled_out_of_the_drawer_lands_in_the_shop_and_wears_the_hat_it_is_given()
+    {
+        Boot();
+        EnterFloor("Floor2");
+        Tap(DockArt.Drawer);
+        Wait(0.6f);
+        var drawer = CharSelectionRefactor.Instance!;
+        var kid = drawer.m_CharactersInGUI[0];
+        var grip = drawer.m_Camera!.WorldToScreenPoint(kid.Transform.Position + new Vector3(0f, 0.6f, 0f));
+
+        Drag(grip, new Vector3(grip.X, 420f, 0f));
+        Wait(1.5f);
+
+        var floor = App.Instance!.m_Camera!.GetCurrentFloorObject()!;
+        Assert.False(kid.m_InGUI);
+        Assert.DoesNotContain(kid, drawer.m_CharactersInGUI);
+        Assert.Same(floor.Transform, kid.Transform.Parent);
+        Assert.Equal(Character.BuildingScale, kid.Transform.LocalScale.X, 3);
+        // Closed, the drawer's band is the shop's floor again.
+        Tap(DockArt.Drawer);
+        Wait(1f);
+        Assert.False(drawer.m_Opened);
+
+        var camera = App.Instance.m_Camera.m_Camera!;
+        var hat = floor.Transform.Find("Sun Hat")!.GetComponent<MountRefactor>()!;
+        var head = kid.GetComponentInChildren<HatTrigger>()!;
+        Drag(camera.WorldToScreenPoint(hat.Transform.Position + new Vector3(0f, 0.15f, 0f)), camera.WorldToScreenPoint(head.Transform.Position));
+        Wait(1f);
+
+        Assert.True(hat.m_IsMounted);
+        Assert.Same(head, hat.m_Trigger);
+        Assert.Same(hat, head.m_MountedObject);
+    }
+
+    private sealed class NoValues : IRemoteFetched
+    {
+        public string GetString(string key) => "";
+
+        public bool GetBool(string key) => false;
+
+        public long GetLong(string key) => 0;
+    }
+}
