@@ -1,4 +1,5 @@
 using Quillo.Services.Back;
+using Quillo.Services.Localization;
 using Quillo.Services.Popups;
 using Quillo.Services.Reset;
 using ShopTower.Content.Art;
@@ -16,9 +17,10 @@ public static class DialogTemplates
     /// <summary>Questions draw over the GUI and under the splash.</summary>
     public const int DialogSortingOrder = 50;
 
-    public const string ExitQuestion = "Leave ShopTower?";
-    public const string ResetQuestion = "Start the building afresh?";
-    public const string ResetNote = "Everything in the shops will be cleared.";
+    /// <summary>The keys of the questions' texts in the language files.</summary>
+    public const string ExitQuestionKey = "ExitDialog_Question";
+    public const string ResetQuestionKey = "ResetDialog_Question";
+    public const string ResetNoteKey = "ResetDialog_Note";
 
     private static readonly Color Scrim = Palette.ShadeOf(Palette.Violet, 0.55f).WithAlpha(0.5f);
     private static readonly Color QuestionInk = Palette.ShadeOf(Palette.WoodDark, 0.35f);
@@ -30,7 +32,7 @@ public static class DialogTemplates
         Stretch(template);
         var panel = Layer(template, "Panel");
         var card = Card(panel, SpriteNames.LeaveBadge);
-        Question(card, ExitQuestion, new Vector2(0f, 30f), 46);
+        Question(card, ExitQuestionKey, new Vector2(0f, 40f), 104f, 46);
         var stay = AnswerButton(card, "Stay", SpriteNames.ButtonNo, -135f);
         var leave = AnswerButton(card, "Leave", SpriteNames.ButtonYes, 135f);
         template.AddComponent<BackWindow>().Setup(stay, leave, panel);
@@ -44,8 +46,8 @@ public static class DialogTemplates
         Stretch(template);
         var panel = Layer(template, "Parent Panel");
         var card = Card(panel, SpriteNames.AfreshBadge);
-        Question(card, ResetQuestion, new Vector2(0f, 66f), 36);
-        Question(card, ResetNote, new Vector2(0f, 20f), 26, bold: false);
+        Question(card, ResetQuestionKey, new Vector2(0f, 72f), 56f, 36);
+        Question(card, ResetNoteKey, new Vector2(0f, 15f), 54f, 26, bold: false);
         var answers = Element(card, "Confirm Panel", Vector2.Zero, DialogSize);
         answers.SetActive(false);
         var dialog = template.AddComponent<CleanDialog>();
@@ -94,16 +96,24 @@ public static class DialogTemplates
         return card;
     }
 
-    private static void Question(GameObject card, string words, Vector2 at, int size, bool bold = true)
+    /// <summary>
+    /// A text of the card in the current language, in a band between the badge and the answers: a translation too long
+    /// for one line wraps and shrinks to fit the band.
+    /// </summary>
+    private static void Question(GameObject card, string key, Vector2 at, float height, int size, bool bold = true)
     {
-        var text = Element(card, bold ? "Question" : "Note", at, new Vector2(DialogSize.X - 40f, size * 1.5f)).AddComponent<Text>();
-        text.Value = words;
+        var text = Element(card, bold ? "Question" : "Note", at, new Vector2(DialogSize.X - 80f, height)).AddComponent<Text>();
+        text.Value = key;
         text.FontSize = size;
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMaxSize = size;
+        text.ResizeTextMinSize = size * 3 / 5;
         text.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = QuestionInk;
-        text.VerticalOverflow = VerticalWrapMode.Overflow;
+        text.VerticalOverflow = VerticalWrapMode.Truncate;
         text.RaycastTarget = false;
+        text.GameObject.AddComponent<LocalizedText>();
     }
 
     private static Button AnswerButton(GameObject parent, string name, string sprite, float x)

@@ -65,7 +65,7 @@ public sealed class DialogTemplatesTests : IDisposable
         PressBack();
         Assert.True(BackWindow.Instance!.IsOpen);
         Assert.True(Drawn(SpriteNames.DialogPanel));
-        Assert.Contains(_fixture.Runtime.DrawList.Items, i => i.Text.Text == DialogTemplates.ExitQuestion);
+        Assert.Contains(_fixture.Runtime.DrawList.Items, i => i.Text.Text == "Leave ShopTower?");
         Assert.False(GuiElementsManager.Instance!.GetVisualState(BackWindow.DockKey));
 
         PressBack();
@@ -113,7 +113,7 @@ public sealed class DialogTemplatesTests : IDisposable
         var ran = new List<string>();
         ResetDialog.Instance!.ShowDialog(() => ran.Add("accept"), () => ran.Add("cancel"));
         _fixture.Runtime.Step();
-        Assert.Equal(DialogTemplates.ResetQuestion, DrawnWords(DialogTemplates.ResetQuestion));
+        Assert.Equal("Start the building afresh?", DrawnWords("Start the building afresh?"));
 
         Tap(button);
 

@@ -1,4 +1,6 @@
+using Quillo.Services.Back;
 using Quillo.Services.Localization;
+using Quillo.Services.Reset;
 using ShopTower.Content.Templates;
 using ShopTower.Engine.UI;
 using ShopTower.Services.Tests.KidLock;
@@ -12,11 +14,16 @@ public sealed class LanguageFilesTests : IDisposable
 
     public void Dispose() => _shell.Dispose();
 
-    /// <summary>Every key shown: the localised labels of every service, with the privacy page open, and the gate's questions.</summary>
+    /// <summary>
+    /// Every key shown: the localised labels of every service, with the privacy page, the exit question and a reset question
+    /// open, and the gate's questions.
+    /// </summary>
     private IReadOnlySet<string> KeysInUse()
     {
         _shell.Tap(_shell.Find("IntroPrivacyPolicyButton(Clone)"));
         _shell.Settle();
+        BackWindow.Instance!.ShowDialog(true);
+        ResetDialog.Instance!.ShowDialog(null, null);
         var keys = SceneManager.LoadedScenes
             .SelectMany(s => s.GetRootGameObjects())
             .SelectMany(r => r.GetComponentsInChildren<LocalizedText>(includeInactive: true))
@@ -25,6 +32,8 @@ public sealed class LanguageFilesTests : IDisposable
             .ToHashSet();
         Assert.Contains("Privacy_Contact", keys);
         Assert.Contains("GrownUps_HowToPlay4", keys);
+        Assert.Contains(DialogTemplates.ExitQuestionKey, keys);
+        Assert.Contains(DialogTemplates.ResetNoteKey, keys);
         return keys;
     }
 
