@@ -99,48 +99,32 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
         switch (kind)
         {
             case Kind.Enter:
-                receiver.GetComponents(_enterHandlers);
-                foreach (var handler in _enterHandlers)
-                    if (IsListening(handler))
-                        try
-                        {
-                            handler.OnOverlapEnter(other);
-                        }
-                        catch (Exception e)
-                        {
-                            Debug.LogException(e, handler as Object);
-                        }
-                _enterHandlers.Clear();
+                Deliver(receiver, _enterHandlers, other, static (h, c) => h.OnOverlapEnter(c));
                 break;
             case Kind.Stay:
-                receiver.GetComponents(_stayHandlers);
-                foreach (var handler in _stayHandlers)
-                    if (IsListening(handler))
-                        try
-                        {
-                            handler.OnOverlapStay(other);
-                        }
-                        catch (Exception e)
-                        {
-                            Debug.LogException(e, handler as Object);
-                        }
-                _stayHandlers.Clear();
+                Deliver(receiver, _stayHandlers, other, static (h, c) => h.OnOverlapStay(c));
                 break;
             default:
-                receiver.GetComponents(_exitHandlers);
-                foreach (var handler in _exitHandlers)
-                    if (IsListening(handler))
-                        try
-                        {
-                            handler.OnOverlapExit(other);
-                        }
-                        catch (Exception e)
-                        {
-                            Debug.LogException(e, handler as Object);
-                        }
-                _exitHandlers.Clear();
+                Deliver(receiver, _exitHandlers, other, static (h, c) => h.OnOverlapExit(c));
                 break;
         }
+    }
+
+    /// <summary>Calls every listening handler of one kind on the receiver; a handler that throws is logged.</summary>
+    private static void Deliver<T>(GameObject receiver, List<T> handlers, Collider2D other, Action<T, Collider2D> message) where T : class
+    {
+        receiver.GetComponents(handlers);
+        foreach (var handler in handlers)
+            if (IsListening(handler))
+                try
+                {
+                    message(handler, other);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e, handler as Object);
+                }
+        handlers.Clear();
     }
 
     private static bool IsListening(object handler) => handler is Behaviour { IsActiveAndEnabled: true, IsDestroyed: false };
