@@ -1,0 +1,7 @@
+namespace Quillo.Services.Ads;
+
+public enum AdType
+{
+    Interstitial = 0,
+    Rewarded = 1,
+}
