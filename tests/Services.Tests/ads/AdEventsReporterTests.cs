@@ -29,7 +29,7 @@ public sealed class AdEventsReporterTests : IDisposable
     [Fact]
     public void An_event_is_logged_under_its_code_the_network_code_and_the_unit_id_with_the_parameters_unchanged()
     {
-        AnalyticsFacade.IParameter[] parameters = [AnalyticsFacade.Parameter.Create("adNetwork", "ironsource"), AnalyticsFacade.Parameter.Create("revenue", 0.5)];
+        AnalyticsFacade.IParameter[] parameters = [AnalyticsFacade.Parameter.Create("adNetwork", "network-a"), AnalyticsFacade.Parameter.Create("revenue", 0.5)];
 
         _reporter.Report(AdEvent.WatchCanceled, AdNetworkType.LevelPlay, new FakeInterstitialAd("X", AdSettings.default_), parameters);
 
@@ -38,21 +38,21 @@ public sealed class AdEventsReporterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(AdEvent.Request, "R")]
-    [InlineData(AdEvent.RequestSuccess, "RS")]
-    [InlineData(AdEvent.RequestTimeOut, "RTO")]
-    [InlineData(AdEvent.RequestFail, "RF")]
-    [InlineData(AdEvent.CanShow, "CS")]
-    [InlineData(AdEvent.CanShowExpired, "CSE")]
-    [InlineData(AdEvent.Show, "S")]
-    [InlineData(AdEvent.ShowFailed, "SF")]
-    [InlineData(AdEvent.WatchSuccess, "WS")]
-    [InlineData(AdEvent.WatchCanceled, "WC")]
-    [InlineData(AdEvent.WatchFailed, "WF")]
-    public void Every_event_has_its_code(AdEvent adEvent, string code)
+    [InlineData(AdEvent.Request, 0, "R")]
+    [InlineData(AdEvent.RequestSuccess, 1, "RS")]
+    [InlineData(AdEvent.RequestTimeOut, 2, "RTO")]
+    [InlineData(AdEvent.RequestFail, 3, "RF")]
+    [InlineData(AdEvent.CanShow, 4, "CS")]
+    [InlineData(AdEvent.CanShowExpired, 5, "CSE")]
+    [InlineData(AdEvent.Show, 6, "S")]
+    [InlineData(AdEvent.ShowFailed, 7, "SF")]
+    [InlineData(AdEvent.WatchSuccess, 8, "WS")]
+    [InlineData(AdEvent.WatchCanceled, 9, "WC")]
+    [InlineData(AdEvent.WatchFailed, 10, "WF")]
+    public void Every_event_has_its_number_and_code(AdEvent adEvent, int number, string code)
     {
+        Assert.Equal(number, (int)adEvent);
         Assert.Equal(code, AdEventsReporter.ToAnalyticsShortName(adEvent));
-        Assert.Equal((int)adEvent, Array.IndexOf(Enum.GetValues<AdEvent>(), adEvent));
     }
 
     [Theory]
@@ -82,11 +82,11 @@ public sealed class AdEventsReporterTests : IDisposable
     [Fact]
     public void An_impression_reaches_attribution_with_platform_currency_and_value_before_analytics_logs_it()
     {
-        var impression = new AnalyticsFacade.AdImpression("IronSource", "ironSource", "interstitial", "lp-inter", "USD", 0.0012);
+        var impression = new AnalyticsFacade.AdImpression("Platform-A", "source-a", "interstitial", "lp-inter", "USD", 0.0012);
 
         _reporter.ReportAdImpression(impression);
 
-        Assert.Equal(["revenue IronSource USD 0.0012", "impression lp-inter"], _calls);
+        Assert.Equal(["revenue Platform-A USD 0.0012", "impression lp-inter"], _calls);
     }
 
     private sealed class RecordingAttribution(List<string> calls) : IAttributionReporter
