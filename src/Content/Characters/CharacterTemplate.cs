@@ -211,12 +211,15 @@ public static class CharacterTemplate
         main.Duration = 1f;
         main.SimulationSpace = ParticleSystemSimulationSpace.World;
         main.StartLifetime = new MinMaxCurve(0.4f, 0.7f);
-        main.StartSpeed = new MinMaxCurve(0.4f, 0.9f);
-        main.StartSize = new MinMaxCurve(0.04f, 0.08f);
+        main.StartSpeed = new MinMaxCurve(0.5f, 1.1f);
+        main.StartSize = new MinMaxCurve(0.06f, 0.11f);
         main.GravityModifier = 0.4f;
         main.StartColor = new MinMaxGradient(Palette.Wood, Palette.Gold);
         main.MaxParticles = 30;
-        system.Emission.RateOverTime = 18f;
+        // From the lips, in the character's own units: a cone as wide as the character would scatter them across the room.
+        system.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        system.Shape.Radius = 0.008f;
+        system.Emission.RateOverTime = 24f;
         system.Emission.Enabled = false;
         var renderer = go.AddComponent<ParticleSystemRenderer>();
         renderer.Sprite = Resources.Load<Sprite>(SpriteNames.Sparkle);

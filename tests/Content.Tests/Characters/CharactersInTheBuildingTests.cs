@@ -104,6 +104,12 @@ public sealed class CharactersInTheBuildingTests : IDisposable
             Assert.Equal(ExpressionType.Eat, bo.m_CurrentEmotion);
             Assert.Equal(colour, bo.m_MouthParticle!.Main.StartColor.Color);
             Assert.True(bo.m_MouthParticle.Emission.Enabled);
+            // The crumbs come from the lips and fall near the face.
+            Runtime.StepSeconds(0.2f);
+            var lips = mouth.Transform.Position;
+            var crumbs = bo.m_MouthParticle.Particles.ToArray();
+            Assert.NotEmpty(crumbs);
+            Assert.All(crumbs, c => Assert.InRange(Vector2.Distance(new Vector2(c.Position.X, c.Position.Y), new Vector2(lips.X, lips.Y)), 0f, 0.6f));
             Runtime.StepSeconds(2f);
         }
         Assert.Empty(_fixture.Errors);
@@ -117,8 +123,10 @@ public sealed class CharactersInTheBuildingTests : IDisposable
         var bo = Person("Bo");
         var bench = Item<AnimationSnapper>(2, "Bench");
         var head = bo.GetComponentInChildren<HatTrigger>()!;
+        var start = bo.Transform.Position;
         Finger.Carry(head.Transform.Position, head.Transform.Position + new Vector3(9f, 0f, 0f));
         Runtime.StepSeconds(1f);
+        Assert.InRange(bo.Transform.Position.X - start.X, 8.5f, 9.5f);
         Assert.False(bo.m_IsFalling);
         Show(2, 5f);
         var seat = bench.Transform.Position + new Vector3(0f, 0.3f, 0f);
