@@ -178,6 +178,7 @@ public sealed class CharactersInTheBuildingTests : IDisposable
         var beard = Item<BeardMount>(1, "Beard");
         var necklace = Item<MountRefactor>(1, "Necklace");
         var shoes = Item<ShoeMount>(1, "Shoes");
+        var shopShoe = Width(shoes.m_LeftShoe!);
         Give(beard, ava.GetComponentInChildren<HatTrigger>()!.Transform.Position);
         Give(necklace, ava.m_BodyTrigger.Transform.Position);
         Give(shoes, ava.GetComponentInChildren<ShoeTrigger>()!.Transform.Position);
@@ -202,6 +203,14 @@ public sealed class CharactersInTheBuildingTests : IDisposable
             Assert.Equal(Character.BuildingScale * avaBody, shoe.LossyScale.X, 3);
             Assert.InRange(Width(shoe) / (Proportions.Standard.LimbWidth * Character.BuildingScale * avaBody), 1.5f, 2.5f);
         }
+
+        // A press on the feet takes the pair off: back together in the shop at its own size.
+        Finger.Carry(Middle(shoes), Middle(shoes) + new Vector3(1.5f, 0.5f, 0f));
+        Runtime.StepSeconds(1f);
+        Assert.False(shoes.m_IsMounted);
+        Assert.Same(FloorObject(1), shoes.Transform.Parent);
+        Assert.Same(shoes.Transform, shoes.m_LeftShoe!.Parent);
+        Assert.Equal(shopShoe, Width(shoes.m_LeftShoe), 3);
         Assert.Empty(_fixture.Errors);
     }
 
