@@ -1,8 +1,8 @@
 namespace ShopTower.Content.Art;
 
 /// <summary>
-/// Things the shoppers wear, hold, sit on and eat, at their size in the building: a sun hat, glasses, a beard, a pair of
-/// shoes, a necklace, a maraca, a bench, an apple and an ice cream.
+/// Things the shoppers wear, hold, sit on and eat, at their size in the building (the shoe at a character's own size): a
+/// sun hat, glasses, a beard, a pair of shoes, a necklace, a maraca, a bench, an apple and an ice cream.
 /// </summary>
 public static class ItemArt
 {
@@ -50,16 +50,21 @@ public static class ItemArt
         return Sprite.FromDrawing(SpriteNames.Beard, s, d, new Vector2(0.5f, 0.75f), pixelsPerUnit: PixelsPerUnit);
     }
 
+    /// <summary>
+    /// A shoe drawn in a character's own units (the building's character scale smaller), so that it fits a leg as it
+    /// is; a pair in the shop shows its shoes at the character scale.
+    /// </summary>
     public static Sprite Shoe()
     {
-        var s = new Vector2(0.42f, 0.22f);
+        const float k = 1f / Character.BuildingScale;
+        var s = new Vector2(0.42f, 0.22f) * k;
         var d = new VectorDrawing();
-        var line = 0.02f;
-        d.Body(new Rect(0.02f, 0.02f, 0.38f, 0.12f), 0.06f, Palette.Red, line);
-        d.Path(Shapes.ArchedRect(new Rect(0.04f, 0.08f, 0.2f, 0.12f)), Palette.Red, Shapes.OutlineStroke(Palette.Red, line));
-        d.RoundedRect(new Rect(0.02f, 0.02f, 0.38f, 0.04f), 0.02f, Palette.White);
-        d.Line(new Vector2(0.12f, 0.15f), new Vector2(0.2f, 0.12f), Palette.White, 0.02f);
-        return Sprite.FromDrawing(SpriteNames.Shoe, s, d, new Vector2(0.5f, 0f), pixelsPerUnit: PixelsPerUnit);
+        var line = 0.02f * k;
+        d.Body(new Rect(0.02f * k, 0.02f * k, 0.38f * k, 0.12f * k), 0.06f * k, Palette.Red, line);
+        d.Path(Shapes.ArchedRect(new Rect(0.04f * k, 0.08f * k, 0.2f * k, 0.12f * k)), Palette.Red, Shapes.OutlineStroke(Palette.Red, line));
+        d.RoundedRect(new Rect(0.02f * k, 0.02f * k, 0.38f * k, 0.04f * k), 0.02f * k, Palette.White);
+        d.Line(new Vector2(0.12f, 0.15f) * k, new Vector2(0.2f, 0.12f) * k, Palette.White, 0.02f * k);
+        return Sprite.FromDrawing(SpriteNames.Shoe, s, d, new Vector2(0.5f, 0f), pixelsPerUnit: PixelsPerUnit / k);
     }
 
     public static Sprite Necklace()
@@ -87,6 +92,9 @@ public static class ItemArt
         return Sprite.FromDrawing(SpriteNames.Maraca, s, d, new Vector2(0.5f, 0.15f), pixelsPerUnit: PixelsPerUnit);
     }
 
+    /// <summary>The height of the bench's seat above its feet.</summary>
+    public const float BenchSeatTop = 0.62f;
+
     public static Sprite Bench()
     {
         var s = new Vector2(2.2f, 1.1f);
@@ -94,7 +102,7 @@ public static class ItemArt
         var line = 0.035f;
         foreach (var x in new[] { 0.25f, 1.8f }) d.Body(new Rect(x, 0f, 0.15f, 0.5f), 0.05f, Palette.WoodDark, line);
         d.Body(new Rect(0.05f, 0.72f, 2.1f, 0.32f), 0.12f, Palette.Teal, line);
-        d.Body(new Rect(0.05f, 0.42f, 2.1f, 0.2f), 0.08f, Palette.Wood, line);
+        d.Body(new Rect(0.05f, BenchSeatTop - 0.2f, 2.1f, 0.2f), 0.08f, Palette.Wood, line);
         d.Highlight(new Vector2(0.6f, 0.95f), new Vector2(0.3f, 0.04f), 0.45f);
         return Sprite.FromDrawing(SpriteNames.Bench, s, d, new Vector2(0.5f, 0f), pixelsPerUnit: PixelsPerUnit);
     }

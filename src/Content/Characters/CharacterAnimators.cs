@@ -2,7 +2,8 @@ namespace ShopTower.Content.Characters;
 
 /// <summary>
 /// The animator controllers of a character, with their clips made in code: the body (breathing idles, arm raises,
-/// singing, jumping and the dangling drag pose), the blinking eyes and the mouth of the eight expressions.
+/// singing, jumping, sitting, the dangling drag pose and one layer per arm that a hand raises toward what it reaches
+/// for), the blinking eyes and the mouth of the eight expressions.
 /// </summary>
 public static class CharacterAnimators
 {
@@ -18,25 +19,44 @@ public static class CharacterAnimators
     public const string RightShin = RightLeg + "/RightLeg2 1";
     public const string LeftShin = LeftLeg + "/LeftLeg2 1";
 
+    public const string Torso = "Body0";
+    public const string Hips = "Body1";
+
     public const int Variants = 4;
 
-    public static AnimatorController Body(float spineY)
+    /// <summary>The bool a seat sets while the character sits on it.</summary>
+    public const string Sit = "Sit";
+
+    /// <summary>The layers a hand raises its arm on: the right hand's and the left hand's.</summary>
+    public const int RightArmLayer = 4;
+    public const int LeftArmLayer = 5;
+
+    /// <summary>How far a thigh pointing at the viewer looks from its full length, sitting.</summary>
+    public const float SeatedThigh = 0.3f;
+
+    /// <summary>How high above the character's origin, the top of its seat, the hip joints rest when it sits.</summary>
+    public const float SeatedHip = 0.02f;
+
+    public static AnimatorController Body(Proportions p, float bodyScale)
     {
         var controller = new AnimatorController("Character Body");
         controller.AddParameter("DragPowerHorizontal", AnimatorControllerParameterType.Float);
         controller.AddParameter("DragPowerVertical", AnimatorControllerParameterType.Float);
         foreach (var name in new[] { "SingingIndex", "JumpingIndex", "IdleIndex" }) controller.AddParameter(name, AnimatorControllerParameterType.Int);
-        foreach (var name in new[] { "Singing", "Jumping", "ArmsUp" }) controller.AddParameter(name, AnimatorControllerParameterType.Bool);
+        foreach (var name in new[] { "Singing", "Jumping", "ArmsUp", Sit }) controller.AddParameter(name, AnimatorControllerParameterType.Bool);
 
         var baseLayer = controller.AddLayer("Base");
-        var stand = baseLayer.AddState("Stand", Clip("Stand", 1f, WrapMode.Loop));
+        var stand = baseLayer.AddState("Stand", Stand(p, bodyScale));
         for (var i = 0; i < 2; i++)
         {
             Toggle(stand, baseLayer.AddState("Sing" + i, Sing(i)), "Singing", "SingingIndex", i);
             Toggle(stand, baseLayer.AddState("Jump" + i, Jump(i)), "Jumping", "JumpingIndex", i);
         }
+        var sit = baseLayer.AddState(Sit, Seated(p, bodyScale));
+        stand.AddTransition(sit, 0.2f).When(AnimatorConditionMode.If, Sit);
+        sit.AddTransition(stand, 0.2f).When(AnimatorConditionMode.IfNot, Sit);
 
-        controller.AddLayer("Idle", 1f).AddState("Idle", Breathe(spineY));
+        controller.AddLayer("Idle", 1f).AddState("Idle", Breathe(p.Hip + 0.01f));
 
         var arms = controller.AddLayer("Arms", 1f);
         var rest = arms.AddState("Rest0", Rest(0));
@@ -51,6 +71,8 @@ public static class CharacterAnimators
         up.AddTransition(rest, 0.2f).When(AnimatorConditionMode.IfNot, "ArmsUp");
 
         controller.AddLayer("Drag", 0f).AddState("Swing", Dangle());
+        controller.AddLayer("RightArmUp", 0f).AddState("Raise", RaiseArm(RightArm, RightForearm, -1f));
+        controller.AddLayer("LeftArmUp", 0f).AddState("Raise", RaiseArm(LeftArm, LeftForearm, 1f));
         return controller;
     }
 
@@ -106,6 +128,45 @@ public static class CharacterAnimators
     }
 
     private static AnimationClip Clip(string name, float length, WrapMode wrap) => new(name, length) { WrapMode = wrap };
+
+    /// <summary>Standing straight: what sitting and jumping move, back where the bones were built.</summary>
+    private static AnimationClip Stand(Proportions p, float bodyScale) =>
+        Pose("Stand", (p.Hip - 0.006f) * bodyScale, 0f, 0f, 1f);
+
+    /// <summary>
+    /// Sitting, seen from the front: the hips come down to the seat, the thighs point at the viewer and look short,
+    /// the knees a little apart, and the shins hang down from them at their full length.
+    /// </summary>
+    private static AnimationClip Seated(Proportions p, float bodyScale)
+    {
+        var bodyY = -(p.Hip - SeatedHip) * bodyScale;
+        return Pose("Seated", (p.Hip - 0.006f) * bodyScale + bodyY, bodyY, 7f, SeatedThigh);
+    }
+
+    private static AnimationClip Pose(string name, float torsoY, float bodyY, float kneesApart, float thigh)
+    {
+        var clip = Clip(name, 1f, WrapMode.Loop);
+        clip.SetCurve(Torso, AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0f, 1f, torsoY));
+        clip.SetCurve(Hips, AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0f, 1f, bodyY));
+        foreach (var (leg, shin, side) in new[] { (RightLeg, RightShin, -1f), (LeftLeg, LeftShin, 1f) })
+        {
+            clip.SetCurve(leg, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 1f, side * kneesApart));
+            clip.SetCurve(leg, AnimatedProperty.LocalScaleY, AnimationCurve.Constant(0f, 1f, thigh));
+            // The shin undoes the thigh's shortening, so it keeps its length.
+            clip.SetCurve(shin, AnimatedProperty.LocalScaleY, AnimationCurve.Constant(0f, 1f, 1f / thigh));
+            clip.SetCurve(shin, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 1f, 0f));
+        }
+        return clip;
+    }
+
+    /// <summary>One arm lifted high toward what its hand reaches for; <paramref name="side"/> is -1 for the right arm.</summary>
+    private static AnimationClip RaiseArm(string arm, string forearm, float side)
+    {
+        var clip = Clip("Raise", 1f, WrapMode.Loop);
+        clip.SetCurve(arm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 1f, side * 150f));
+        clip.SetCurve(forearm, AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 1f, side * 15f));
+        return clip;
+    }
 
     /// <summary>A gentle rise of the chest and nod of the head.</summary>
     private static AnimationClip Breathe(float spineY)
@@ -173,7 +234,7 @@ public static class CharacterAnimators
     {
         var clip = Clip("Jump" + variant, 0.7f, WrapMode.Loop);
         var height = variant == 0 ? 0.06f : 0.1f;
-        clip.SetCurve("Body1", AnimatedProperty.LocalPositionY,
+        clip.SetCurve(Hips, AnimatedProperty.LocalPositionY,
             new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, height), new Keyframe(0.7f, 0f)));
         clip.SetCurve(RightLeg, AnimatedProperty.LocalRotationZ, Wave(0.7f, 0f, -10f, 1));
         clip.SetCurve(LeftLeg, AnimatedProperty.LocalRotationZ, Wave(0.7f, 0f, 10f, 1));

@@ -4,11 +4,14 @@ namespace ShopTower.Content.Characters;
 
 /// <summary>
 /// Builds a character: the bone tree with the names the character looks its parts up by, the skin pictures on the
-/// bones, the garment slots, the hand, body, head and shoe triggers, the logo spots, the skirt, the mouth with its
-/// crumbs, the eyes, the three animators and the voice.
+/// bones, the garment slots, the hand, body, head and shoe triggers with the anchors their items look for, the mouth
+/// zone that eats, the logo spots, the skirt, the mouth with its crumbs, the eyes, the three animators and the voice.
+/// A character is tagged for the seats, which it fits as a snapper.
 /// </summary>
 public static class CharacterTemplate
 {
+    public const string Tag = "Character";
+
     /// <summary>Triggers leave the touch ray alone: a touch on a hand takes the whole character.</summary>
     public const int TriggerLayer = 2;
 
@@ -22,7 +25,7 @@ public static class CharacterTemplate
     {
         var p = Proportions.Standard;
         var (bodyScale, headScale) = look.Scale;
-        var root = new GameObject(look.Name) { Layer = Character.RestLayer };
+        var root = new GameObject(look.Name) { Layer = Character.RestLayer, Tag = Tag };
         root.SetActive(false);
         root.Transform.SetParent(parent, worldPositionStays: false);
         root.Transform.Position = position;
@@ -59,9 +62,12 @@ public static class CharacterTemplate
         var spine3 = Node(spine2, "Spine3", new Vector3(0f, p.Torso - 0.075f, 0f));
         var (right, left) = Arms(look, spine3, p);
         Head(look, spine3, p, headScale);
+        MouthZone(spine3, p, headScale);
+        Feet(root, p, bodyScale);
 
         var bodyTrigger = Trigger<CharacterTriggerBody>(root, "BodyTrigger", new Vector3(0f, (p.Hip + p.Torso * 0.5f) * bodyScale, 0f),
-            new Vector2(p.Shoulders, p.Torso) * bodyScale);
+            new Vector2(p.Shoulders, p.Torso));
+        bodyTrigger.Transform.LocalScale = new Vector3(bodyScale);
         bodyTrigger.m_AvailableTypes.AddRange([MountType.Body, MountType.Necklace]);
         bodyTrigger.m_RightTrigger = right;
         bodyTrigger.m_LeftTrigger = left;
@@ -82,7 +88,9 @@ public static class CharacterTemplate
         character.m_EmotionSound = Voices(look);
         character.m_SingingVoice = CharacterVoices.SingingVoice(look.Name, look.Voice);
         character.m_MouthSprites = CharacterArt.MouthShapes.Select(s => (Sprite?)CharacterArt.Mouth($"{look.Name}/Mouth/{s}", p.Head, s)).ToArray();
-        root.AddComponent<Animator>().Controller = CharacterAnimators.Body(p.Hip + 0.01f);
+        // After the character, so that the character stays the object's first touchable component and keeps its actions.
+        root.AddComponent<Snapper>();
+        root.AddComponent<Animator>().Controller = CharacterAnimators.Body(p, bodyScale);
         return character;
     }
 
@@ -110,11 +118,17 @@ public static class CharacterTemplate
             var lower = Node(upper, $"{side}Leg2 1", new Vector3(0f, -p.UpperLeg, -0.0005f));
             Picture(Node(lower, "Skin", Vector3.Zero), CharacterArt.LowerLeg($"{look.Name}/{side}Shin", p.LowerLeg, p.LimbWidth, look.Skin, shoe));
             Slot(lower, $"{side}Sprite2", new Vector3(0f, 0f, OverLimb));
+            // The sole of the foot, where a worn shoe stands, over the trouser leg.
+            Node(lower, $"{side}Leg3 1", new Vector3(0f, -p.LowerLeg - p.LimbWidth * 0.3f + 0.005f, OverLimb * 2f));
         }
-        var feet = Trigger<ShoeTrigger>(body, "ShoeTrigger", new Vector3(0f, 0.02f, 0f), new Vector2(p.Shoulders, 0.05f));
+    }
+
+    /// <summary>The shoe zone at the feet, a child of the character itself, where it finds the feet by their paths.</summary>
+    private static void Feet(GameObject root, Proportions p, float bodyScale)
+    {
+        var feet = Trigger<ShoeTrigger>(root, "ShoeTrigger", new Vector3(0f, 0.03f * bodyScale, 0f), new Vector2(p.Shoulders, 0.06f));
+        feet.Transform.LocalScale = new Vector3(bodyScale);
         feet.m_AvailableTypes.Add(MountType.Shoes);
-        feet.m_RightLeg = body.Transform.Find("RightLeg1 1/RightLeg2 1");
-        feet.m_LeftLeg = body.Transform.Find("LeftLeg1 1/LeftLeg2 1");
     }
 
     private static (CharacterTriggerHand Right, CharacterTriggerHand Left) Arms(CharacterLook look, GameObject spine3, Proportions p)
@@ -164,8 +178,28 @@ public static class CharacterTemplate
         Crumbs(mouth);
 
         Picture(Node(head, "HairFront", new Vector3(0f, 0f, -0.0009f)), CharacterArt.HairFront($"{look.Name}/Hair", r, look.Style, look.Hair));
-        var hat = Trigger<HatTrigger>(head, "HeadTrigger", new Vector3(0f, r * 1.1f, 0f), new Vector2(r * 2f, r * 2f));
+        var hatAt = new Vector3(0f, r * 1.1f, 0f);
+        var hat = Trigger<HatTrigger>(head, "HeadTrigger", hatAt, new Vector2(r * 2f, r * 2f));
         hat.m_AvailableTypes.AddRange([MountType.Hat, MountType.Glasses, MountType.Beard]);
+        // Where glasses and a beard go: the eye line and the mouth, in front of the face and the front hair.
+        var eyeLine = Node(hat.GameObject, "Eyes", Vector3.Zero);
+        Node(eyeLine, "EyesOpen", new Vector3(0f, eyes.Transform.LocalPosition.Y - hatAt.Y, 0f));
+        var mouthAt = new Vector3(0f, mouth.Transform.LocalPosition.Y - hatAt.Y, 0f);
+        Node(hat.GameObject, "Mouth", mouthAt);
+        Node(hat.GameObject, "BeardParent", mouthAt);
+    }
+
+    /// <summary>The zone at the mouth where food is eaten, five levels below the character, which it finds that way.</summary>
+    private static void MouthZone(GameObject spine3, Proportions p, float headScale)
+    {
+        var head = spine3.Transform.Find("Head 1")!;
+        var mouth = head.Find("Mouth")!;
+        var zone = Node(spine3, "MouthZone", head.LocalPosition + mouth.LocalPosition * headScale);
+        zone.Layer = TriggerLayer;
+        var area = zone.AddComponent<CircleCollider2D>();
+        area.Radius = p.Head * 0.45f * headScale;
+        area.IsTrigger = true;
+        zone.AddComponent<MouthOpen>().m_CanOrder = false;
     }
 
     private static void Crumbs(GameObject mouth)
@@ -177,12 +211,15 @@ public static class CharacterTemplate
         main.Duration = 1f;
         main.SimulationSpace = ParticleSystemSimulationSpace.World;
         main.StartLifetime = new MinMaxCurve(0.4f, 0.7f);
-        main.StartSpeed = new MinMaxCurve(0.4f, 0.9f);
-        main.StartSize = new MinMaxCurve(0.04f, 0.08f);
+        main.StartSpeed = new MinMaxCurve(0.5f, 1.1f);
+        main.StartSize = new MinMaxCurve(0.06f, 0.11f);
         main.GravityModifier = 0.4f;
         main.StartColor = new MinMaxGradient(Palette.Wood, Palette.Gold);
         main.MaxParticles = 30;
-        system.Emission.RateOverTime = 18f;
+        // From the lips, in the character's own units: a cone as wide as the character would scatter them across the room.
+        system.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        system.Shape.Radius = 0.008f;
+        system.Emission.RateOverTime = 24f;
         system.Emission.Enabled = false;
         var renderer = go.AddComponent<ParticleSystemRenderer>();
         renderer.Sprite = Resources.Load<Sprite>(SpriteNames.Sparkle);

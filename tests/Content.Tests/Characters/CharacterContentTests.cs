@@ -117,6 +117,27 @@ public sealed class CharacterContentTests : IDisposable
         Assert.Equal(Character.RestLayer, kid.m_BodySkin.GameObject.Layer);
     }
 
+    /// <summary>The arm's angle from hanging down, in degrees from -180 to 180.</summary>
+    private static float Swing(Transform arm) => (arm.LocalEulerAngles.Z % 360f + 540f) % 360f - 180f;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hand_reaching_for_something_raises_its_own_arm_on_its_layer(bool right)
+    {
+        var kid = People[0];
+        var hand = (CharacterTriggerHand)(right ? kid.m_RightTrigger : kid.m_LeftTrigger)!;
+        var raised = kid.Transform.Find(right ? CharacterAnimators.RightArm : CharacterAnimators.LeftArm)!;
+        var other = kid.Transform.Find(right ? CharacterAnimators.LeftArm : CharacterAnimators.RightArm)!;
+
+        hand.m_HandWeightTarget = 1f;
+        _fixture.Runtime.StepSeconds(1f);
+
+        Assert.Equal(1f, kid.m_Animator!.GetLayerWeight(right ? CharacterAnimators.RightArmLayer : CharacterAnimators.LeftArmLayer));
+        Assert.True(Math.Abs(Swing(raised)) > 120f, $"{raised.Name} at {Swing(raised)}");
+        Assert.True(Math.Abs(Swing(other)) < 45f, $"{other.Name} at {Swing(other)}");
+    }
+
     [Fact]
     public void The_shop_floor_holds_a_star_for_its_hook_a_stack_of_parcels_a_tray_and_a_conveyor()
     {
