@@ -4,7 +4,7 @@ namespace ShopTower.Engine.Tests;
 
 public sealed class AsyncTests : IDisposable
 {
-    private readonly EngineFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly List<string> _log = new();
 
     private EngineRuntime Runtime => _fixture.Runtime;
@@ -225,7 +225,7 @@ public sealed class AsyncTests : IDisposable
 
 public sealed class AsyncReactivePropertyTests : IDisposable
 {
-    private readonly EngineFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public void Dispose()
     {

@@ -2,7 +2,7 @@ namespace ShopTower.Engine.Tests;
 
 public sealed class ConsoleAndLanguageTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public void Dispose() => _engine.Dispose();
 

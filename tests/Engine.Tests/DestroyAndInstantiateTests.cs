@@ -4,7 +4,7 @@ namespace ShopTower.Engine.Tests;
 
 public sealed class DestroyAndInstantiateTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly CallLog _log = new();
 
     public DestroyAndInstantiateTests() => _engine.LoadEmptyScene();

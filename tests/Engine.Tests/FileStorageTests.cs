@@ -4,7 +4,7 @@ namespace ShopTower.Engine.Tests;
 
 public sealed class FileStorageTests : IDisposable
 {
-    private readonly EngineFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     private EngineRuntime Runtime => _fixture.Runtime;
 

@@ -2,7 +2,7 @@ namespace ShopTower.Engine.Tests;
 
 public sealed class LifecycleTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly CallLog _log = new();
 
     public LifecycleTests() => _engine.LoadEmptyScene();

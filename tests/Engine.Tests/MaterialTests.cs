@@ -2,7 +2,7 @@ namespace ShopTower.Engine.Tests;
 
 public sealed class MaterialTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public MaterialTests() => _engine.LoadEmptyScene();
 

@@ -107,7 +107,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"ints\":{\"k\":\"text\"}}")]
     public void A_corrupt_file_is_logged_moved_aside_and_the_store_starts_empty(string content)
     {
-        using var engine = new EngineFixture();
+        using var engine = new RuntimeFixture();
         Directory.CreateDirectory(_folder);
         File.WriteAllText(FilePath, content);
 
@@ -127,7 +127,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_file_that_cannot_be_opened_gives_defaults_a_log_line_and_is_never_written()
     {
-        using var engine = new EngineFixture();
+        using var engine = new RuntimeFixture();
         Directory.CreateDirectory(_folder);
         File.WriteAllText(FilePath, "{\"ints\":{\"k\":1}}");
         using (var access = FileAccessTaken.Unreadable(FilePath))
@@ -148,7 +148,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_corrupt_file_in_a_folder_that_cannot_be_written_gives_defaults_and_is_kept()
     {
-        using var engine = new EngineFixture();
+        using var engine = new RuntimeFixture();
         Directory.CreateDirectory(_folder);
         File.WriteAllText(FilePath, "{ not json");
         using (var access = FileAccessTaken.Unwritable(_folder))
@@ -183,7 +183,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void The_runtime_writes_changed_preferences_at_the_end_of_the_frame()
     {
-        using var engine = new EngineFixture();
+        using var engine = new RuntimeFixture();
         PlayerPrefs.SetInt("rate_sessions_started", 4);
         Assert.False(File.Exists(engine.Runtime.Prefs.FilePath));
 

@@ -4,7 +4,7 @@ namespace ShopTower.Engine.Tests;
 
 public sealed class RectTransformTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public RectTransformTests() => _engine.LoadEmptyScene();
 

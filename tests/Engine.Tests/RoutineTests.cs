@@ -4,7 +4,7 @@ namespace ShopTower.Engine.Tests;
 
 public sealed class RoutineTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly List<string> _log = new();
     private readonly Host _host;
 

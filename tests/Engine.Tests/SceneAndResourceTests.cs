@@ -2,7 +2,7 @@ namespace ShopTower.Engine.Tests;
 
 public sealed class SceneAndResourceTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly CallLog _log = new();
 
     public void Dispose() => _engine.Dispose();

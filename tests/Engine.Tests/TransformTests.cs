@@ -4,7 +4,7 @@ namespace ShopTower.Engine.Tests;
 
 public sealed class TransformTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public TransformTests() => _engine.LoadEmptyScene();
 

@@ -5,7 +5,7 @@ namespace ShopTower.Engine.Tests;
 
 public sealed class WebRequestTests : IDisposable
 {
-    private readonly EngineFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly LoopbackServer _server = new();
 
     private EngineRuntime Runtime => _fixture.Runtime;
@@ -92,7 +92,7 @@ public sealed class WebRequestTests : IDisposable
 
 public sealed class WebRequestPostAndFailureTests : IDisposable
 {
-    private readonly EngineFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly LoopbackServer _server = new();
 
     private EngineRuntime Runtime => _fixture.Runtime;

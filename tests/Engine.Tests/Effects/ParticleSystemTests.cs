@@ -4,7 +4,7 @@ namespace ShopTower.Engine.Tests.Effects;
 
 public sealed class ParticleSystemTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly ParticleSystem _parent;
     private readonly ParticleSystem _child;
 

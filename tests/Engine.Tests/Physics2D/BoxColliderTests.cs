@@ -4,7 +4,7 @@ namespace ShopTower.Engine.Tests.Physics2D;
 
 public sealed class BoxColliderTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public BoxColliderTests() => _engine.LoadEmptyScene();
 

@@ -6,7 +6,7 @@ using Physics2D = ShopTower.Engine.Physics2D;
 
 public sealed class PhysicsQueryTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public PhysicsQueryTests() => _engine.LoadEmptyScene();
 

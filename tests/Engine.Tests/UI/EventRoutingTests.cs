@@ -53,22 +53,13 @@ public sealed class EventRoutingTests : IDisposable
         return image;
     }
 
-    private void Tap(Vector2 at, Vector2? releaseAt = null)
-    {
-        Input.PointerDown(0, at);
-        _ui.Runtime.Step();
-        Input.PointerMove(0, releaseAt ?? at);
-        Input.PointerUp(0);
-        _ui.Runtime.Step();
-    }
-
     [Fact]
     public void The_top_most_graphic_takes_the_press_and_a_release_on_it_clicks()
     {
         Button(_canvas, "Back", new Vector2(200f, 200f));
         Button(_canvas, "Front", new Vector2(220f, 200f));
 
-        Tap(new Vector2(210f, 200f));
+        _ui.Runtime.Tap(new Vector2(210f, 200f));
 
         Assert.Equal(["Front.Enter", "Front.Down", "Front.Up", "Front.Click", "Front.Exit"], _log);
     }
@@ -80,7 +71,7 @@ public sealed class EventRoutingTests : IDisposable
         Button(_canvas, "Label", new Vector2(200f, 200f)).RaycastTarget = false;
         Button(_canvas, "Ghost", new Vector2(200f, 200f)).GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
 
-        Tap(new Vector2(200f, 200f));
+        _ui.Runtime.Tap(new Vector2(200f, 200f));
 
         Assert.All(_log, line => Assert.StartsWith("Back.", line));
         Assert.Contains("Back.Click", _log);
@@ -95,10 +86,10 @@ public sealed class EventRoutingTests : IDisposable
         var content = UiFixture.Element(view, "Content", new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 400f));
         Button(content, "Item", new Vector2(200f, 200f), new Vector2(400f, 400f));
 
-        Tap(new Vector2(320f, 200f));
+        _ui.Runtime.Tap(new Vector2(320f, 200f));
         Assert.Empty(_log);
 
-        Tap(new Vector2(210f, 200f));
+        _ui.Runtime.Tap(new Vector2(210f, 200f));
         Assert.Contains("Item.Click", _log);
     }
 
@@ -124,7 +115,7 @@ public sealed class EventRoutingTests : IDisposable
         var panel = Button(_canvas, "Panel", new Vector2(300f, 300f), new Vector2(300f, 300f));
         UiFixture.Image(panel, "Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(50f, 50f));
 
-        Tap(new Vector2(300f, 300f));
+        _ui.Runtime.Tap(new Vector2(300f, 300f));
 
         Assert.Equal(["Panel.Enter", "Panel.Down", "Panel.Up", "Panel.Click", "Panel.Exit"], _log);
     }
@@ -163,7 +154,7 @@ public sealed class EventRoutingTests : IDisposable
             trigger.Triggers.Add(entry);
         }
 
-        Tap(new Vector2(100f, 100f));
+        _ui.Runtime.Tap(new Vector2(100f, 100f));
 
         Assert.Equal(["PointerDown", "PointerUp", "PointerClick"], _log);
     }
@@ -185,7 +176,7 @@ public sealed class EventRoutingTests : IDisposable
         Assert.True(EventSystem.IsPointerOverGameObject(0));
         Input.PointerUp(0);
         _ui.Runtime.Step();
-        Tap(new Vector2(700f, 400f));
+        _ui.Runtime.Tap(new Vector2(700f, 400f));
 
         Assert.False(EventSystem.IsPointerOverGameObject(0));
         Assert.Equal(["Dock.Enter", "Dock.Down", "Dock.Up", "Dock.Click", "Dock.Exit", "Toy.Enter", "Toy.Down", "Toy.Up", "Toy.Click", "Toy.Exit"],
@@ -218,7 +209,7 @@ public sealed class EventRoutingTests : IDisposable
         entry.Callback.AddListener(_ => throw new InvalidOperationException("boom"));
         trigger.Triggers.Add(entry);
 
-        Tap(new Vector2(100f, 100f));
+        _ui.Runtime.Tap(new Vector2(100f, 100f));
 
         Assert.Single(_ui.Engine.Errors);
     }

@@ -7,7 +7,7 @@ namespace ShopTower.Utils.Tests.Animations;
 /// <summary>The light animations driving the engine's clip player; frames are 0.02 s.</summary>
 public sealed class LightAnimationTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public LightAnimationTests()
     {

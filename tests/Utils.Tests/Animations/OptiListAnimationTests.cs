@@ -6,7 +6,7 @@ namespace ShopTower.Utils.Tests.Animations;
 
 public sealed class OptiListAnimationTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly OptiListAnimationBrefab _wave;
 
     public OptiListAnimationTests()

@@ -5,7 +5,7 @@ namespace ShopTower.Utils.Tests.Components;
 
 public sealed class ApplicationForwarderTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public ApplicationForwarderTests()
     {

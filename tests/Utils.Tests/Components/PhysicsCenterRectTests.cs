@@ -6,7 +6,7 @@ namespace ShopTower.Utils.Tests.Components;
 
 public sealed class PhysicsCenterRectTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public PhysicsCenterRectTests()
     {

@@ -7,7 +7,7 @@ namespace ShopTower.Utils.Tests.Components;
 
 public sealed class ZoneAndFpsTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public ZoneAndFpsTests()
     {

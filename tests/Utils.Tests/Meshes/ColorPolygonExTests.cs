@@ -6,7 +6,7 @@ namespace ShopTower.Utils.Tests.Meshes;
 
 public sealed class ColorPolygonExTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public ColorPolygonExTests()
     {

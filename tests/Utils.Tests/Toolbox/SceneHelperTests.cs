@@ -7,7 +7,7 @@ namespace ShopTower.Utils.Tests.Toolbox;
 
 public sealed class SceneHelperTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public SceneHelperTests()
     {

@@ -6,7 +6,7 @@ namespace ShopTower.Utils.Tests.TweenAdaptiveSteps;
 
 public sealed class TweenAdaptiveTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly GameObject _target;
     private readonly List<string> _calls = new();
 

@@ -16,7 +16,7 @@ public enum Look
 
 public sealed class StateToggleTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly CanvasGroup _group;
     private readonly StateToggleEnum<Look> _toggle = new();
 
@@ -164,7 +164,7 @@ public sealed class StateToggleTests : IDisposable
 
 public sealed class StateToggleElementTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public StateToggleElementTests()
     {
@@ -339,7 +339,7 @@ public sealed class StateToggleInspectorTests
 
     private sealed class CanvasGroupHolder : IDisposable
     {
-        private readonly EngineRuntimeFixture _fixture = new();
+        private readonly RuntimeFixture _fixture = new();
 
         public CanvasGroupHolder()
         {

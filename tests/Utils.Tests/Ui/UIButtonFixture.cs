@@ -13,7 +13,7 @@ namespace ShopTower.Utils.Tests.Ui;
 public sealed class UIButtonFixture : IDisposable
 {
     public const float Frame = 0.02f;
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly Canvas _canvas;
 
     public UIButtonFixture()
@@ -25,7 +25,7 @@ public sealed class UIButtonFixture : IDisposable
         canvasObject.AddComponent<CanvasScaler>();
     }
 
-    public EngineRuntimeFixture Engine => _fixture;
+    public RuntimeFixture Engine => _fixture;
 
     public static Color LookOf(UIButton.State state) => new((int)state / 10f, 0f, 0f);
 

@@ -15,7 +15,7 @@ public sealed class UiScene : IDisposable
         Canvas.GameObject.AddComponent<CanvasScaler>();
     }
 
-    public EngineRuntimeFixture Fixture { get; } = new();
+    public RuntimeFixture Fixture { get; } = new();
 
     public EngineRuntime Runtime => Fixture.Runtime;
 

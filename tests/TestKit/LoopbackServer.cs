@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace ShopTower.Engine.Tests;
+namespace ShopTower.TestKit;
 
 /// <summary>
 /// An HTTP server on 127.0.0.1 that answers each request with the next scripted answer, or 404 once they run out,
@@ -131,23 +131,6 @@ public sealed class LoopbackServer : IDisposable
         _listener.Close();
         _serving.Wait(TimeSpan.FromSeconds(5));
     }
-}
 
-public sealed record ReceivedRequest(string Method, string Path, IReadOnlyDictionary<string, string> Headers, string Body);
-
-internal sealed record ScriptedAnswer(int Status, byte[] Body, TimeSpan Delay, bool CloseMidBody);
-
-public static class FrameWaiting
-{
-    /// <summary>Steps frames until the condition holds, sleeping a little between frames, for work done off the main loop.</summary>
-    public static void StepUntil(this EngineRuntime runtime, Func<bool> condition, double timeoutSeconds = 10)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("The condition did not hold in time.");
-            Thread.Sleep(2);
-            runtime.Step();
-        }
-    }
+    private sealed record ScriptedAnswer(int Status, byte[] Body, TimeSpan Delay, bool CloseMidBody);
 }
