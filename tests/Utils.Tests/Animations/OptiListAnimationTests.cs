@@ -11,8 +11,7 @@ public sealed class OptiListAnimationTests : IDisposable
 
     public OptiListAnimationTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
         _wave = Template("Wave", Clip("Wave", 1f));
         Template("Pose", Clip("Pose", 0f));
         _fixture.Runtime.Resources.Add("Animations/Bear/Plain", new GameObject("Plain"));

@@ -9,8 +9,7 @@ public sealed class ApplicationForwarderTests : IDisposable
 
     public ApplicationForwarderTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
     }
 
     public void Dispose() => _fixture.Dispose();

@@ -10,8 +10,7 @@ public sealed class InstanceComponentTests : IDisposable
 
     public InstanceComponentTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
         Keeper.Instance = null;
         Loader.Instance = null;
         FailingLoader.Instance = null;

@@ -10,8 +10,7 @@ public sealed class LineOnTransformsExTests : IDisposable
 
     public LineOnTransformsExTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
     }
 
     public void Dispose() => _fixture.Dispose();

@@ -11,8 +11,7 @@ public sealed class SceneHelperTests : IDisposable
 
     public SceneHelperTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
     }
 
     public void Dispose() => _fixture.Dispose();

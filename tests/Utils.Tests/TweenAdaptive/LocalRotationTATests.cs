@@ -11,8 +11,7 @@ public sealed class LocalRotationTATests : IDisposable
 
     public LocalRotationTATests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
         _target = new GameObject("target");
     }
 

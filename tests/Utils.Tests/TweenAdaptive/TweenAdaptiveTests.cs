@@ -12,8 +12,7 @@ public sealed class TweenAdaptiveTests : IDisposable
 
     public TweenAdaptiveTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
         _target = new GameObject("target");
     }
 

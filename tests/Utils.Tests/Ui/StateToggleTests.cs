@@ -22,8 +22,7 @@ public sealed class StateToggleTests : IDisposable
 
     public StateToggleTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
         _group = new GameObject("panel").AddComponent<CanvasGroup>();
         _group.Alpha = 0f;
         _toggle.elements.Add(new Element.CanvasGroupAlpha(_group, 0f, 0.5f, 1f));
@@ -168,8 +167,7 @@ public sealed class StateToggleElementTests : IDisposable
 
     public StateToggleElementTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
     }
 
     public void Dispose() => _fixture.Dispose();
@@ -343,8 +341,7 @@ public sealed class StateToggleInspectorTests
 
         public CanvasGroupHolder()
         {
-            _fixture.Runtime.RegisterScene("Test", _ => { });
-            _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+            _fixture.LoadEmptyScene();
             Group = new GameObject("group").AddComponent<CanvasGroup>();
         }
 

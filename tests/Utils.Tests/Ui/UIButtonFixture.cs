@@ -18,8 +18,7 @@ public sealed class UIButtonFixture : IDisposable
 
     public UIButtonFixture()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
         var canvasObject = new GameObject("Canvas");
         _canvas = canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
@@ -61,15 +60,10 @@ public sealed class UIButtonFixture : IDisposable
     public void Press(Vector2 position)
     {
         _fixture.Runtime.Input.MouseMove(position);
-        _fixture.Runtime.Input.PointerDown(0, position);
-        Step();
+        _fixture.Runtime.Press(position);
     }
 
-    public void Release()
-    {
-        _fixture.Runtime.Input.PointerUp(0);
-        Step();
-    }
+    public void Release() => _fixture.Runtime.Release();
 
     public void Dispose() => _fixture.Dispose();
 }
