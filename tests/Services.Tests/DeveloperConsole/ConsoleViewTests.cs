@@ -18,15 +18,7 @@ public sealed class ConsoleViewTests : IDisposable
 
     private static DevConsoleView View => DevConsole.Instance.view;
 
-    private void Tap(Vector2 at)
-    {
-        _fixture.Engine.Input.PointerDown(5, at);
-        _fixture.Step();
-        _fixture.Engine.Input.PointerUp(5);
-        _fixture.Step();
-    }
-
-    private void TapKey(char key) => Tap(ScreenCentre + DevConsoleView.KeyCentre("123456789✕0⌫".IndexOf(key)));
+    private void TapKey(char key) => _fixture.Engine.Tap(ScreenCentre + DevConsoleView.KeyCentre("123456789✕0⌫".IndexOf(key)), finger: 5);
 
     private string[] Texts() => View.content is { } content
         ? content.GetComponentsInChildren<Text>().Select(t => t.Value).ToArray()
@@ -81,10 +73,10 @@ public sealed class ConsoleViewTests : IDisposable
         DevConsole.Instance.panel.Open();
         _fixture.Step();
 
-        Tap(new Vector2(640f, 484f));
+        _fixture.Engine.Tap(new Vector2(640f, 484f), finger: 5);
         Assert.Single(EngineObject.FindObjectsByType<FpsCounter>());
 
-        Tap(new Vector2(958f, 640f));
+        _fixture.Engine.Tap(new Vector2(958f, 640f), finger: 5);
         _fixture.Step();
         Assert.False(DevConsole.Instance.panel.IsOpen);
         Assert.Null(View.content);

@@ -9,14 +9,6 @@ public sealed class MessagePopupTests : IDisposable
 
     public MessagePopupTests() => _fixture.Engine.Resources.Add(PopupMessage.TEMPLATE, PopupMessage.CreateTemplate);
 
-    private void Tap(System.Numerics.Vector2 at)
-    {
-        _fixture.Engine.Input.PointerDown(0, at);
-        _fixture.Step();
-        _fixture.Engine.Input.PointerUp(0);
-        _fixture.Step();
-    }
-
     public void Dispose() => _fixture.Dispose();
 
     [Theory]
@@ -40,7 +32,7 @@ public sealed class MessagePopupTests : IDisposable
         DevConsole.Instance.ShowMessage("Try again!", "first", PopupMessage.MessageStyle.Error);
         var popup = DevConsole.Instance.popup!;
         _fixture.Step();
-        Tap(new System.Numerics.Vector2(640f, 224f));
+        _fixture.Engine.Tap(new System.Numerics.Vector2(640f, 224f));
         Assert.False(popup.GameObject.ActiveSelf);
 
         DevConsole.Instance.ShowMessage("Correct", "second", PopupMessage.MessageStyle.Success);

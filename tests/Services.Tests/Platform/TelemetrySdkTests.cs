@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using ShopTower.Platform.Telemetry;
 
@@ -134,19 +132,8 @@ public sealed class TelemetrySdkTests : IDisposable
     [Fact]
     public void The_remote_values_can_come_from_an_address()
     {
-        using var listener = new HttpListener();
-        var port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
-        _ = Task.Run(async () =>
-        {
-            var context = await listener.GetContextAsync();
-            var body = """{ "MoreAppsIconVersion": "7" }"""u8.ToArray();
-            context.Response.ContentLength64 = body.Length;
-            await context.Response.OutputStream.WriteAsync(body);
-            context.Response.Close();
-        });
-        var settings = new RemoteSettings(new UrlRemoteSettingsServer($"http://127.0.0.1:{port}/config"));
+        using var server = new LoopbackServer().Answer(200, """{ "MoreAppsIconVersion": "7" }""");
+        var settings = new RemoteSettings(new UrlRemoteSettingsServer(server.BaseUrl + "config"));
 
         var fetch = settings.FetchAsync();
         for (var i = 0; i < 500 && !fetch.IsCompleted; i++)
@@ -159,12 +146,5 @@ public sealed class TelemetrySdkTests : IDisposable
 
         Assert.True(fetch.IsCompletedSuccessfully, fetch.Exception?.Message);
         Assert.Equal("7", settings.GetValue("MoreAppsIconVersion").StringValue);
-    }
-
-    private static int FreePort()
-    {
-        using var socket = new TcpListener(IPAddress.Loopback, 0);
-        socket.Start();
-        return ((IPEndPoint)socket.LocalEndpoint).Port;
     }
 }

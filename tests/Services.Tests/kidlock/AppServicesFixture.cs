@@ -86,13 +86,7 @@ public sealed class AppServicesFixture : IDisposable
     /// <summary>Presses and releases one finger on the middle of a GUI element.</summary>
     public void Tap(Transform element) => Tap(ScreenPoint(element));
 
-    public void Tap(Vector2 at)
-    {
-        Services.Engine.Input.PointerDown(3, at);
-        Step();
-        Services.Engine.Input.PointerUp(3);
-        Step();
-    }
+    public void Tap(Vector2 at) => Services.Engine.Tap(at, finger: 3);
 
     public static Vector2 ScreenPoint(Transform element)
     {
