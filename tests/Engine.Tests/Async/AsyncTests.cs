@@ -1,6 +1,6 @@
 using ShopTower.Engine.Async;
 
-namespace ShopTower.Engine.Tests;
+namespace ShopTower.Engine.Tests.Async;
 
 public sealed class AsyncTests : IDisposable
 {

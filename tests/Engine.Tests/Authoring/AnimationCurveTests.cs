@@ -1,4 +1,4 @@
-namespace ShopTower.Engine.Tests;
+namespace ShopTower.Engine.Tests.Authoring;
 
 public sealed class AnimationCurveTests
 {

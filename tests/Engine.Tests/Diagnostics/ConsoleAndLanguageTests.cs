@@ -1,4 +1,4 @@
-namespace ShopTower.Engine.Tests;
+namespace ShopTower.Engine.Tests.Diagnostics;
 
 public sealed class ConsoleAndLanguageTests : IDisposable
 {

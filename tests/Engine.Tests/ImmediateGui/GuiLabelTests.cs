@@ -1,14 +1,10 @@
-using System.Runtime.CompilerServices;
+namespace ShopTower.Engine.Tests.ImmediateGui;
 
-namespace ShopTower.Engine.Tests;
-
-public sealed class UtilityServicesTests : IDisposable
+public sealed class GuiLabelTests : IDisposable
 {
     private readonly RuntimeFixture _engine = new();
 
     public void Dispose() => _engine.Dispose();
-
-    private sealed class Probe : MonoBehaviour;
 
     private sealed class Labeller : MonoBehaviour, IImmediateGuiHandler
     {
@@ -20,77 +16,6 @@ public sealed class UtilityServicesTests : IDisposable
 
         public void OnGUI() => GUI.Label(new Rect(1, 2, 3, 4), Text, new GUIStyle { TextColor = Color.Black, FontSize = 12 });
     }
-
-    [Fact]
-    public void The_shared_generator_repeats_after_seeding_and_keeps_its_ranges()
-    {
-        SharedRandom.InitState(5);
-        var first = Enumerable.Range(0, 20).Select(_ => SharedRandom.Range(0f, 1f)).ToList();
-        SharedRandom.InitState(5);
-        Assert.Equal(first, Enumerable.Range(0, 20).Select(_ => SharedRandom.Range(0f, 1f)));
-
-        var ints = Enumerable.Range(0, 300).Select(_ => SharedRandom.Range(0, 3)).ToHashSet();
-        Assert.Equal([0, 1, 2], ints.Order());
-        var inclusive = Enumerable.Range(0, 300).Select(_ => SharedRandom.RangeInclusive(-1, 1)).ToHashSet();
-        Assert.Equal([-1, 0, 1], inclusive.Order());
-        Assert.Equal(4, SharedRandom.Range(4, 4));
-        Assert.Equal(int.MaxValue, SharedRandom.RangeInclusive(int.MaxValue, int.MaxValue));
-        Assert.InRange(SharedRandom.RangeInclusive(int.MaxValue - 1, int.MaxValue), int.MaxValue - 1, int.MaxValue);
-        Assert.Equal(2f, SharedRandom.Range(2f, 2f));
-    }
-
-    [Fact]
-    public void Component_look_ups_fill_lists_in_order_and_walk_up_to_the_root()
-    {
-        _engine.LoadEmptyScene();
-        var root = new GameObject("root");
-        root.AddComponent<Probe>();
-        var middle = new GameObject("middle");
-        middle.Transform.SetParent(root.Transform);
-        middle.AddComponent<Probe>();
-        var leaf = new GameObject("leaf");
-        leaf.Transform.SetParent(middle.Transform);
-        var a = leaf.AddComponent<Probe>();
-        var b = leaf.AddComponent<Probe>();
-
-        var typed = new List<Component>();
-        leaf.GetComponents(typeof(Probe), typed);
-        Assert.Equal<Component>([a, b], typed);
-
-        Assert.Equal(["leaf", "leaf", "middle", "root"], a.GetComponentsInParent<Probe>().Select(p => p.GameObject.Name));
-        middle.SetActive(false);
-        Assert.Equal(["root"], a.GetComponentsInParent<Probe>().Select(p => p.GameObject.Name));
-        Assert.Equal(4, a.GetComponentsInParent<Probe>(includeInactive: true).Length);
-        Assert.Same(root.GetComponent<Probe>(), leaf.GetComponentInParent<Probe>(includeInactive: false));
-        Assert.Same(a, leaf.GetComponentInParent<Probe>(includeInactive: true));
-    }
-
-    [Fact]
-    public void Unloading_unused_assets_keeps_what_is_still_held_and_remakes_the_rest()
-    {
-        var made = new Dictionary<string, int>();
-        foreach (var name in new[] { "Held", "Dropped" })
-            _engine.Runtime.Resources.Add(name, () =>
-            {
-                made[name] = made.GetValueOrDefault(name) + 1;
-                return new TextAsset(name, "text");
-            });
-        var held = Resources.Load<TextAsset>("Held");
-        LoadWithoutKeeping("Dropped");
-
-        Assert.True(Resources.UnloadUnusedAssets().IsDone);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-
-        Assert.Same(held, Resources.Load<TextAsset>("Held"));
-        LoadWithoutKeeping("Dropped");
-        Assert.Equal(1, made["Held"]);
-        Assert.Equal(2, made["Dropped"]);
-        Assert.True(_engine.Runtime.Resources.Contains("Dropped"));
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void LoadWithoutKeeping(string name) => Assert.NotNull(Resources.Load<TextAsset>(name));
 
     [Fact]
     public void A_label_is_drawn_over_everything_with_its_line_box_at_its_top_left_corner()

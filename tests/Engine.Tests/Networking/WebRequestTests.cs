@@ -1,7 +1,7 @@
 using ShopTower.Engine.Async;
 using ShopTower.Engine.Networking;
 
-namespace ShopTower.Engine.Tests;
+namespace ShopTower.Engine.Tests.Networking;
 
 public sealed class WebRequestTests : IDisposable
 {

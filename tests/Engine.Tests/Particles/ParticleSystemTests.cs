@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShopTower.Engine.Tests.Effects;
+namespace ShopTower.Engine.Tests.Particles;
 
 public sealed class ParticleSystemTests : IDisposable
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShopTower.Engine.Tests.Physics2D;
+namespace ShopTower.Engine.Tests.Physics;
+
+using Physics = ShopTower.Engine.Physics;
 
 public sealed class BoxColliderTests : IDisposable
 {

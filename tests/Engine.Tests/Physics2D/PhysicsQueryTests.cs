@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace ShopTower.Engine.Tests.Physics2D;
 
+using Physics = ShopTower.Engine.Physics;
 using Physics2D = ShopTower.Engine.Physics2D;
 
 public sealed class PhysicsQueryTests : IDisposable

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ShopTower.Engine.Tests;
+namespace ShopTower.Engine.Tests.Routines;
 
 public sealed class RoutineTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace ShopTower.Engine.Tests;
+namespace ShopTower.Engine.Tests.Scenes;
 
 public sealed class SceneAndResourceTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace ShopTower.Engine.Tests;
+namespace ShopTower.Engine.Tests.Storage;
 
 /// <summary>
 /// Takes access to a file or folder away for a test and gives it back on dispose. File modes do not bind the

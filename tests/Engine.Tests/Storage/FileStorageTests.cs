@@ -1,6 +1,6 @@
 using ShopTower.Engine.Async;
 
-namespace ShopTower.Engine.Tests;
+namespace ShopTower.Engine.Tests.Storage;
 
 public sealed class FileStorageTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace ShopTower.Engine.Tests;
+namespace ShopTower.Engine.Tests.Storage;
 
 public sealed class PreferenceStoreTests : IDisposable
 {

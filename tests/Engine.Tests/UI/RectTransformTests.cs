@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShopTower.Engine.Tests;
+namespace ShopTower.Engine.Tests.UI;
 
 public sealed class RectTransformTests : IDisposable
 {
