@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using ShopTower.Content.Services;
 using static Quillo.Services.Bindings.RemoteConfig;
 
-namespace ShopTower.Services.Tests.RemoteConfiguration;
+namespace ShopTower.Services.Tests.Bindings;
 
 public sealed class BuiltInDefaultsTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Quillo.Services.Bindings;
 using static Quillo.Services.Bindings.RemoteConfig;
 
-namespace ShopTower.Services.Tests.RemoteConfiguration;
+namespace ShopTower.Services.Tests.Bindings;
 
 public sealed class DefaultsParserTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Quillo.Services.Bindings;
 using ShopTower.Engine.Async;
 using Facade = Quillo.Services.Bindings.RemoteConfig;
 
-namespace ShopTower.Services.Tests.RemoteConfiguration;
+namespace ShopTower.Services.Tests.Bindings;
 
 public sealed class ReadingTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Quillo.Services.DevConsole;
 using ShopTower.Platform.DebugConsole;
 
-namespace ShopTower.Services.Tests.RemoteConfiguration;
+namespace ShopTower.Services.Tests.Bindings;
 
 public sealed class ValidationButtonTests : IDisposable
 {

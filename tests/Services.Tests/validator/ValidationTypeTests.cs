@@ -1,7 +1,7 @@
 using Validation;
 using EngineObject = ShopTower.Engine.Object;
 
-namespace ShopTower.Services.Tests.DeveloperConsole;
+namespace ShopTower.Services.Tests.Validation;
 
 public sealed class ValidationTypeTests : IDisposable
 {

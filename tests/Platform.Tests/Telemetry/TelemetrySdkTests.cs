@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using ShopTower.Platform.Telemetry;
 
-namespace ShopTower.Services.Tests.Platform;
+namespace ShopTower.Platform.Tests.Telemetry;
 
 public sealed class TelemetrySdkTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using ShopTower.Platform.DebugConsole;
 
-namespace ShopTower.Services.Tests.Platform;
+namespace ShopTower.Platform.Tests.DebugConsole;
 
 public sealed class DebugConsolePanelTests
 {
