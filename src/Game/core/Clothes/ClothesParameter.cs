@@ -1,20 +1,3 @@
-/// <summary>Which part of the body a garment covers.</summary>
-public enum BodyPart
-{
-    Upper = 0,
-    Lower = 1,
-    Full = 2,
-}
-
-/// <summary>A stored local pose.</summary>
-[Serializable]
-public struct TransformStruct
-{
-    public Vector3 m_Position;
-    public Vector3 m_Rotation;
-    public Vector3 m_Scale;
-}
-
 /// <summary>One garment of the clothes catalogue.</summary>
 [Serializable]
 public sealed class ClothesParameter

@@ -18,22 +18,3 @@ public sealed class ObjectBottom : MonoBehaviour
         _ => Vector3.Zero,
     };
 }
-
-/// <summary>The colour a machine gives what it makes from this object.</summary>
-public sealed class ObjectColor : MonoBehaviour
-{
-    public Color m_Color = new(1f, 1f, 1f, 1f);
-}
-
-/// <summary>The price a cash register shows for this object.</summary>
-public sealed class PriceObject : MonoBehaviour
-{
-    public float m_Price = 1.99f;
-}
-
-/// <summary>The local pose an object takes inside a gift bag.</summary>
-public sealed class InBagPosition : MonoBehaviour
-{
-    public Vector3 m_Position;
-    public Vector3 m_Rotation;
-}
