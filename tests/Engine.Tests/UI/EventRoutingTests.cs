@@ -99,12 +99,10 @@ public sealed class EventRoutingTests : IDisposable
         UiFixture.Image(_canvas, "A", Vector2.Zero, new Vector2(100f, 100f), new Vector2(100f, 100f)).GameObject.AddComponent(new ClickProbe { Log = _log });
         UiFixture.Image(_canvas, "B", Vector2.Zero, new Vector2(400f, 100f), new Vector2(100f, 100f)).GameObject.AddComponent(new ClickProbe { Log = _log });
 
-        Input.PointerDown(0, new Vector2(100f, 100f));
-        _ui.Runtime.Step();
+        _ui.Runtime.Press(new Vector2(100f, 100f));
         Input.PointerMove(0, new Vector2(400f, 100f));
         _ui.Runtime.Step();
-        Input.PointerUp(0);
-        _ui.Runtime.Step();
+        _ui.Runtime.Release();
 
         Assert.Equal(["A.Down", "A.Up"], _log);
     }
@@ -127,16 +125,14 @@ public sealed class EventRoutingTests : IDisposable
         var item = UiFixture.Image(list, "Item", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f));
         item.GameObject.AddComponent(new ClickProbe { Log = _log });
 
-        Input.PointerDown(0, new Vector2(300f, 300f));
-        _ui.Runtime.Step();
+        _ui.Runtime.Press(new Vector2(300f, 300f));
         Input.PointerMove(0, new Vector2(305f, 300f));
         _ui.Runtime.Step();
         Assert.DoesNotContain("List.BeginDrag", _log);
         Input.PointerMove(0, new Vector2(330f, 300f));
         _ui.Runtime.Step();
         Input.PointerMove(0, new Vector2(360f, 300f));
-        Input.PointerUp(0);
-        _ui.Runtime.Step();
+        _ui.Runtime.Release();
 
         Assert.Equal(["List.Enter", "Item.Down", "List.BeginDrag", "Item.Up", "List.Drag", "List.Drag", "List.Drop", "List.EndDrag", "List.Exit"],
             _log);
@@ -171,11 +167,9 @@ public sealed class EventRoutingTests : IDisposable
         sprite.GameObject.AddComponent(new PointerProbe { Log = _log });
         Button(_canvas, "Dock", new Vector2(640f, 360f), new Vector2(40f, 40f));
 
-        Input.PointerDown(0, new Vector2(640f, 360f));
-        _ui.Runtime.Step();
+        _ui.Runtime.Press(new Vector2(640f, 360f));
         Assert.True(EventSystem.IsPointerOverGameObject(0));
-        Input.PointerUp(0);
-        _ui.Runtime.Step();
+        _ui.Runtime.Release();
         _ui.Runtime.Tap(new Vector2(700f, 400f));
 
         Assert.False(EventSystem.IsPointerOverGameObject(0));

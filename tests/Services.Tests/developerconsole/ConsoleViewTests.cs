@@ -90,8 +90,7 @@ public sealed class ConsoleViewTests : IDisposable
         _fixture.Step();
         var list = (RectTransform)View.content!.GetComponentsInChildren<ConsoleScroll>().Single().content!;
 
-        _fixture.Engine.Input.PointerDown(5, new Vector2(640f, 200f));
-        _fixture.Step();
+        _fixture.Engine.Press(new Vector2(640f, 200f), finger: 5);
         for (var y = 200f; y <= 500f; y += 50f)
         {
             _fixture.Engine.Input.PointerMove(5, new Vector2(640f, y));
@@ -103,8 +102,7 @@ public sealed class ConsoleViewTests : IDisposable
             _fixture.Engine.Input.PointerMove(5, new Vector2(640f, y));
             _fixture.Step();
         }
-        _fixture.Engine.Input.PointerUp(5);
-        _fixture.Step();
+        _fixture.Engine.Release(finger: 5);
 
         Assert.Equal(0f, list.AnchoredPosition.Y);
     }
