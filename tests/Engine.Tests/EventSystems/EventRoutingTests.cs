@@ -1,8 +1,9 @@
 using System.Numerics;
 using ShopTower.Engine.EventSystems;
+using ShopTower.Engine.Tests.UI;
 using ShopTower.Engine.UI;
 
-namespace ShopTower.Engine.Tests.UI;
+namespace ShopTower.Engine.Tests.EventSystems;
 
 /// <summary>Writes every pointer event it gets as "object.Event".</summary>
 public sealed class PointerProbe : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
