@@ -66,16 +66,9 @@ public sealed class FrameStatsTests
 
 public sealed class MinimisedWindowTests : IDisposable
 {
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "shoptower-desktop-tests", Guid.NewGuid().ToString("N"));
-    private readonly EngineRuntime _runtime;
+    private readonly RuntimeFixture _fixture = new();
 
-    public MinimisedWindowTests() => _runtime = new EngineRuntime(new EngineOptions { PersistentDataPath = _dataPath, Language = "English" });
-
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        if (Directory.Exists(_dataPath)) Directory.Delete(_dataPath, recursive: true);
-    }
+    public void Dispose() => _fixture.Dispose();
 
     private sealed class PauseRecorder : MonoBehaviour
     {
@@ -87,19 +80,19 @@ public sealed class MinimisedWindowTests : IDisposable
     [Fact]
     public void Minimising_pauses_the_game_once_and_showing_the_window_again_resumes_it()
     {
-        _runtime.RegisterScene("S", _ => { });
-        _runtime.LoadScene("S", LoadSceneMode.Additive);
+        _fixture.Runtime.RegisterScene("S", _ => { });
+        _fixture.Runtime.LoadScene("S", LoadSceneMode.Additive);
         var recorder = new GameObject("R").AddComponent<PauseRecorder>();
-        _runtime.Step();
-        var window = new MinimisedWindow(_runtime);
+        _fixture.Runtime.Step();
+        var window = new MinimisedWindow(_fixture.Runtime);
 
         Assert.False(window.Follow(false));
         Assert.True(window.Follow(true));
         Assert.False(window.Follow(true));
-        Assert.True(_runtime.IsPaused);
+        Assert.True(_fixture.Runtime.IsPaused);
         Assert.True(window.Follow(false));
 
         Assert.Equal([true, false], recorder.Pauses);
-        Assert.False(_runtime.IsPaused);
+        Assert.False(_fixture.Runtime.IsPaused);
     }
 }

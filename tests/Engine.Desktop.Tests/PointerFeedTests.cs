@@ -5,27 +5,18 @@ namespace ShopTower.Engine.Desktop.Tests;
 
 public sealed class PointerFeedTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "shoptower-tests", Guid.NewGuid().ToString("N"));
-    private readonly EngineRuntime _runtime;
+    private readonly RuntimeFixture _fixture = new();
     private readonly PointerFeed _feed;
 
-    public PointerFeedTests()
-    {
-        _runtime = new EngineRuntime(new EngineOptions { PersistentDataPath = _data, Language = "English" });
-        _feed = new PointerFeed(_runtime.Input);
-    }
+    public PointerFeedTests() => _feed = new PointerFeed(_fixture.Runtime.Input);
 
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _fixture.Dispose();
 
     private string Frame(Vector2 at, bool pressed = false, bool down = false, bool released = false, bool secondPressed = false,
         bool secondReleased = false, bool focused = true)
     {
         _feed.Feed(new PointerSample(at, focused, pressed, down, released, secondPressed, secondReleased));
-        _runtime.Step();
+        _fixture.Runtime.Step();
         return string.Join(",", Input.Touches.Select(t => $"{t.FingerId}:{t.Phase}@{t.Position.X}"));
     }
 
@@ -44,9 +35,9 @@ public sealed class PointerFeedTests : IDisposable
     public void After_focus_loss_a_button_still_held_presses_nothing_and_its_release_ends_nothing()
     {
         Frame(new Vector2(10, 0), pressed: true, down: true);
-        _runtime.SetFocus(false);
+        _fixture.Runtime.SetFocus(false);
         Assert.Equal("0:Canceled@10", Frame(new Vector2(20, 0), down: true, focused: false));
-        _runtime.SetFocus(true);
+        _fixture.Runtime.SetFocus(true);
         Assert.Equal("", Frame(new Vector2(30, 0), down: true));
         Assert.Equal("", Frame(new Vector2(30, 0), released: true));
         Assert.Equal("0:Began@40", Frame(new Vector2(40, 0), pressed: true, down: true));

@@ -5,7 +5,7 @@ namespace ShopTower.Engine.Desktop.Tests;
 /// <summary>A headless runtime with an empty scene whose frames are drawn into an image in memory.</summary>
 public sealed class SoftwareRenderFixture : IDisposable
 {
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "shoptower-render-tests", Guid.NewGuid().ToString("N"));
+    private readonly RuntimeFixture _fixture = new();
     private readonly TextRasterizer _text = new();
     private readonly SoftwareRenderer _renderer;
 
@@ -14,13 +14,12 @@ public sealed class SoftwareRenderFixture : IDisposable
         Width = width;
         Height = height;
         _renderer = new SoftwareRenderer(_text);
-        Runtime = new EngineRuntime(new EngineOptions { PersistentDataPath = _dataPath, Language = "English" });
         Runtime.AttachHost(new HeadlessHost(width, height) { TextMetrics = _text });
         Runtime.RegisterScene("Test", _ => { });
         Runtime.LoadScene("Test");
     }
 
-    public EngineRuntime Runtime { get; }
+    public EngineRuntime Runtime => _fixture.Runtime;
 
     public int Width { get; }
 
@@ -35,9 +34,8 @@ public sealed class SoftwareRenderFixture : IDisposable
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        _fixture.Dispose();
         _renderer.Dispose();
         _text.Dispose();
-        if (Directory.Exists(_dataPath)) Directory.Delete(_dataPath, recursive: true);
     }
 }

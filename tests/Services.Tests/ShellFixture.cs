@@ -40,16 +40,7 @@ public sealed class ShellFixture : IDisposable
 
     public BackManager Back { get; }
 
-    public RecordingAudioOutput Recorder => (RecordingAudioOutput)Fixture.Runtime.AudioOutput;
-
     public bool DockShown => Keys.GetVisualState(BackWindow.DockKey);
-
-    /// <summary>The back key goes down for a frame and up in the next.</summary>
-    public void PressBack()
-    {
-        Fixture.Runtime.Input.TapKey(KeyCode.Escape);
-        Fixture.Runtime.StepFrames(2);
-    }
 
     /// <summary>An exit confirmation whose panel starts as given.</summary>
     public (BackWindow Window, GameObject Panel, Button Close, Button Confirm) ExitDialog(bool panelActive = false)

@@ -2,12 +2,18 @@ using ShopTower.Engine;
 
 namespace ShopTower.TestKit;
 
-/// <summary>A headless runtime on a fake clock with its own data folder, torn down after the test.</summary>
+/// <summary>
+/// A headless runtime on a fake clock with its own data folder, torn down after the test. The data folder stands alone
+/// in a folder of its own, so that nothing another test writes shows beside it.
+/// </summary>
 public sealed class RuntimeFixture : IDisposable
 {
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "shoptower-tests", Guid.NewGuid().ToString("N"));
+
     public RuntimeFixture(string? language = "English")
     {
-        DataPath = Path.Combine(Path.GetTempPath(), "shoptower-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_root);
+        DataPath = Path.Combine(_root, "data");
         Runtime = new EngineRuntime(new EngineOptions { PersistentDataPath = DataPath, Language = language });
     }
 
@@ -31,6 +37,6 @@ public sealed class RuntimeFixture : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        if (Directory.Exists(DataPath)) Directory.Delete(DataPath, recursive: true);
+        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
     }
 }

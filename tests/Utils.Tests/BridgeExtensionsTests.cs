@@ -9,7 +9,7 @@ namespace ShopTower.Utils.Tests;
 
 public sealed class BridgeExtensionsTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly DisposableTracker _tracker = new();
     private readonly List<Exception> _logged = new();
 

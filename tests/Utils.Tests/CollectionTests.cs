@@ -171,7 +171,7 @@ public class SerializableDictionaryTests
     [Fact]
     public void While_playing_the_view_is_rebuilt_after_each_change()
     {
-        using var fixture = new EngineRuntimeFixture();
+        using var fixture = new RuntimeFixture();
         var dictionary = new SerializableDictionary<string, int> { ["k"] = 1 };
         Assert.True(dictionary.ContainsKey("k"));
         Assert.Same(dictionary.dictionaryRW, dictionary.dictionaryRW);

@@ -3,7 +3,6 @@ using Exts;
 using Quillo.Services.Functional;
 using ShopTower.Engine;
 using ShopTower.Engine.Async;
-using ShopTower.Engine.Tests;
 
 namespace ShopTower.Utils.Tests;
 
@@ -127,7 +126,7 @@ public class LazyInitializerTests
 
 public sealed class EngineObjectExtsTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public void Dispose() => _fixture.Dispose();
 
@@ -236,7 +235,7 @@ public sealed class EngineObjectExtsTests : IDisposable
 
 public sealed class WebRequestHelpersTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly LoopbackServer _server = new();
 
     public void Dispose()

@@ -5,7 +5,7 @@ namespace ShopTower.Utils.Tests;
 
 public sealed class FutureTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public void Dispose() => _fixture.Dispose();
 
@@ -166,7 +166,7 @@ public sealed class FutureTests : IDisposable
 
 public sealed class SubjectAndDisposableTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public void Dispose() => _fixture.Dispose();
 

@@ -5,7 +5,7 @@ namespace ShopTower.Utils.Tests;
 
 public sealed class LogTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly List<string> _calls = new();
     private readonly Action<string> _info;
     private readonly Action<string> _warning;

@@ -71,7 +71,7 @@ public class OptionTests
     [Fact]
     public void A_maps_null_destroyed_objects_and_null_like_objects_to_none()
     {
-        using var fixture = new EngineRuntimeFixture();
+        using var fixture = new RuntimeFixture();
         var live = new GameObject("live");
         var destroyed = new GameObject("gone");
         Object.DestroyImmediate(destroyed);
@@ -182,7 +182,7 @@ public class OptionTests
     [Fact]
     public void Stored_options_survive_an_engine_copy_with_the_concrete_class()
     {
-        using var fixture = new EngineRuntimeFixture();
+        using var fixture = new RuntimeFixture();
         var holder = new GameObject("holder").AddComponent<Holder>();
         holder.Shape = new SerializedOptionReference<IShape>(new Circle { Radius = 2 });
         holder.Count = new SerializedOption<int>(5);

@@ -1,4 +1,7 @@
-/// <summary>The seasonal gift event: gifts drop on each floor the first time the child visits it.</summary>
+/// <summary>
+/// A stand-in for the seasonal gift event, in which gifts drop on each floor the first time the child visits it: it
+/// drops none yet.
+/// </summary>
 public class XmasGiftsEvent : MonoBehaviour
 {
     /// <summary>A gift that appeared at a position on a floor.</summary>

@@ -48,21 +48,6 @@ public sealed class GameFlowTests : IDisposable
         Wait(1f);
     }
 
-    /// <summary>Presses and releases the middle of a drawn sprite (the only one of its kind on the screen).</summary>
-    private void Tap(string sprite)
-    {
-        var item = Assert.Single(Runtime.DrawList.Items, i => i.Sprite?.Name == sprite);
-        TapAt(item.ScreenBounds.Center);
-    }
-
-    private void TapAt(Vector2 point)
-    {
-        Runtime.Input.PointerDown(0, point);
-        Runtime.Step();
-        Runtime.Input.PointerUp(0);
-        Runtime.Step();
-    }
-
     /// <summary>The screen point of a named object of the intro, as its camera shows it.</summary>
     private static Vector2 OnIntro(string path)
     {
@@ -75,9 +60,9 @@ public sealed class GameFlowTests : IDisposable
 
     private void EnterFloor(string pad)
     {
-        Tap(SpriteNames.PlayButton);
+        Runtime.TapSprite(SpriteNames.PlayButton);
         Wait(1.5f);
-        TapAt(OnIntro("Levels/" + pad));
+        Runtime.Tap(OnIntro("Levels/" + pad));
         for (var i = 0; i < 400 && State is not GameState; i++) Runtime.Step();
         Wait(2f);
     }
@@ -129,7 +114,7 @@ public sealed class GameFlowTests : IDisposable
     public void Play_opens_the_level_select_whose_floor_buttons_appear_after_a_second_and_back_returns_with_a_working_play_button()
     {
         Boot();
-        Tap(SpriteNames.PlayButton);
+        Runtime.TapSprite(SpriteNames.PlayButton);
 
         Assert.IsType<LevelState>(State);
         Assert.True(Shown("Back"));
@@ -140,16 +125,15 @@ public sealed class GameFlowTests : IDisposable
         Wait(0.2f);
         Assert.True(levels.ActiveSelf);
 
-        Runtime.Input.TapKey(KeyCode.Escape);
-        Runtime.StepFrames(2);
+        Runtime.PressBack();
         Assert.IsType<IntroState>(State);
         Wait(1f);
         Assert.False(levels.ActiveSelf);
 
-        Tap(SpriteNames.PlayButton);
+        Runtime.TapSprite(SpriteNames.PlayButton);
         Assert.IsType<LevelState>(State);
         Wait(1.5f);
-        Tap(SpriteNames.BackButton);
+        Runtime.TapSprite(SpriteNames.BackButton);
         Assert.IsType<IntroState>(State);
         Assert.Equal(["InitialState", "IntroState", "LevelSelectState from OnPlayButton()", "IntroState from OnBack()",
             "LevelSelectState from OnPlayButton()", "IntroState from OnBack()"], StateLines);
@@ -180,7 +164,7 @@ public sealed class GameFlowTests : IDisposable
         EnterFloor("Floor1");
         var app = App.Instance!;
 
-        Tap(DockArt.Home);
+        Runtime.TapSprite(DockArt.Home);
         for (var i = 0; i < 300 && State is not LevelState; i++) Runtime.Step();
         Assert.Equal("LevelSelectState from OnBack()", StateLines.Last());
         Assert.Same(app, App.Instance);
@@ -189,7 +173,7 @@ public sealed class GameFlowTests : IDisposable
         Wait(1.5f);
         Assert.True(Shown("Reload"));
 
-        TapAt(OnIntro("Levels/Floor2"));
+        Runtime.Tap(OnIntro("Levels/Floor2"));
         for (var i = 0; i < 300 && State is not GameState; i++) Runtime.Step();
         Wait(0.5f);
         Assert.Same(app, App.Instance);
@@ -201,11 +185,11 @@ public sealed class GameFlowTests : IDisposable
     public void Two_quick_taps_on_two_floor_buttons_enter_only_the_first_floor()
     {
         Boot();
-        Tap(SpriteNames.PlayButton);
+        Runtime.TapSprite(SpriteNames.PlayButton);
         Wait(1.5f);
 
-        TapAt(OnIntro("Levels/Floor4"));
-        TapAt(OnIntro("Levels/Floor1a"));
+        Runtime.Tap(OnIntro("Levels/Floor4"));
+        Runtime.Tap(OnIntro("Levels/Floor1a"));
         for (var i = 0; i < 400 && State is not GameState; i++) Runtime.Step();
         Wait(2f);
 
@@ -244,9 +228,9 @@ public sealed class GameFlowTests : IDisposable
     public void A_reset_while_a_floor_is_being_entered_is_ignored()
     {
         Boot();
-        Tap(SpriteNames.PlayButton);
+        Runtime.TapSprite(SpriteNames.PlayButton);
         Wait(1.5f);
-        TapAt(OnIntro("Levels/Floor1"));
+        Runtime.Tap(OnIntro("Levels/Floor1"));
         Assert.True(Intro.Instance!.m_LoadBusy);
 
         Intro.Instance.OnReloadButton();
@@ -267,7 +251,7 @@ public sealed class GameFlowTests : IDisposable
         var drawer = CharSelectionRefactor.Instance!;
         Assert.False(drawer.m_Opened);
 
-        Tap(DockArt.Drawer);
+        Runtime.TapSprite(DockArt.Drawer);
 
         Assert.True(drawer.m_Opened);
         Assert.True(drawer.m_Parent!.ActiveSelf);
@@ -288,38 +272,26 @@ public sealed class GameFlowTests : IDisposable
         EnterFloor("Floor1");
         var camera = App.Instance!.m_Camera!;
 
-        Tap(DockArt.Up);
+        Runtime.TapSprite(DockArt.Up);
         Wait(1.5f);
         Assert.Equal(1, camera.m_CurrentFloor);
         Assert.Equal(GameScene.FloorStep + GameScene.OrthographicSize, camera.m_Camera!.Transform.Position.Y, 3);
 
-        Tap(DockArt.Down);
+        Runtime.TapSprite(DockArt.Down);
         Wait(1.5f);
         Assert.Equal(0, camera.m_CurrentFloor);
         Assert.True(App.Instance.Transform.Find(App.DownDeactivatedPath)!.GameObject.ActiveSelf);
     }
 
     /// <summary>Presses at one screen point, moves the finger to another over a few frames and lets go there.</summary>
-    private void Drag(Vector3 from, Vector3 to)
-    {
-        Runtime.Input.PointerDown(0, new Vector2(from.X, from.Y));
-        Runtime.Step();
-        for (var i = 1; i <= 20; i++)
-        {
-            var at = Vector3.Lerp(from, to, i / 20f);
-            Runtime.Input.PointerMove(0, new Vector2(at.X, at.Y));
-            Runtime.Step();
-        }
-        Runtime.Input.PointerUp(0);
-        Runtime.Step();
-    }
+    private void Drag(Vector3 from, Vector3 to) => Runtime.Drag(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), steps: 20);
 
     [Fact]
     public void A_character_pulled_out_of_the_drawer_lands_in_the_shop_and_wears_the_hat_it_is_given()
     {
         Boot();
         EnterFloor("Floor2");
-        Tap(DockArt.Drawer);
+        Runtime.TapSprite(DockArt.Drawer);
         Wait(0.6f);
         var drawer = CharSelectionRefactor.Instance!;
         var kid = drawer.m_CharactersInGUI[0];
@@ -334,7 +306,7 @@ public sealed class GameFlowTests : IDisposable
         Assert.Same(floor.Transform, kid.Transform.Parent);
         Assert.Equal(Character.BuildingScale, kid.Transform.LocalScale.X, 3);
         // Closed, the drawer's band is the shop's floor again.
-        Tap(DockArt.Drawer);
+        Runtime.TapSprite(DockArt.Drawer);
         Wait(1f);
         Assert.False(drawer.m_Opened);
 

@@ -26,7 +26,7 @@ public sealed class PlayThingsTests : IDisposable
 
     private InputState Fingers => _fixture.Runtime.Input;
 
-    private IEnumerable<string> Played => ((RecordingAudioOutput)_fixture.Runtime.AudioOutput).Started.Select(e => e.Clip.Name);
+    private IEnumerable<string> Played => _fixture.Runtime.PlayedClips();
 
     private static Vector2 Screen(Vector3 world)
     {

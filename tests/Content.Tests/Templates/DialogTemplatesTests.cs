@@ -29,23 +29,7 @@ public sealed class DialogTemplatesTests : IDisposable
 
     public void Dispose() => _fixture.Dispose();
 
-    private RecordingAudioOutput Recorder => (RecordingAudioOutput)_fixture.Runtime.AudioOutput;
-
-    private void PressBack()
-    {
-        _fixture.Runtime.Input.TapKey(KeyCode.Escape);
-        _fixture.Runtime.StepFrames(2);
-    }
-
-    /// <summary>Taps the middle of the drawn sprite.</summary>
-    private void Tap(string sprite)
-    {
-        var item = Assert.Single(_fixture.Runtime.DrawList.Items, i => i.Sprite?.Name == sprite);
-        _fixture.Runtime.Input.PointerDown(0, item.ScreenBounds.Center);
-        _fixture.Runtime.Step();
-        _fixture.Runtime.Input.PointerUp(0);
-        _fixture.Runtime.Step();
-    }
+    private RecordingAudioOutput Recorder => _fixture.Runtime.RecordedAudio();
 
     /// <summary>The drawn text runs made of the words of a sentence, joined again.</summary>
     private string DrawnWords(string sentence)
@@ -62,13 +46,13 @@ public sealed class DialogTemplatesTests : IDisposable
     {
         Assert.False(Drawn(SpriteNames.DialogPanel));
 
-        PressBack();
+        _fixture.Runtime.PressBack();
         Assert.True(BackWindow.Instance!.IsOpen);
         Assert.True(Drawn(SpriteNames.DialogPanel));
         Assert.Contains(_fixture.Runtime.DrawList.Items, i => i.Text.Text == "Leave ShopTower?");
         Assert.False(GuiElementsManager.Instance!.GetVisualState(BackWindow.DockKey));
 
-        PressBack();
+        _fixture.Runtime.PressBack();
         Assert.False(BackWindow.Instance.IsOpen);
         Assert.False(Drawn(SpriteNames.DialogPanel));
         Assert.Empty(BackManager.Instance!.Entities);
@@ -78,13 +62,13 @@ public sealed class DialogTemplatesTests : IDisposable
     [Fact]
     public void The_cross_keeps_playing_and_the_tick_leaves_each_with_a_click()
     {
-        PressBack();
-        Tap(SpriteNames.ButtonNo);
+        _fixture.Runtime.PressBack();
+        _fixture.Runtime.TapSprite(SpriteNames.ButtonNo);
         Assert.False(BackWindow.Instance!.IsOpen);
         Assert.False(_fixture.Runtime.QuitRequested);
 
-        PressBack();
-        Tap(SpriteNames.ButtonYes);
+        _fixture.Runtime.PressBack();
+        _fixture.Runtime.TapSprite(SpriteNames.ButtonYes);
         Assert.True(_fixture.Runtime.QuitRequested);
         Assert.Equal([InterfaceSounds.ButtonClick, InterfaceSounds.ButtonClick], Recorder.Started.Select(e => e.Clip.Name).Where(n => n != SoundNames.IntroMusic));
     }
@@ -92,14 +76,10 @@ public sealed class DialogTemplatesTests : IDisposable
     [Fact]
     public void While_the_question_is_open_a_touch_on_the_play_button_does_nothing()
     {
-        PressBack();
+        _fixture.Runtime.PressBack();
         Assert.True(BackWindow.Instance!.IsOpen);
-        var play = Assert.Single(_fixture.Runtime.DrawList.Items, i => i.Sprite?.Name == SpriteNames.PlayButton);
 
-        _fixture.Runtime.Input.PointerDown(0, play.ScreenBounds.Center);
-        _fixture.Runtime.Step();
-        _fixture.Runtime.Input.PointerUp(0);
-        _fixture.Runtime.Step();
+        _fixture.Runtime.TapSprite(SpriteNames.PlayButton);
 
         Assert.True(StateManager.Instance!.GetState().ValueOut(out var state));
         Assert.IsType<IntroState>(state);
@@ -115,7 +95,7 @@ public sealed class DialogTemplatesTests : IDisposable
         _fixture.Runtime.Step();
         Assert.Equal("Start the building afresh?", DrawnWords("Start the building afresh?"));
 
-        Tap(button);
+        _fixture.Runtime.TapSprite(button);
 
         Assert.Equal([expected], ran);
         Assert.Null(ResetDialog.Instance.Current);

@@ -23,12 +23,6 @@ public sealed class DialogTextsTests : IDisposable
         return _fixture.Runtime;
     }
 
-    private static void PressBack(EngineRuntime runtime)
-    {
-        runtime.Input.TapKey(KeyCode.Escape);
-        runtime.StepFrames(2);
-    }
-
     private static void Change(EngineRuntime runtime, SystemLanguage language)
     {
         LanguageManager.Instance!.ChangeLanguage(language, false);
@@ -55,7 +49,7 @@ public sealed class DialogTextsTests : IDisposable
     {
         var runtime = Start(language);
 
-        PressBack(runtime);
+        runtime.PressBack();
 
         Assert.True(Shows(runtime, question));
     }
@@ -66,16 +60,16 @@ public sealed class DialogTextsTests : IDisposable
         var runtime = Start("English");
 
         Change(runtime, SystemLanguage.Spanish);
-        PressBack(runtime);
+        runtime.PressBack();
         Assert.True(Shows(runtime, "¿Salir de ShopTower?"));
 
         Change(runtime, SystemLanguage.German);
         Assert.True(Shows(runtime, "ShopTower verlassen?"));
         Assert.False(Shows(runtime, "¿Salir de ShopTower?"));
 
-        PressBack(runtime);
+        runtime.PressBack();
         Change(runtime, SystemLanguage.Russian);
-        PressBack(runtime);
+        runtime.PressBack();
         Assert.True(Shows(runtime, "Выйти из ShopTower?"));
         Assert.False(Shows(runtime, "ShopTower verlassen?"));
     }
@@ -101,7 +95,7 @@ public sealed class DialogTextsTests : IDisposable
     {
         var runtime = Start("Chinese");
 
-        PressBack(runtime);
+        runtime.PressBack();
 
         Assert.True(Shows(runtime, "Leave ShopTower?"));
         Assert.DoesNotContain(runtime.DrawList.Items, i => i.Text.Text?.Contains(DialogTemplates.ExitQuestionKey) == true);

@@ -2,7 +2,7 @@ namespace ShopTower.Engine.Tests.Animation;
 
 public sealed class AnimatorTests : IDisposable
 {
-    private readonly EngineFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly GameObject _robot;
     private readonly Animator _animator;
     private readonly AnimatorController _controller = new("Robot");

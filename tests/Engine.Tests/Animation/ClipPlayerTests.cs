@@ -4,7 +4,7 @@ using Animation = ShopTower.Engine.Animation;
 
 public sealed class ClipPlayerTests : IDisposable
 {
-    private readonly EngineFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly GameObject _door;
     private readonly Animation _animation;
 

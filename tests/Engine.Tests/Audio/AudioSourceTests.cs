@@ -4,7 +4,7 @@ namespace ShopTower.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly AudioSource _source;
     private readonly AudioClip _ding = SynthSound.Tone(Waveform.Sine, 880f, 1f).ToClip("Ding");
     private readonly AudioClip _tap = SynthSound.Tone(Waveform.Square, 440f, 0.5f).ToClip("Tap");

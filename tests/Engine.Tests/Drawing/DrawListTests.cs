@@ -4,7 +4,7 @@ namespace ShopTower.Engine.Tests.Drawing;
 
 public sealed class DrawListTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly Sprite _square = Sprite.FromDrawing("square", new Vector2(2f, 1f), new VectorDrawing());
 
     public DrawListTests() => _engine.LoadEmptyScene();

@@ -5,7 +5,7 @@ namespace ShopTower.Engine.Tests.Drawing;
 /// <summary>Particles and immediate-mode labels reach the frame's draw list.</summary>
 public sealed class EffectsDrawingTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public EffectsDrawingTests() => _engine.LoadEmptyScene();
 

@@ -4,7 +4,7 @@ namespace ShopTower.Engine.Tests.Drawing;
 
 public sealed class MeshDrawingTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public MeshDrawingTests() => _engine.LoadEmptyScene();
 

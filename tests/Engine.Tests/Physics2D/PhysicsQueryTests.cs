@@ -2,11 +2,12 @@ using System.Numerics;
 
 namespace ShopTower.Engine.Tests.Physics2D;
 
+using Physics = ShopTower.Engine.Physics;
 using Physics2D = ShopTower.Engine.Physics2D;
 
 public sealed class PhysicsQueryTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public PhysicsQueryTests() => _engine.LoadEmptyScene();
 

@@ -5,7 +5,7 @@ namespace ShopTower.Engine.Tests.Physics2D;
 
 public sealed class PointerQueryTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly PhysicsPointerQuery _query;
 
     public PointerQueryTests()

@@ -23,7 +23,7 @@ public sealed class OverlapRecorder : MonoBehaviour, IOverlapEnterHandler, IOver
 
 public sealed class TriggerTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly List<string> _log = new();
 
     public TriggerTests() => _engine.LoadEmptyScene();

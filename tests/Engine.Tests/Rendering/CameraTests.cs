@@ -4,7 +4,7 @@ namespace ShopTower.Engine.Tests.Rendering;
 
 public sealed class CameraTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public CameraTests() => _engine.LoadEmptyScene();
 

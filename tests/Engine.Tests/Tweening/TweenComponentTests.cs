@@ -4,7 +4,7 @@ namespace ShopTower.Engine.Tests.Tweening;
 
 public sealed class TweenComponentTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly GameObject _box;
 
     public TweenComponentTests()

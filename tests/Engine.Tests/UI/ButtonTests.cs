@@ -22,27 +22,15 @@ public sealed class ButtonTests : IDisposable
 
     private Image Image => (Image)_button.TargetGraphic!;
 
-    private void Press(Vector2 at)
-    {
-        _ui.Runtime.Input.PointerDown(0, at);
-        _ui.Runtime.Step();
-    }
-
-    private void Release()
-    {
-        _ui.Runtime.Input.PointerUp(0);
-        _ui.Runtime.Step();
-    }
-
     [Fact]
     public void A_press_tints_the_button_and_the_release_on_it_clicks_once()
     {
-        Press(new Vector2(200f, 200f));
+        _ui.Runtime.Press(new Vector2(200f, 200f));
         Assert.Equal(Selectable.SelectionState.Pressed, _button.CurrentState);
         Assert.Equal(ColorBlock.Default.PressedColor, Image.TintMultiplier);
         Assert.Equal(0, _clicks);
 
-        Release();
+        _ui.Runtime.Release();
 
         Assert.Equal(1, _clicks);
         Assert.Equal(Selectable.SelectionState.Normal, _button.CurrentState);
@@ -52,7 +40,7 @@ public sealed class ButtonTests : IDisposable
     [Fact]
     public void Dragging_off_the_button_shows_it_normal_and_releasing_there_is_no_click()
     {
-        Press(new Vector2(200f, 200f));
+        _ui.Runtime.Press(new Vector2(200f, 200f));
         _ui.Runtime.Input.PointerMove(0, new Vector2(600f, 200f));
         _ui.Runtime.Step();
         Assert.Equal(Selectable.SelectionState.Normal, _button.CurrentState);
@@ -62,7 +50,7 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal(Selectable.SelectionState.Pressed, _button.CurrentState);
         _ui.Runtime.Input.PointerMove(0, new Vector2(600f, 200f));
         _ui.Runtime.Step();
-        Release();
+        _ui.Runtime.Release();
 
         Assert.Equal(0, _clicks);
     }
@@ -71,15 +59,15 @@ public sealed class ButtonTests : IDisposable
     public void A_button_that_is_not_interactable_or_under_a_group_that_is_not_shows_disabled_and_does_not_click()
     {
         _button.Interactable = false;
-        Press(new Vector2(200f, 200f));
-        Release();
+        _ui.Runtime.Press(new Vector2(200f, 200f));
+        _ui.Runtime.Release();
         Assert.Equal(0, _clicks);
         Assert.Equal(ColorBlock.Default.DisabledColor, Image.TintMultiplier);
 
         _button.Interactable = true;
         _button.GameObject.AddComponent<CanvasGroup>().Interactable = false;
-        Press(new Vector2(200f, 200f));
-        Release();
+        _ui.Runtime.Press(new Vector2(200f, 200f));
+        _ui.Runtime.Release();
 
         Assert.Equal(0, _clicks);
         Assert.Equal(Selectable.SelectionState.Disabled, _button.CurrentState);
@@ -89,7 +77,7 @@ public sealed class ButtonTests : IDisposable
     public void The_tint_fades_over_the_fade_duration()
     {
         _button.Colors = ColorBlock.Default with { FadeDuration = 0.1f, PressedColor = new Color(0.5f, 0.5f, 0.5f) };
-        Press(new Vector2(200f, 200f));
+        _ui.Runtime.Press(new Vector2(200f, 200f));
         var halfway = Image.TintMultiplier.R;
         _ui.Runtime.StepFrames(5);
 
@@ -106,9 +94,9 @@ public sealed class ButtonTests : IDisposable
         _button.TransitionKind = Selectable.Transition.SpriteSwap;
         _button.SpriteState = new SpriteState(null, pressed, null);
 
-        Press(new Vector2(200f, 200f));
+        _ui.Runtime.Press(new Vector2(200f, 200f));
         Assert.Same(pressed, Image.Sprite);
-        Release();
+        _ui.Runtime.Release();
 
         Assert.Same(own, Image.Sprite);
         Assert.Equal(1, _clicks);
@@ -117,7 +105,7 @@ public sealed class ButtonTests : IDisposable
     [Fact]
     public void Whole_frames_with_a_finger_held_on_the_button_allocate_nothing()
     {
-        Press(new Vector2(200f, 200f));
+        _ui.Runtime.Press(new Vector2(200f, 200f));
         _ui.Runtime.StepFrames(5);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -131,8 +119,8 @@ public sealed class ButtonTests : IDisposable
     {
         _button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
 
-        Press(new Vector2(200f, 200f));
-        Release();
+        _ui.Runtime.Press(new Vector2(200f, 200f));
+        _ui.Runtime.Release();
 
         Assert.Equal(1, _clicks);
         Assert.Single(_ui.Engine.Errors);

@@ -25,20 +25,6 @@ public sealed class ScrollRectTests : IDisposable
 
     public void Dispose() => _ui.Dispose();
 
-    private void Drag(Vector2 from, Vector2 by, int steps = 4, bool release = true)
-    {
-        _ui.Runtime.Input.PointerDown(0, from);
-        _ui.Runtime.Step();
-        for (var i = 1; i <= steps; i++)
-        {
-            _ui.Runtime.Input.PointerMove(0, from + by * i / steps);
-            _ui.Runtime.Step();
-        }
-        if (!release) return;
-        _ui.Runtime.Input.PointerUp(0);
-        _ui.Runtime.Step();
-    }
-
     [Fact]
     public void Dragging_up_moves_the_content_with_the_finger_and_its_normalised_position_follows()
     {
@@ -47,7 +33,7 @@ public sealed class ScrollRectTests : IDisposable
         _scroll.OnValueChanged.AddListener(seen.Add);
         Assert.Equal(1f, _scroll.VerticalNormalizedPosition, 3);
 
-        Drag(new Vector2(300f, 350f), new Vector2(30f, 100f));
+        _ui.Runtime.Drag(new Vector2(300f, 350f), new Vector2(330f, 450f), steps: 4);
 
         Assert.Equal(new Vector2(0f, 100f), _content.AnchoredPosition);
         Assert.Equal(0.75f, _scroll.VerticalNormalizedPosition, 3);
@@ -59,10 +45,10 @@ public sealed class ScrollRectTests : IDisposable
     {
         _scroll.Movement = ScrollRect.MovementType.Clamped;
 
-        Drag(new Vector2(300f, 300f), new Vector2(0f, -150f));
+        _ui.Runtime.Drag(new Vector2(300f, 300f), new Vector2(300f, 150f), steps: 4);
         Assert.Equal(0f, _content.AnchoredPosition.Y, 3);
 
-        Drag(new Vector2(300f, 300f), new Vector2(0f, 1000f));
+        _ui.Runtime.Drag(new Vector2(300f, 300f), new Vector2(300f, 1300f), steps: 4);
         _ui.Runtime.StepSeconds(2f);
         Assert.Equal(400f, _content.AnchoredPosition.Y, 3);
         Assert.Equal(0f, _scroll.VerticalNormalizedPosition, 3);
@@ -71,7 +57,7 @@ public sealed class ScrollRectTests : IDisposable
     [Fact]
     public void An_elastic_content_stretches_less_than_the_finger_and_springs_back_after_release()
     {
-        Drag(new Vector2(300f, 300f), new Vector2(0f, -100f), release: false);
+        _ui.Runtime.Drag(new Vector2(300f, 300f), new Vector2(300f, 200f), steps: 4, release: false);
         var stretched = _content.AnchoredPosition.Y;
         Assert.InRange(stretched, -99f, -1f);
 
@@ -85,7 +71,7 @@ public sealed class ScrollRectTests : IDisposable
     [Fact]
     public void A_quick_flick_glides_on_after_release_and_slows_to_a_stop()
     {
-        Drag(new Vector2(300f, 250f), new Vector2(0f, 120f), steps: 2);
+        _ui.Runtime.Drag(new Vector2(300f, 250f), new Vector2(300f, 370f), steps: 2);
         var released = _content.AnchoredPosition.Y;
         Assert.True(_scroll.Velocity.Y > 0f);
 
@@ -109,7 +95,7 @@ public sealed class ScrollRectTests : IDisposable
 
         _scroll.Inertia = false;
         _ui.Runtime.Input.MouseMove(new Vector2(300f, 300f));
-        Drag(new Vector2(300f, 300f), new Vector2(80f, 0f));
+        _ui.Runtime.Drag(new Vector2(300f, 300f), new Vector2(380f, 300f), steps: 4);
         Assert.Equal(new Vector2(0f, 30f), _content.AnchoredPosition);
     }
 

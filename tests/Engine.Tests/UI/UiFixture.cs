@@ -11,7 +11,7 @@ public sealed class UiFixture : IDisposable
         Engine.LoadEmptyScene();
     }
 
-    public EngineFixture Engine { get; } = new();
+    public RuntimeFixture Engine { get; } = new();
 
     public EngineRuntime Runtime => Engine.Runtime;
 

@@ -108,9 +108,9 @@ public sealed class BuildingFixture : IDisposable
 
     public Camera MainCamera { get; }
 
-    public RecordingAudioOutput Audio => (RecordingAudioOutput)Runtime.AudioOutput;
+    public RecordingAudioOutput Audio => Runtime.RecordedAudio();
 
-    public IEnumerable<string> Played => Audio.Started.Select(e => e.Clip.Name);
+    public IEnumerable<string> Played => Runtime.PlayedClips();
 
     public GameObject Find(string path) => Root.Transform.Find(path)!.GameObject;
 

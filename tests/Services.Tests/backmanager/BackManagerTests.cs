@@ -16,13 +16,13 @@ public sealed class BackManagerTests : IDisposable
         var a = _shell.Back.Register(new BackEntity(() => ran.Add("A")));
         var b = _shell.Back.Register(new BackEntity(() => ran.Add("B")));
 
-        _shell.PressBack();
-        _shell.PressBack();
+        _shell.Fixture.Runtime.PressBack();
+        _shell.Fixture.Runtime.PressBack();
         Assert.Equal(["B", "B"], ran);
         Assert.Equal([a, b], _shell.Back.Entities);
 
         Assert.Null(_shell.Back.Unregister(b));
-        _shell.PressBack();
+        _shell.Fixture.Runtime.PressBack();
         Assert.Equal(["B", "B", "A"], ran);
     }
 
@@ -39,7 +39,7 @@ public sealed class BackManagerTests : IDisposable
 
         var (window, _, _, _) = _shell.ExitDialog();
         _shell.Back.Register(new BackEntity());
-        _shell.PressBack();
+        _shell.Fixture.Runtime.PressBack();
         Assert.Equal(1, ran);
         Assert.False(window.IsOpen);
     }

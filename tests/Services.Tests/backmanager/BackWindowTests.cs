@@ -16,16 +16,16 @@ public sealed class BackWindowTests : IDisposable
         var (window, panel, _, _) = _shell.ExitDialog(panelActive);
         Assert.False(panel.ActiveSelf);
 
-        _shell.PressBack();
+        _shell.Fixture.Runtime.PressBack();
         Assert.True(panel.ActiveSelf);
         Assert.False(_shell.DockShown);
         Assert.Single(_shell.Back.Entities);
 
-        _shell.PressBack();
+        _shell.Fixture.Runtime.PressBack();
         Assert.False(window.IsOpen);
         Assert.True(_shell.DockShown);
         Assert.Empty(_shell.Back.Entities);
-        Assert.Empty(_shell.Recorder.Started);
+        Assert.Empty(_shell.Fixture.Runtime.RecordedAudio().Started);
     }
 
     [Fact]
@@ -56,6 +56,6 @@ public sealed class BackWindowTests : IDisposable
         confirm.OnClick.Invoke();
         _shell.Fixture.Runtime.Step();
         Assert.True(_shell.Fixture.Runtime.QuitRequested);
-        Assert.Equal([ShellFixture.Click, ShellFixture.Click], _shell.Recorder.Started.Select(e => e.Clip.Name));
+        Assert.Equal([ShellFixture.Click, ShellFixture.Click], _shell.Fixture.Runtime.PlayedClips());
     }
 }

@@ -43,14 +43,6 @@ public sealed class DockFixture : IDisposable
         for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++) Fixture.Runtime.Step(Frame);
     }
 
-    public void Tap(Vector2 at)
-    {
-        Fixture.Runtime.Input.PointerDown(0, at);
-        Fixture.Runtime.Step(Frame);
-        Fixture.Runtime.Input.PointerUp(0);
-        Fixture.Runtime.Step(Frame);
-    }
-
     /// <summary>Where a UI element or a world object stands on the screen.</summary>
     public Vector2 ScreenPointOf(Transform transform)
     {

@@ -22,18 +22,6 @@ public sealed class GuiScaleButtonTests : IDisposable
         return (button, face, trigger);
     }
 
-    private void Press()
-    {
-        _docks.Fixture.Runtime.Input.PointerDown(0, DockFixture.ScreenCenter);
-        _docks.Fixture.Runtime.Step();
-    }
-
-    private void Release()
-    {
-        _docks.Fixture.Runtime.Input.PointerUp(0);
-        _docks.Fixture.Runtime.Step();
-    }
-
     [Fact]
     public void Its_face_shrinks_while_held_and_grows_back_on_release_and_the_click_still_counts()
     {
@@ -41,13 +29,13 @@ public sealed class GuiScaleButtonTests : IDisposable
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
-        Press();
+        _docks.Fixture.Runtime.Press(DockFixture.ScreenCenter);
         _docks.StepSeconds(0.05f);
         Assert.InRange(face.LocalScale.X, 0.8f, 0.999f);
         _docks.StepSeconds(0.3f);
         Assert.Equal(new Vector3(0.8f), face.LocalScale);
 
-        Release();
+        _docks.Fixture.Runtime.Release();
         _docks.StepSeconds(0.3f);
         Assert.Equal(Vector3.One, face.LocalScale);
         Assert.Equal(1, clicks);
@@ -61,7 +49,7 @@ public sealed class GuiScaleButtonTests : IDisposable
 
         ShopTower.Engine.Object.Destroy(button);
         _docks.Fixture.Runtime.Step();
-        Press();
+        _docks.Fixture.Runtime.Press(DockFixture.ScreenCenter);
         _docks.StepSeconds(0.3f);
 
         Assert.All(trigger.Triggers, entry => Assert.Equal(0, entry.Callback.ListenerCount));
@@ -75,8 +63,8 @@ public sealed class GuiScaleButtonTests : IDisposable
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
-        Press();
-        Release();
+        _docks.Fixture.Runtime.Press(DockFixture.ScreenCenter);
+        _docks.Fixture.Runtime.Release();
 
         Assert.Contains(_docks.Fixture.Errors, e => e.Message == "GuiScaleButton: 'Play' has no event trigger; it will not scale.");
         Assert.Equal(Vector3.One, face.LocalScale);

@@ -23,15 +23,15 @@ public sealed class PlainDockTests : IDisposable
         _docks.Fixture.Runtime.Step();
         var at = _docks.ScreenPointOf(rect);
 
-        _docks.Tap(at);
+        _docks.Fixture.Runtime.Tap(at);
         _docks.Keys.SetElementStatus("Dock", "ExitDialog", true);
-        _docks.Tap(at);
+        _docks.Fixture.Runtime.Tap(at);
         Assert.False(button.Interactable);
         _docks.Keys.SetElementStatus("Dock", "ExitDialog", false);
         _docks.Keys.SetElementStatus("GHome", "State", true);
-        _docks.Tap(at);
+        _docks.Fixture.Runtime.Tap(at);
         _docks.Keys.SetElementStatus("GHome", "State", false);
-        _docks.Tap(at);
+        _docks.Fixture.Runtime.Tap(at);
 
         Assert.Equal(2, clicks);
         Assert.True(button.Interactable);
@@ -48,12 +48,12 @@ public sealed class PlainDockTests : IDisposable
         go.SetActive(true);
         var at = _docks.ScreenPointOf(go.Transform);
 
-        _docks.Tap(at);
+        _docks.Fixture.Runtime.Tap(at);
         _docks.Keys.SetElementStatus("GUp", "State", true);
-        _docks.Tap(at);
+        _docks.Fixture.Runtime.Tap(at);
         Assert.False(collider.Enabled);
         _docks.Keys.SetElementStatus("GUp", "State", false);
-        _docks.Tap(at);
+        _docks.Fixture.Runtime.Tap(at);
 
         Assert.Equal(2, counter.Taps);
         Assert.True(collider.Enabled);

@@ -85,7 +85,7 @@ public sealed class SlidingDockTests : IDisposable
     private int TapsAtItsPlace(SlidingDock dock)
     {
         var before = dock.Taps();
-        _docks.Tap(_docks.ScreenPointOf(dock.Moved));
+        _docks.Fixture.Runtime.Tap(_docks.ScreenPointOf(dock.Moved));
         return dock.Taps() - before;
     }
 

@@ -6,35 +6,6 @@ using ServicesRoot = Quillo.Services.Services;
 
 namespace ShopTower.Services.Tests.KidLock;
 
-/// <summary>A back stack the test presses, like the back key: it runs the entry pushed last.</summary>
-public sealed class RecordingBackStack : IBackStack
-{
-    private readonly List<Action> _entries = new();
-
-    public IReadOnlyList<Action> entries => _entries;
-
-    public object Register(Action onBack)
-    {
-        var entry = new Action(() => onBack());
-        _entries.Add(entry);
-        return entry;
-    }
-
-    public void Unregister(object entry) => _entries.Remove((Action)entry);
-
-    public void PressBack()
-    {
-        if (_entries.Count > 0) _entries[^1]();
-    }
-}
-
-public sealed class RecordingSounds : IInterfaceSounds
-{
-    public List<string> played { get; } = new();
-
-    public void Play(string name, Transform at) => played.Add(name);
-}
-
 /// <summary>The app services made from the built-in templates under a GUI canvas, with a recorded back stack and sounds.</summary>
 public sealed class AppServicesFixture : IDisposable
 {
@@ -86,13 +57,7 @@ public sealed class AppServicesFixture : IDisposable
     /// <summary>Presses and releases one finger on the middle of a GUI element.</summary>
     public void Tap(Transform element) => Tap(ScreenPoint(element));
 
-    public void Tap(Vector2 at)
-    {
-        Services.Engine.Input.PointerDown(3, at);
-        Step();
-        Services.Engine.Input.PointerUp(3);
-        Step();
-    }
+    public void Tap(Vector2 at) => Services.Engine.Tap(at, finger: 3);
 
     public static Vector2 ScreenPoint(Transform element)
     {

@@ -10,12 +10,6 @@ public sealed class KidLockBackKeyTests : IDisposable
 
     public void Dispose() => _app.Dispose();
 
-    private void PressBackKey()
-    {
-        _app.Services.Engine.Input.TapKey(KeyCode.Escape);
-        _app.Services.Engine.StepFrames(2);
-    }
-
     [Fact]
     public void The_back_key_closes_the_gate_and_its_entry_leaves_once_it_is_off_screen()
     {
@@ -25,7 +19,7 @@ public sealed class KidLockBackKeyTests : IDisposable
         _app.Settle();
         Assert.Single(BackManager.Instance!.Entities);
 
-        PressBackKey();
+        _app.Services.Engine.PressBack();
         Assert.Equal(1, denied);
         Assert.Single(BackManager.Instance.Entities);
         _app.Settle();
@@ -38,14 +32,14 @@ public sealed class KidLockBackKeyTests : IDisposable
     {
         Gate.Instance!.InitLock();
         _app.Settle();
-        PressBackKey();
+        _app.Services.Engine.PressBack();
         Gate.Instance.InitLock();
         _app.Settle();
-        PressBackKey();
+        _app.Services.Engine.PressBack();
         _app.Settle();
 
         Assert.Empty(BackManager.Instance!.Entities);
-        PressBackKey();
+        _app.Services.Engine.PressBack();
         Assert.Equal(Gate.States.Hidden, Gate.Instance.state.value);
     }
 }

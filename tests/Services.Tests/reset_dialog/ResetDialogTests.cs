@@ -57,7 +57,7 @@ public sealed class ResetDialogTests : IDisposable
         {
             case "accept": dialog.OnAccept(); break;
             case "cancel": dialog.OnCancel(); break;
-            default: _shell.PressBack(); break;
+            default: _shell.Fixture.Runtime.PressBack(); break;
         }
         _shell.Fixture.Runtime.Step();
 

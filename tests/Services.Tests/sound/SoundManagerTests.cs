@@ -22,7 +22,7 @@ public sealed class SoundManagerTests : IDisposable
 
     public void Dispose() => _fixture.Dispose();
 
-    private RecordingAudioOutput Recorder => (RecordingAudioOutput)_fixture.Runtime.AudioOutput;
+    private RecordingAudioOutput Recorder => _fixture.Runtime.RecordedAudio();
 
     private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 1000)], 1000);
 

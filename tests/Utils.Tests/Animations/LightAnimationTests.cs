@@ -7,12 +7,11 @@ namespace ShopTower.Utils.Tests.Animations;
 /// <summary>The light animations driving the engine's clip player; frames are 0.02 s.</summary>
 public sealed class LightAnimationTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public LightAnimationTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
     }
 
     public void Dispose() => _fixture.Dispose();

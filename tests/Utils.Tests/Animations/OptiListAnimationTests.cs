@@ -6,13 +6,12 @@ namespace ShopTower.Utils.Tests.Animations;
 
 public sealed class OptiListAnimationTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly OptiListAnimationBrefab _wave;
 
     public OptiListAnimationTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
         _wave = Template("Wave", Clip("Wave", 1f));
         Template("Pose", Clip("Pose", 0f));
         _fixture.Runtime.Resources.Add("Animations/Bear/Plain", new GameObject("Plain"));

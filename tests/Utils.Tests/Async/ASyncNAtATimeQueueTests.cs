@@ -5,7 +5,7 @@ namespace ShopTower.Utils.Tests.Async;
 
 public sealed class ASyncNAtATimeQueueTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly List<(int Task, IPromise<string> Promise)> _started = new();
 
     public void Dispose() => _engine.Dispose();

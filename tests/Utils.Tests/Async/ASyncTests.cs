@@ -9,7 +9,7 @@ namespace ShopTower.Utils.Tests.Async;
 
 public sealed class ASyncTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly DisposableTracker _tracker = new();
 
     public void Dispose()

@@ -6,7 +6,7 @@ namespace ShopTower.Utils.Tests.Async;
 
 public sealed class EngineCoroutineTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly List<string> _log = new();
     private readonly Host _host;
 

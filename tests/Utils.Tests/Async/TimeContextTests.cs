@@ -7,7 +7,7 @@ namespace ShopTower.Utils.Tests.Async;
 
 public sealed class TimeContextTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public void Dispose() => _engine.Dispose();
 

@@ -2,14 +2,13 @@ using Quillo.Services.Functional;
 using Quillo.Services.Utils;
 using ShopTower.Engine;
 using ShopTower.Engine.Async;
-using ShopTower.Engine.Tests;
 using ShopTower.Engine.UI;
 
 namespace ShopTower.Utils.Tests.CachedContent;
 
 public sealed class AsyncImageTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly LoopbackServer _server = new();
     private readonly string _id = "async-" + Guid.NewGuid().ToString("N");
     private readonly AsyncImage _component;

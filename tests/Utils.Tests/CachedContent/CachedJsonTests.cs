@@ -2,7 +2,6 @@ using Quillo.Services.Functional;
 using Quillo.Services.Utils;
 using ShopTower.Engine;
 using ShopTower.Engine.Async;
-using ShopTower.Engine.Tests;
 
 namespace ShopTower.Utils.Tests.CachedContent;
 
@@ -10,7 +9,7 @@ public sealed class CachedJsonTests : IDisposable
 {
     private const string Credential = "dXNlcjpwYXNzd29yZA==";
 
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly LoopbackServer _server = new();
     private readonly CachedJson<Settings> _cached = new("settings");
 

@@ -2,13 +2,12 @@ using Quillo.Services.Functional;
 using Quillo.Services.Utils;
 using ShopTower.Engine;
 using ShopTower.Engine.Async;
-using ShopTower.Engine.Tests;
 
 namespace ShopTower.Utils.Tests.CachedContent;
 
 public sealed class CachedTextureTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly LoopbackServer _server = new();
     private readonly string _id = "image-" + Guid.NewGuid().ToString("N");
 

@@ -5,7 +5,7 @@ namespace ShopTower.Utils.Tests.Components;
 
 public sealed class ComponentSearchTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     private sealed class Mark : MonoBehaviour;
 

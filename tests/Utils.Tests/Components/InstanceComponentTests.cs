@@ -6,12 +6,11 @@ namespace ShopTower.Utils.Tests.Components;
 
 public sealed class InstanceComponentTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public InstanceComponentTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
         Keeper.Instance = null;
         Loader.Instance = null;
         FailingLoader.Instance = null;

@@ -72,7 +72,7 @@ public class GeometryTests
     [Fact]
     public void Local_position_setters_change_one_coordinate()
     {
-        using var fixture = new EngineRuntimeFixture();
+        using var fixture = new RuntimeFixture();
         var t = GameObject.CreateTemplate("t").Transform;
         t.LocalPosition = new Vector3(1, 2, 3);
         Vectors.SetLocalPositionX(t, 7);

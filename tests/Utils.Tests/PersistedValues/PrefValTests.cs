@@ -11,7 +11,7 @@ public sealed class PrefValTests : IDisposable
     private const char O = '\u30AA';
     private const char Ka = '\u30AB';
 
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly DisposableTracker _tracker = new();
 
     private PreferenceStore Prefs => _fixture.Runtime.Prefs;

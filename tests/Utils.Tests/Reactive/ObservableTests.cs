@@ -154,7 +154,7 @@ public sealed class ObservableTests : IDisposable
     [Fact]
     public void The_failure_report_carries_the_message_key_and_the_handler_exception_text()
     {
-        using var fixture = new EngineRuntimeFixture();
+        using var fixture = new RuntimeFixture();
         var keys = new List<Log.CustomKey>();
         Log.setCustomKeyEvent += keys.Add;
         try

@@ -6,7 +6,7 @@ namespace ShopTower.Utils.Tests.Reactive;
 
 public sealed class SceneObjectDisposeTrackerTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public void Dispose() => _fixture.Dispose();
 

@@ -12,7 +12,7 @@ namespace ShopTower.Utils.Tests.SceneTween;
 
 public sealed class OlderAuthoredFormatTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public void Dispose() => _engine.Dispose();
 

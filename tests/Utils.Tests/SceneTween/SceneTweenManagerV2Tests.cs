@@ -10,7 +10,7 @@ namespace ShopTower.Utils.Tests.SceneTween;
 
 public sealed class SceneTweenManagerV2Tests : IDisposable
 {
-    private readonly EngineRuntimeFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public void Dispose() => _engine.Dispose();
 

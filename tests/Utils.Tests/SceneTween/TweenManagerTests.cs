@@ -9,7 +9,7 @@ namespace ShopTower.Utils.Tests.SceneTween;
 
 public sealed class TweenManagerTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
     private readonly DisposableTracker _tracker = new();
     private readonly List<string> _events = new();
 

@@ -9,7 +9,7 @@ namespace ShopTower.Utils.Tests.SceneTween;
 
 public sealed class TweenTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _engine = new();
+    private readonly RuntimeFixture _engine = new();
 
     public void Dispose() => _engine.Dispose();
 

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Quillo.Services.Utils;
 using ShopTower.Engine;
-using ShopTower.Engine.Tests;
 
 namespace ShopTower.Utils.Tests.ServerRequests;
 
@@ -9,7 +8,7 @@ public sealed class UniversalServerAdvertsTests : IDisposable
 {
     private static readonly byte[] s_png = new Texture(3, 2, TextureFormat.RGB24).EncodeToPNG();
 
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly LoopbackServer _server = new();
     private readonly TestAdverts _adverts;
 

@@ -7,12 +7,11 @@ namespace ShopTower.Utils.Tests.Toolbox;
 
 public sealed class SceneHelperTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public SceneHelperTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
     }
 
     public void Dispose() => _fixture.Dispose();

@@ -6,13 +6,12 @@ namespace ShopTower.Utils.Tests.TweenAdaptiveSteps;
 
 public sealed class LocalRotationTATests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly GameObject _target;
 
     public LocalRotationTATests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
         _target = new GameObject("target");
     }
 

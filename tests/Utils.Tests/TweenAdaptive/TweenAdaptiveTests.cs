@@ -6,14 +6,13 @@ namespace ShopTower.Utils.Tests.TweenAdaptiveSteps;
 
 public sealed class TweenAdaptiveTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly GameObject _target;
     private readonly List<string> _calls = new();
 
     public TweenAdaptiveTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
         _target = new GameObject("target");
     }
 

@@ -43,7 +43,7 @@ public sealed class RichTextOpenWebLinksTests : IDisposable
         RichTextOpenWebLinks.Gate = _gate;
         var (_, centre) = Text("https://example.org/shop");
 
-        _ui.Click(centre);
+        _ui.Runtime.Tap(centre);
         Assert.Empty(Opened);
         Assert.Single(_gate.Waiting);
 
@@ -57,7 +57,7 @@ public sealed class RichTextOpenWebLinksTests : IDisposable
     {
         var (_, centre) = Text("https://example.org/shop");
 
-        _ui.Click(centre);
+        _ui.Runtime.Tap(centre);
 
         Assert.Empty(Opened);
         Assert.Single(_ui.Fixture.Lines(LogType.Warning), l => l.Contains("no parental gate"));
@@ -75,7 +75,7 @@ public sealed class RichTextOpenWebLinksTests : IDisposable
         RichTextOpenWebLinks.Gate = _gate;
         var (_, centre) = Text(url);
 
-        _ui.Click(centre);
+        _ui.Runtime.Tap(centre);
         _gate.Grant();
 
         Assert.Equal(opens ? [url] : [], Opened);
@@ -89,7 +89,7 @@ public sealed class RichTextOpenWebLinksTests : IDisposable
         new GameObject("Camera").AddComponent<Camera>();
         var (links, centre) = Text("https://example.org/shop");
 
-        _ui.Click(centre + new Vector2(0, 45));
+        _ui.Runtime.Tap(centre + new Vector2(0, 45));
 
         Assert.Empty(_gate.Waiting);
         Assert.Null(links.camera);

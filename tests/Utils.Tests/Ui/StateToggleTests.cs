@@ -16,14 +16,13 @@ public enum Look
 
 public sealed class StateToggleTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly CanvasGroup _group;
     private readonly StateToggleEnum<Look> _toggle = new();
 
     public StateToggleTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
         _group = new GameObject("panel").AddComponent<CanvasGroup>();
         _group.Alpha = 0f;
         _toggle.elements.Add(new Element.CanvasGroupAlpha(_group, 0f, 0.5f, 1f));
@@ -164,12 +163,11 @@ public sealed class StateToggleTests : IDisposable
 
 public sealed class StateToggleElementTests : IDisposable
 {
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
 
     public StateToggleElementTests()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
     }
 
     public void Dispose() => _fixture.Dispose();
@@ -339,12 +337,11 @@ public sealed class StateToggleInspectorTests
 
     private sealed class CanvasGroupHolder : IDisposable
     {
-        private readonly EngineRuntimeFixture _fixture = new();
+        private readonly RuntimeFixture _fixture = new();
 
         public CanvasGroupHolder()
         {
-            _fixture.Runtime.RegisterScene("Test", _ => { });
-            _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+            _fixture.LoadEmptyScene();
             Group = new GameObject("group").AddComponent<CanvasGroup>();
         }
 

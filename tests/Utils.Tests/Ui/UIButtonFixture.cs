@@ -13,19 +13,18 @@ namespace ShopTower.Utils.Tests.Ui;
 public sealed class UIButtonFixture : IDisposable
 {
     public const float Frame = 0.02f;
-    private readonly EngineRuntimeFixture _fixture = new();
+    private readonly RuntimeFixture _fixture = new();
     private readonly Canvas _canvas;
 
     public UIButtonFixture()
     {
-        _fixture.Runtime.RegisterScene("Test", _ => { });
-        _fixture.Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        _fixture.LoadEmptyScene();
         var canvasObject = new GameObject("Canvas");
         _canvas = canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
     }
 
-    public EngineRuntimeFixture Engine => _fixture;
+    public RuntimeFixture Engine => _fixture;
 
     public static Color LookOf(UIButton.State state) => new((int)state / 10f, 0f, 0f);
 
@@ -61,15 +60,10 @@ public sealed class UIButtonFixture : IDisposable
     public void Press(Vector2 position)
     {
         _fixture.Runtime.Input.MouseMove(position);
-        _fixture.Runtime.Input.PointerDown(0, position);
-        Step();
+        _fixture.Runtime.Press(position);
     }
 
-    public void Release()
-    {
-        _fixture.Runtime.Input.PointerUp(0);
-        Step();
-    }
+    public void Release() => _fixture.Runtime.Release();
 
     public void Dispose() => _fixture.Dispose();
 }

@@ -9,13 +9,12 @@ public sealed class UiScene : IDisposable
 {
     public UiScene()
     {
-        Runtime.RegisterScene("Test", _ => { });
-        Runtime.LoadScene("Test", LoadSceneMode.Additive);
+        Fixture.LoadEmptyScene();
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
         Canvas.GameObject.AddComponent<CanvasScaler>();
     }
 
-    public EngineRuntimeFixture Fixture { get; } = new();
+    public RuntimeFixture Fixture { get; } = new();
 
     public EngineRuntime Runtime => Fixture.Runtime;
 
@@ -34,19 +33,10 @@ public sealed class UiScene : IDisposable
         return rect;
     }
 
-    public void Click(Vector2 at)
-    {
-        Runtime.Input.PointerDown(0, at);
-        Runtime.Step();
-        Runtime.Input.PointerUp(0);
-        Runtime.Step();
-    }
-
     /// <summary>Presses, moves by each step in turn, one frame each, and releases.</summary>
     public void Drag(Vector2 from, params Vector2[] steps)
     {
-        Runtime.Input.PointerDown(0, from);
-        Runtime.Step();
+        Runtime.Press(from);
         var at = from;
         foreach (var step in steps)
         {
@@ -54,7 +44,6 @@ public sealed class UiScene : IDisposable
             Runtime.Input.PointerMove(0, at);
             Runtime.Step();
         }
-        Runtime.Input.PointerUp(0);
-        Runtime.Step();
+        Runtime.Release();
     }
 }

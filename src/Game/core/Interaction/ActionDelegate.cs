@@ -1,0 +1,2 @@
+/// <summary>A callback without arguments and without result.</summary>
+public delegate void ActionDelegate();

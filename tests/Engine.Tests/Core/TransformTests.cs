@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace ShopTower.Engine.Tests.Core;
+
+public sealed class TransformTests : IDisposable
+{
+    private readonly RuntimeFixture _engine = new();
+
+    public TransformTests() => _engine.LoadEmptyScene();
+
+    public void Dispose() => _engine.Dispose();
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void World_pose_composes_parent_position_rotation_and_scale()
+    {
+        var parent = new GameObject("Parent").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalEulerAngles = new Vector3(0, 0, 90);
+        parent.LocalScale = new Vector3(2, 2, 1);
+        var child = new GameObject("Child").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = new Vector3(1, 0, 0);
+
+        Near(new Vector3(10, 2, 0), child.Position);
+        Near(new Vector3(2, 2, 1), child.LossyScale);
+        Assert.Equal(90f, child.EulerAnglesWorld.Z, 3);
+        Near(new Vector3(1, 0, 0), parent.InverseTransformPoint(child.Position));
+    }
+
+    [Fact]
+    public void SetParent_keeps_the_world_pose_or_the_local_pose_as_asked()
+    {
+        var parent = new GameObject("Parent").Transform;
+        parent.Position = new Vector3(5, 5, 0);
+        var kept = new GameObject("Kept").Transform;
+        kept.Position = new Vector3(1, 1, 0);
+        var local = new GameObject("Local").Transform;
+        local.Position = new Vector3(1, 1, 0);
+
+        kept.SetParent(parent);
+        local.SetParent(parent, worldPositionStays: false);
+
+        Near(new Vector3(1, 1, 0), kept.Position);
+        Near(new Vector3(-4, -4, 0), kept.LocalPosition);
+        Near(new Vector3(6, 6, 0), local.Position);
+    }
+
+    [Fact]
+    public void SetParent_refuses_a_cycle_with_a_logged_error()
+    {
+        var a = new GameObject("A").Transform;
+        var b = new GameObject("B").Transform;
+        b.SetParent(a);
+
+        a.SetParent(b);
+
+        Assert.Null(a.Parent);
+        Assert.Same(a, b.Parent);
+        Assert.Contains(_engine.Errors, e => e.Message.Contains("'B'"));
+    }
+
+    [Fact]
+    public void Find_follows_a_path_and_sibling_order_can_be_changed()
+    {
+        var root = new GameObject("Root").Transform;
+        var names = new[] { "Left", "Middle", "Right" };
+        foreach (var name in names) new GameObject(name).Transform.SetParent(root);
+        new GameObject("Door").Transform.SetParent(root.Find("Middle")!);
+
+        Assert.Equal("Door", root.Find("Middle/Door")!.Name);
+        Assert.Null(root.Find("Middle/Window"));
+
+        root.Find("Right")!.SetAsFirstSibling();
+        root.Find("Left")!.SetSiblingIndex(2);
+        Assert.Equal(["Right", "Middle", "Left"], root.Children.Select(c => c.Name));
+        Assert.Equal(1, root.Find("Middle")!.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void Moving_under_an_inactive_parent_disables_the_object()
+    {
+        var hidden = new GameObject("Hidden");
+        hidden.SetActive(false);
+        var prop = new GameObject("Prop");
+        var recorder = prop.AddComponent<Recorder>();
+
+        prop.Transform.SetParent(hidden.Transform);
+
+        Assert.False(prop.ActiveInHierarchy);
+        Assert.False(recorder.IsActiveAndEnabled);
+    }
+}
