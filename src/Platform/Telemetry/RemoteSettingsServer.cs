@@ -10,18 +10,22 @@ public interface IRemoteSettingsServer
     Tasklet<string> Download();
 }
 
-/// <summary>Serves a file as if it were fetched; a missing or unreadable file fails the fetch.</summary>
+/// <summary>
+/// Serves a file as if it were fetched. Without the file there is nothing to serve: the answer is an object with no
+/// values. A file that cannot be read fails the fetch.
+/// </summary>
 public sealed class FileRemoteSettingsServer(string path) : IRemoteSettingsServer
 {
     public const string FileName = "remote-config.json";
+
+    private const string NoValues = "{}";
 
     public Tasklet<string> Download() => Read(path);
 
     private static async Tasklet<string> Read(string path)
     {
         await Tasklet.Yield();
-        if (!File.Exists(path)) throw new FileNotFoundException($"there is no {Path.GetFileName(path)} to serve");
-        return File.ReadAllText(path);
+        return File.Exists(path) ? File.ReadAllText(path) : NoValues;
     }
 }
 

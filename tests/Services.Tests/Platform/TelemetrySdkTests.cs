@@ -72,14 +72,19 @@ public sealed class TelemetrySdkTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_remote_file_or_address_the_fetch_fails()
+    public void Without_a_remote_file_or_address_the_fetch_succeeds_with_no_values()
     {
+        File.WriteAllText(DataFile("settings.json"), """{ "telemetry": { "fetchDelaySeconds": 0 } }""");
         var sdk = TelemetrySdk.FromDataFolder(_runtime.DataPath);
+        sdk.RemoteSettings.SetDefaultsAsync(new Dictionary<string, object> { ["SpecialEvent"] = "" });
 
         var fetch = sdk.RemoteSettings.FetchAsync();
-        _runtime.Runtime.StepSeconds(1f);
+        _runtime.Runtime.StepFrames(2);
+        sdk.RemoteSettings.ActivateAsync();
+        _runtime.Runtime.StepFrames(2);
 
-        Assert.IsType<FileNotFoundException>(fetch.Exception);
+        Assert.True(fetch.IsCompletedSuccessfully, fetch.Exception?.Message);
+        Assert.Equal(RemoteValueSource.DefaultValue, sdk.RemoteSettings.GetValue("SpecialEvent").Source);
     }
 
     [Fact]
