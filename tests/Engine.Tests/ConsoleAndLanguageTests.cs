@@ -59,6 +59,8 @@ public sealed class ConsoleAndLanguageTests : IDisposable
     [InlineData("zh-CN", SystemLanguage.ChineseSimplified)]
     [InlineData("nb_NO", SystemLanguage.Norwegian)]
     [InlineData("xx-nowhere", SystemLanguage.Unknown)]
+    [InlineData("123", SystemLanguage.Unknown)]
+    [InlineData("he", SystemLanguage.Hebrew)]
     [InlineData("", SystemLanguage.Unknown)]
     public void The_system_language_is_read_from_a_name_or_a_locale(string value, SystemLanguage expected) =>
         Assert.Equal(expected, SystemLanguages.Parse(value));
