@@ -16,6 +16,9 @@ public sealed class DesktopHostException(string message) : Exception(message);
 /// </summary>
 public sealed class DesktopHost : IEngineHost
 {
+    /// <summary>The exit code of a process that ended because its window could not open.</summary>
+    public const int WindowFailureExitCode = 1;
+
     private readonly EngineRuntime _runtime;
     private readonly DesktopHostOptions _options;
     private RaylibRenderer? _renderer;
@@ -69,13 +72,12 @@ public sealed class DesktopHost : IEngineHost
     /// <summary>Opens the window and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run()
     {
-        if (DisplayProbe.WhyNoDisplay() is { } why)
-            throw new DesktopHostException($"Could not open a window: {why}. On a machine without a screen, run under xvfb-run.");
+        if (DisplayProbe.WhyNoDisplay() is { } why) throw new DesktopHostException(NoWindow(why));
+        RaylibLog.Install();
         Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady())
-            throw new DesktopHostException("Could not open a window: no display or no OpenGL 3.3. On a machine without a screen, run under xvfb-run.");
+        RaylibLog.WhileOpening(() => Raylib.InitWindow(_options.Width, _options.Height, _options.Title), WindowSystemFailed);
+        if (!Raylib.IsWindowReady()) throw new DesktopHostException(NoWindow("no display or no OpenGL 3.3"));
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -106,6 +108,18 @@ public sealed class DesktopHost : IEngineHost
             if (AudioAvailable) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
+    }
+
+    private static string NoWindow(string why) => $"Could not open a window: {why}. On a machine without a screen, run under xvfb-run.";
+
+    /// <summary>
+    /// The display went away after the probe, or refused what the probe saw: Raylib would go on and crash, so the
+    /// process ends here with the line the app prints for a window that cannot open.
+    /// </summary>
+    private void WindowSystemFailed(string why)
+    {
+        Console.Error.WriteLine($"{_options.Title}: {NoWindow(why)}");
+        Environment.Exit(WindowFailureExitCode);
     }
 
     private void Loop()
