@@ -29,14 +29,17 @@ public sealed class FileRemoteSettingsServer(string path) : IRemoteSettingsServe
     }
 }
 
-/// <summary>Fetches the values with a GET of an address.</summary>
+/// <summary>Fetches the values with a GET of an address. A configuration is small: a longer answer fails the fetch.</summary>
 public sealed class UrlRemoteSettingsServer(string url) : IRemoteSettingsServer
 {
+    public const long MaxAnswerBytes = 1024 * 1024;
+
     public Tasklet<string> Download() => Get(url);
 
     private static async Tasklet<string> Get(string url)
     {
         using var request = WebRequest.Get(url);
+        request.MaxBodyBytes = MaxAnswerBytes;
         await request.Send();
         if (!request.Succeeded) throw new IOException($"the remote configuration request failed: {request.Error}");
         return request.Text;
