@@ -25,6 +25,8 @@ public sealed class DesktopHost : IEngineHost
     private PointerFeed? _pointers;
     private RaylibAudioOutput? _audio;
     private TextRasterizer? _text;
+    private RawButtonWatch? _rawButtons;
+    private int _rawClicks;
     private bool _lastFrame;
     private bool _quitAsked;
 
@@ -125,6 +127,8 @@ public sealed class DesktopHost : IEngineHost
     private void Loop()
     {
         _pointers = new PointerFeed(_runtime.Input);
+        using var rawButtons = RawButtonWatch.Open();
+        _rawButtons = rawButtons;
         var clock = Stopwatch.StartNew();
         double Now() => clock.Elapsed.TotalSeconds;
         var pacer = new FramePacer(Now, Thread.Sleep);
@@ -139,6 +143,7 @@ public sealed class DesktopHost : IEngineHost
             {
                 Thread.Sleep(MinimisedWindow.PollInterval);
                 Raylib.PollInputEvents();
+                _rawButtons?.TakeClicks();
                 frameStart = Now();
                 continue;
             }
@@ -150,6 +155,8 @@ public sealed class DesktopHost : IEngineHost
             _runtime.Frame();
             _audio?.Pump();
             Raylib.EndDrawing();
+            // Right after the window's poll, so that the clicks taken are those that poll saw.
+            _rawClicks = _rawButtons?.TakeClicks() ?? 0;
             FramesRun++;
             if (_lastFrame) break;
 
@@ -184,7 +191,7 @@ public sealed class DesktopHost : IEngineHost
         if (wheel != Vector2.Zero) input.Scroll(wheel);
         _pointers!.Feed(new PointerSample(position, Raylib.IsWindowFocused(), Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Space),
-            Raylib.IsKeyReleased(KeyboardKey.Space)));
+            Raylib.IsKeyReleased(KeyboardKey.Space), _rawClicks > 0 && Raylib.IsCursorOnScreen()));
     }
 
     private void FeedKeys()
