@@ -144,6 +144,7 @@ public sealed class DesktopHost : IEngineHost
                 Thread.Sleep(MinimisedWindow.PollInterval);
                 Raylib.PollInputEvents();
                 _rawButtons?.TakeClicks();
+                _rawClicks = 0;
                 frameStart = Now();
                 continue;
             }
