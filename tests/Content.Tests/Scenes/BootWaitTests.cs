@@ -53,6 +53,8 @@ public sealed class BootWaitTests : IDisposable
     [Fact]
     public void With_an_empty_data_folder_the_title_screen_comes_without_the_wait_and_no_error_but_the_missing_services()
     {
+        var echo = new StringWriter();
+        Runtime.Console.Echo = echo;
         Start();
 
         Assert.InRange(SecondsToTitle(), 0f, 1f);
@@ -62,6 +64,7 @@ public sealed class BootWaitTests : IDisposable
         Assert.Equal(4, _fixture.Errors.Count());
         Assert.DoesNotContain(_fixture.Lines(LogType.Warning), l => l.StartsWith("Remote config", StringComparison.Ordinal));
         Assert.True(RemoteConfig.ImplInit.instance.isCompleted);
+        Assert.DoesNotContain(echo.ToString().Split('\n'), l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
     }
 
     [Theory]
