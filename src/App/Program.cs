@@ -41,7 +41,7 @@ try
 catch (DesktopHostException e)
 {
     Console.Error.WriteLine($"ShopTower: {e.Message}");
-    return 1;
+    return DesktopHost.WindowFailureExitCode;
 }
 if (options.Screenshot is not null && !host.ScreenshotSaved)
 {

@@ -16,12 +16,17 @@ public sealed class DesktopHostException(string message) : Exception(message);
 /// </summary>
 public sealed class DesktopHost : IEngineHost
 {
+    /// <summary>The exit code of a process that ended because its window could not open.</summary>
+    public const int WindowFailureExitCode = 1;
+
     private readonly EngineRuntime _runtime;
     private readonly DesktopHostOptions _options;
     private RaylibRenderer? _renderer;
     private PointerFeed? _pointers;
     private RaylibAudioOutput? _audio;
     private TextRasterizer? _text;
+    private RawButtonWatch? _rawButtons;
+    private int _rawClicks;
     private bool _lastFrame;
     private bool _quitAsked;
 
@@ -69,13 +74,12 @@ public sealed class DesktopHost : IEngineHost
     /// <summary>Opens the window and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run()
     {
-        if (DisplayProbe.WhyNoDisplay() is { } why)
-            throw new DesktopHostException($"Could not open a window: {why}. On a machine without a screen, run under xvfb-run.");
+        if (DisplayProbe.WhyNoDisplay() is { } why) throw new DesktopHostException(NoWindow(why));
+        RaylibLog.Install();
         Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady())
-            throw new DesktopHostException("Could not open a window: no display or no OpenGL 3.3. On a machine without a screen, run under xvfb-run.");
+        RaylibLog.WhileOpening(() => Raylib.InitWindow(_options.Width, _options.Height, _options.Title), WindowSystemFailed);
+        if (!Raylib.IsWindowReady()) throw new DesktopHostException(NoWindow("no display or no OpenGL 3.3"));
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -108,9 +112,23 @@ public sealed class DesktopHost : IEngineHost
         }
     }
 
+    private static string NoWindow(string why) => $"Could not open a window: {why}. On a machine without a screen, run under xvfb-run.";
+
+    /// <summary>
+    /// The display went away after the probe, or refused what the probe saw: Raylib would go on and crash, so the
+    /// process ends here with the line the app prints for a window that cannot open.
+    /// </summary>
+    private void WindowSystemFailed(string why)
+    {
+        Console.Error.WriteLine($"{_options.Title}: {NoWindow(why)}");
+        Environment.Exit(WindowFailureExitCode);
+    }
+
     private void Loop()
     {
         _pointers = new PointerFeed(_runtime.Input);
+        using var rawButtons = RawButtonWatch.Open();
+        _rawButtons = rawButtons;
         var clock = Stopwatch.StartNew();
         double Now() => clock.Elapsed.TotalSeconds;
         var pacer = new FramePacer(Now, Thread.Sleep);
@@ -125,6 +143,8 @@ public sealed class DesktopHost : IEngineHost
             {
                 Thread.Sleep(MinimisedWindow.PollInterval);
                 Raylib.PollInputEvents();
+                _rawButtons?.TakeClicks();
+                _rawClicks = 0;
                 frameStart = Now();
                 continue;
             }
@@ -136,6 +156,8 @@ public sealed class DesktopHost : IEngineHost
             _runtime.Frame();
             _audio?.Pump();
             Raylib.EndDrawing();
+            // Right after the window's poll, so that the clicks taken are those that poll saw.
+            _rawClicks = _rawButtons?.TakeClicks() ?? 0;
             FramesRun++;
             if (_lastFrame) break;
 
@@ -170,7 +192,7 @@ public sealed class DesktopHost : IEngineHost
         if (wheel != Vector2.Zero) input.Scroll(wheel);
         _pointers!.Feed(new PointerSample(position, Raylib.IsWindowFocused(), Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Space),
-            Raylib.IsKeyReleased(KeyboardKey.Space)));
+            Raylib.IsKeyReleased(KeyboardKey.Space), _rawClicks > 0 && Raylib.IsCursorOnScreen()));
     }
 
     private void FeedKeys()

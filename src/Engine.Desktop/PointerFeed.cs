@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace ShopTower.Engine.Desktop;
 
-/// <summary>One frame's look at the mouse and the second-finger key; the position is in engine pixels (y up).</summary>
+/// <summary>
+/// One frame's look at the mouse and the second-finger key; the position is in engine pixels (y up). A click is a
+/// whole press and release of the left button since the last look, which the button's state alone may not show.
+/// </summary>
 public readonly record struct PointerSample(
     Vector2 Position,
     bool Focused,
@@ -10,7 +13,8 @@ public readonly record struct PointerSample(
     bool LeftDown,
     bool LeftReleased,
     bool SecondPressed,
-    bool SecondReleased);
+    bool SecondReleased,
+    bool LeftClicked = false);
 
 /// <summary>
 /// Turns the mouse into fingers: the left button is finger 0, and holding the second-finger key (Space) holds
@@ -33,7 +37,13 @@ public sealed class PointerFeed(InputState input)
             _secondDown = false;
             return;
         }
-        if (sample.LeftPressed && !_mouseDown)
+        if (sample.LeftClicked && !sample.LeftPressed && !sample.LeftReleased && !sample.LeftDown && !_mouseDown)
+        {
+            // Pressed and released between two looks: the touch queue gives the finger a frame down, then lifts it.
+            input.PointerDown(MouseFinger, sample.Position);
+            input.PointerUp(MouseFinger);
+        }
+        else if (sample.LeftPressed && !_mouseDown)
         {
             input.PointerDown(MouseFinger, sample.Position);
             _mouseDown = true;

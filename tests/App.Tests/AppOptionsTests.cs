@@ -14,6 +14,20 @@ public sealed class AppOptionsTests
         Assert.Equal("--screenshot needs --frames N: it saves the last of those frames.", error);
     }
 
+    [Theory]
+    [InlineData("Japanese", true)]
+    [InlineData("he", true)]
+    [InlineData("ar-EG", true)]
+    [InlineData("123", false)]
+    [InlineData("Klingon", false)]
+    public void A_language_is_taken_when_it_names_one_and_refused_with_a_reason_when_it_does_not(string language, bool taken)
+    {
+        var (options, error) = AppOptions.Parse(["--language", language]);
+
+        if (taken) Assert.Equal(language, options!.Language);
+        else Assert.Contains($"'{language}' is not a language name or locale that is known", error);
+    }
+
     [Fact]
     public void A_screenshot_with_frames_is_taken()
     {

@@ -13,9 +13,9 @@ public sealed class PointerFeedTests : IDisposable
     public void Dispose() => _fixture.Dispose();
 
     private string Frame(Vector2 at, bool pressed = false, bool down = false, bool released = false, bool secondPressed = false,
-        bool secondReleased = false, bool focused = true)
+        bool secondReleased = false, bool focused = true, bool clicked = false)
     {
-        _feed.Feed(new PointerSample(at, focused, pressed, down, released, secondPressed, secondReleased));
+        _feed.Feed(new PointerSample(at, focused, pressed, down, released, secondPressed, secondReleased, clicked));
         _fixture.Runtime.Step();
         return string.Join(",", Input.Touches.Select(t => $"{t.FingerId}:{t.Phase}@{t.Position.X}"));
     }
@@ -29,6 +29,23 @@ public sealed class PointerFeedTests : IDisposable
         Assert.Equal("0:Ended@360,1:Stationary@100", Frame(new Vector2(360, 0), released: true));
         Assert.Equal("1:Ended@100", Frame(new Vector2(360, 0), secondReleased: true));
         Assert.Equal("", Frame(new Vector2(360, 0)));
+    }
+
+    [Fact]
+    public void A_click_the_button_state_missed_is_a_finger_down_for_one_frame_then_up()
+    {
+        Assert.Equal("0:Began@50", Frame(new Vector2(50, 0), clicked: true));
+        Assert.Equal("0:Ended@50", Frame(new Vector2(50, 0)));
+        Assert.Equal("", Frame(new Vector2(50, 0)));
+    }
+
+    [Fact]
+    public void A_click_the_button_state_showed_as_well_gives_one_finger_only()
+    {
+        Assert.Equal("0:Began@60", Frame(new Vector2(60, 0), pressed: true, released: true, clicked: true));
+        Assert.Equal("0:Ended@60", Frame(new Vector2(60, 0)));
+        Frame(new Vector2(70, 0), pressed: true, down: true);
+        Assert.Equal("0:Moved@80", Frame(new Vector2(80, 0), down: true, clicked: true));
     }
 
     [Fact]

@@ -21,7 +21,10 @@ public enum StackTraceLogType
 /// <summary>One line of the engine console.</summary>
 public sealed record LogEntry(LogType Type, string Message, string StackTrace, Object? Context, Exception? Exception);
 
-/// <summary>The engine's log console: lines go to listeners, an optional echo writer and a capture that tests read.</summary>
+/// <summary>
+/// The engine's log console: lines go to listeners, an optional echo writer and a capture that tests read. Every line
+/// keeps its stack trace; the echo prints it only for exceptions.
+/// </summary>
 public sealed class EngineConsole
 {
     private const int CaptureLimit = 4096;
@@ -69,7 +72,8 @@ public sealed class EngineConsole
             lock (echo)
             {
                 echo.WriteLine($"{type}: {message}{where}");
-                if (trace.Length > 0 && type is LogType.Error or LogType.Exception) echo.WriteLine(trace);
+                // An error line describes a condition the code foresaw; only a thrown exception is a fault worth its trace.
+                if (trace.Length > 0 && type == LogType.Exception) echo.WriteLine(trace);
             }
         }
         MessageLogged?.Invoke(entry);

@@ -41,6 +41,18 @@ public sealed class WebRequest : IDisposable
 
     public string? GetRequestHeader(string name) => _headers.GetValueOrDefault(name);
 
+    /// <summary>The longest body taken, in bytes; a longer answer fails the request and the rest is not read. Null takes any length.</summary>
+    public long? MaxBodyBytes
+    {
+        get;
+        set
+        {
+            if (_download is not null) throw new InvalidOperationException("The body's limit is set before the request is sent.");
+            ArgumentOutOfRangeException.ThrowIfNegative(value ?? 0, nameof(value));
+            field = value;
+        }
+    }
+
     public bool IsDone { get; private set; }
 
     public bool Succeeded { get; private set; }
@@ -100,9 +112,13 @@ public sealed class WebRequest : IDisposable
         try
         {
             using var message = BuildMessage();
-            using var answer = await s_client.SendAsync(message, HttpCompletionOption.ResponseContentRead, abort).ConfigureAwait(false);
-            var body = await answer.Content.ReadAsByteArrayAsync(abort).ConfigureAwait(false);
+            var limit = MaxBodyBytes;
+            var reading = limit is null ? HttpCompletionOption.ResponseContentRead : HttpCompletionOption.ResponseHeadersRead;
+            using var answer = await s_client.SendAsync(message, reading, abort).ConfigureAwait(false);
             var code = (int)answer.StatusCode;
+            var body = limit is { } most ? await ReadAtMost(answer.Content, most, abort).ConfigureAwait(false)
+                : await answer.Content.ReadAsByteArrayAsync(abort).ConfigureAwait(false);
+            if (body is null) return new Response(code, [], $"the answer is longer than {limit} bytes; the rest was refused");
             var error = answer.IsSuccessStatusCode ? null : $"HTTP/1.1 {code} {answer.ReasonPhrase}";
             return new Response(code, body, error);
         }
@@ -114,6 +130,22 @@ public sealed class WebRequest : IDisposable
         {
             return new Response(0, [], e.Message);
         }
+    }
+
+    /// <summary>The body, or null when it is longer than the limit (read no further than one byte past it).</summary>
+    private static async Task<byte[]?> ReadAtMost(HttpContent content, long limit, CancellationToken abort)
+    {
+        if (content.Headers.ContentLength > limit) return null;
+        using var stream = await content.ReadAsStreamAsync(abort).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, abort).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > limit) return null;
+            body.Write(buffer, 0, read);
+        }
+        return body.ToArray();
     }
 
     private sealed record Response(int Code, byte[] Body, string? Error);

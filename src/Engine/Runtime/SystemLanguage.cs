@@ -27,7 +27,9 @@ public static class SystemLanguages
                     : SystemLanguage.ChineseSimplified;
             if (info.TwoLetterISOLanguageName == "nb" || info.TwoLetterISOLanguageName == "nn") return SystemLanguage.Norwegian;
             var english = (info.IsNeutralCulture ? info : info.Parent).EnglishName.Split(' ')[0];
-            return Enum.TryParse<SystemLanguage>(english, out var found) ? found : SystemLanguage.Unknown;
+            return Enum.TryParse<SystemLanguage>(english, out var found) && Enum.IsDefined(found) && !int.TryParse(english, out _)
+                ? found
+                : SystemLanguage.Unknown;
         }
         catch (CultureNotFoundException)
         {

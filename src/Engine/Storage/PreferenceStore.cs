@@ -8,6 +8,7 @@ namespace ShopTower.Engine;
 /// Stored preferences kept in a JSON file. Writes go to a temporary file that is then renamed over the old one,
 /// so a crash never leaves half a file. A corrupt file is moved aside and the store starts empty; a file that cannot
 /// be opened, or a corrupt one that cannot be moved aside, is kept as it is: the store starts empty and never writes.
+/// A write that fails is reported once; the store keeps its values and tries again when one of them changes.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -16,6 +17,8 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, string> _strings = new();
     private bool _dirty;
     private bool _keepFile;
+    private bool _writeFailed;
+    private bool _failureReported;
 
     public PreferenceStore(string filePath)
     {
@@ -46,7 +49,7 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (_ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key)) _dirty = true;
+        if (_ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key)) Changed();
     }
 
     public void DeleteAll()
@@ -54,13 +57,13 @@ public sealed class PreferenceStore
         _ints.Clear();
         _floats.Clear();
         _strings.Clear();
-        _dirty = true;
+        Changed();
     }
 
-    /// <summary>Writes the file if anything changed since the last write.</summary>
+    /// <summary>Writes the file if anything changed since the last write, and since the last failed write.</summary>
     public void Save()
     {
-        if (!_dirty) return;
+        if (!_dirty || _writeFailed) return;
         if (_keepFile)
         {
             // The file that could not be read stays as it is; this session's changes live in memory only.
@@ -73,10 +76,10 @@ public sealed class PreferenceStore
             ["floats"] = ToJson(_floats, FloatToJson),
             ["strings"] = ToJson(_strings, v => JsonValue.Create(v)),
         };
+        var temporary = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            var temporary = FilePath + ".tmp";
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -86,10 +89,33 @@ public sealed class PreferenceStore
             File.Move(temporary, FilePath, overwrite: true);
             _dirty = false;
             SaveCount++;
+            _failureReported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"PlayerPrefs: could not write {FilePath}: {e.Message}");
+            _writeFailed = true;
+            DeleteQuietly(temporary);
+            if (_failureReported) return;
+            _failureReported = true;
+            Debug.LogError($"PlayerPrefs: could not write {FilePath} ({e.Message}); the game goes on and tries again when a preference changes.");
+        }
+    }
+
+    private void Changed()
+    {
+        _dirty = true;
+        _writeFailed = false;
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left behind; the next write replaces it.
         }
     }
 
@@ -101,7 +127,7 @@ public sealed class PreferenceStore
         if (!ReferenceEquals(table, _floats)) _floats.Remove(key);
         if (!ReferenceEquals(table, _strings)) _strings.Remove(key);
         table[key] = value;
-        _dirty = true;
+        Changed();
     }
 
     /// <summary>JSON has no number for NaN and the infinities; they are kept as their invariant names.</summary>
@@ -136,7 +162,8 @@ public sealed class PreferenceStore
         }
         try
         {
-            var root = JsonNode.Parse(text)?.AsObject() ?? throw new JsonException("the file holds no object");
+            var root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false })?.AsObject()
+                       ?? throw new JsonException("the file holds no object");
             Read(root, "ints", n => n.GetValue<int>(), _ints);
             Read(root, "floats", FloatFromJson, _floats);
             Read(root, "strings", n => n.GetValue<string>(), _strings);

@@ -35,6 +35,8 @@ public sealed class LanguageManager : InstanceComponent<LanguageManager>
     {
         base.Awake();
         m_Language = Application.SystemLanguage;
+        if (Array.IndexOf(supportedLanguages, m_Language) < 0)
+            Log.Warning("LanguageManager: the game has no texts in " + m_Language + "; it plays in " + m_DefaultLanguage + ".");
         LoadLanguage();
         foreach (var language in supportedLanguages)
             ConsoleFacade.Instance.CreateButton(language.ToString(), ConsoleCategory, () => ChangeLanguage(language, true));

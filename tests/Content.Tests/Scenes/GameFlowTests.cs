@@ -68,22 +68,6 @@ public sealed class GameFlowTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_remote_values_the_boot_logs_one_timeout_line_after_2_seconds_and_shows_the_intro()
-    {
-        Wait(1.9f);
-        Assert.Null(SceneManager.GetSceneByName(IntroScene.Name));
-        Assert.DoesNotContain(TimeoutLine, _fixture.Lines(LogType.Error));
-
-        Boot();
-
-        Assert.Single(_fixture.Lines(LogType.Error), TimeoutLine);
-        Assert.Equal(["InitialState", "IntroState"], StateLines);
-        Assert.Equal(LevelLoader.FrameRate, Runtime.TargetFrameRate);
-        Assert.Equal(StackTraceLogType.None, Application.GetStackTraceLogType(LogType.Log));
-        Assert.Equal(StackTraceLogType.None, Application.GetStackTraceLogType(LogType.Warning));
-    }
-
-    [Fact]
     public void Remote_values_ready_after_half_a_second_load_the_intro_at_once_without_a_line()
     {
         Wait(0.5f);

@@ -33,6 +33,23 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(["/greeting"], _server.Paths);
     }
 
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(1001, false)]
+    public void A_body_longer_than_the_limit_fails_the_request_with_the_reason(int length, bool succeeds)
+    {
+        _server.Answer(200, new byte[length]);
+        using var request = WebRequest.Get(_server.BaseUrl);
+        request.MaxBodyBytes = 1000;
+
+        var send = request.Send();
+        Runtime.StepUntil(() => send.IsCompleted);
+
+        Assert.Equal(succeeds, request.Succeeded);
+        Assert.Equal(succeeds ? length : 0, request.Data.Length);
+        Assert.Equal(succeeds ? null : "the answer is longer than 1000 bytes; the rest was refused", request.Error);
+    }
+
     [Fact]
     public void A_protocol_error_completes_unsuccessfully_with_the_status_text()
     {

@@ -124,6 +124,55 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_duplicated_key_makes_the_file_corrupt_it_is_moved_aside_and_the_store_starts_empty()
+    {
+        using var engine = new RuntimeFixture();
+        Directory.CreateDirectory(_folder);
+        const string content = """{"ints":{"rate_sessions_started":5,"rate_sessions_started":6}}""";
+        File.WriteAllText(FilePath, content);
+
+        var store = new PreferenceStore(FilePath);
+
+        Assert.False(store.HasKey("rate_sessions_started"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, "prefs.json.corrupt-*"))));
+        Assert.Contains(engine.Errors, e => e.Message.Contains("could not be read"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_write_that_fails_is_reported_once_and_tried_again_when_a_value_changes(bool fileIsAFolder)
+    {
+        using var engine = new RuntimeFixture();
+        var obstacle = fileIsAFolder ? engine.Runtime.Prefs.FilePath : engine.DataPath;
+        if (fileIsAFolder) Directory.CreateDirectory(obstacle);
+        else File.WriteAllText(obstacle, "a file where the data folder should be");
+
+        PlayerPrefs.SetInt("rate_sessions_started", 1);
+        engine.Runtime.StepFrames(50);
+        PlayerPrefs.SetInt("rate_sessions_started", 2);
+        PlayerPrefs.Save();
+        engine.Runtime.StepFrames(50);
+
+        var error = Assert.Single(engine.Errors);
+        Assert.Contains("could not write", error.Message);
+        Assert.Equal(2, PlayerPrefs.GetInt("rate_sessions_started"));
+        Assert.Equal(0, engine.Runtime.Prefs.SaveCount);
+
+        if (fileIsAFolder) Directory.Delete(obstacle);
+        else File.Delete(obstacle);
+        engine.Runtime.StepFrames(5);
+        Assert.Equal(0, engine.Runtime.Prefs.SaveCount);
+        PlayerPrefs.SetInt("MusicEnabled", 1);
+        engine.Runtime.Step();
+
+        var reloaded = new PreferenceStore(engine.Runtime.Prefs.FilePath);
+        Assert.Equal(2, reloaded.GetInt("rate_sessions_started"));
+        Assert.Equal(1, reloaded.GetInt("MusicEnabled"));
+        Assert.Equal(["prefs.json"], Directory.GetFiles(engine.DataPath).Select(Path.GetFileName));
+    }
+
+    [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_file_that_cannot_be_opened_gives_defaults_a_log_line_and_is_never_written()
     {

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using ShopTower.Platform.Telemetry;
 
@@ -70,14 +72,19 @@ public sealed class TelemetrySdkTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_remote_file_or_address_the_fetch_fails()
+    public void Without_a_remote_file_or_address_the_fetch_succeeds_with_no_values()
     {
+        File.WriteAllText(DataFile("settings.json"), """{ "telemetry": { "fetchDelaySeconds": 0 } }""");
         var sdk = TelemetrySdk.FromDataFolder(_runtime.DataPath);
+        sdk.RemoteSettings.SetDefaultsAsync(new Dictionary<string, object> { ["SpecialEvent"] = "" });
 
         var fetch = sdk.RemoteSettings.FetchAsync();
-        _runtime.Runtime.StepSeconds(1f);
+        _runtime.Runtime.StepFrames(2);
+        sdk.RemoteSettings.ActivateAsync();
+        _runtime.Runtime.StepFrames(2);
 
-        Assert.IsType<FileNotFoundException>(fetch.Exception);
+        Assert.True(fetch.IsCompletedSuccessfully, fetch.Exception?.Message);
+        Assert.Equal(RemoteValueSource.DefaultValue, sdk.RemoteSettings.GetValue("SpecialEvent").Source);
     }
 
     [Fact]
@@ -146,5 +153,53 @@ public sealed class TelemetrySdkTests : IDisposable
 
         Assert.True(fetch.IsCompletedSuccessfully, fetch.Exception?.Message);
         Assert.Equal("7", settings.GetValue("MoreAppsIconVersion").StringValue);
+    }
+
+    [Fact]
+    public void An_endless_answer_is_cut_at_the_limit_and_fails_the_fetch_with_its_reason()
+    {
+        using var listener = new HttpListener();
+        var port = FreePort();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        var sent = 0L;
+        _ = Task.Run(async () =>
+        {
+            var context = await listener.GetContextAsync();
+            context.Response.SendChunked = true;
+            var chunk = new byte[64 * 1024];
+            try
+            {
+                while (sent < 1024L * 1024 * 1024)
+                {
+                    await context.Response.OutputStream.WriteAsync(chunk);
+                    Interlocked.Add(ref sent, chunk.Length);
+                }
+            }
+            catch (Exception)
+            {
+                // the client stopped reading
+            }
+        });
+        var settings = new RemoteSettings(new UrlRemoteSettingsServer($"http://127.0.0.1:{port}/config"));
+
+        var fetch = settings.FetchAsync();
+        for (var i = 0; i < 2000 && !fetch.IsCompleted; i++)
+        {
+            Thread.Sleep(5);
+            _runtime.Runtime.Step();
+        }
+
+        Assert.True(fetch.IsFaulted);
+        Assert.Equal($"the remote configuration request failed: the answer is longer than {UrlRemoteSettingsServer.MaxAnswerBytes} bytes; the rest was refused",
+            fetch.Exception!.Message);
+        Assert.InRange(Interlocked.Read(ref sent), 0, 64L * 1024 * 1024);
+    }
+
+    private static int FreePort()
+    {
+        using var socket = new TcpListener(IPAddress.Loopback, 0);
+        socket.Start();
+        return ((IPEndPoint)socket.LocalEndpoint).Port;
     }
 }
