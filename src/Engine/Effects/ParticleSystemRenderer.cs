@@ -46,4 +46,25 @@ public sealed class ParticleSystemRenderer : Renderer
             return bounds;
         }
     }
+
+    /// <summary>Each particle as the sprite (a soft dot without one), its longer side the particle's size.</summary>
+    internal override void Draw(DrawList list, in CameraView view, ITextMetrics metrics)
+    {
+        if (System is not { ParticleCount: > 0 } system) return;
+        var sprite = _sprite is { } own && IsAlive(own) ? own : DefaultDot;
+        var unit = 1f / Math.Max(1e-4f, Math.Max(sprite.Size.X, sprite.Size.Y));
+        var local = sprite.LocalRect;
+        var turn = Transform.EulerAnglesWorld.Z;
+        foreach (ref readonly var p in system.Particles)
+        {
+            if (p.Color.A <= 0f || p.Size <= 0f) continue;
+            var at = WorldPositionOf(p, system);
+            var matrix = Matrix4x4.CreateScale(p.Size * unit) * Matrix4x4.CreateRotationZ((turn + p.Rotation) * MathF.PI / 180f) *
+                         Matrix4x4.CreateTranslation(at);
+            list.AddQuad(DrawKind.Sprite, sprite, default,
+                view.ToScreen(matrix, local.X, local.Y), view.ToScreen(matrix, local.XMax, local.Y),
+                view.ToScreen(matrix, local.XMax, local.YMax), view.ToScreen(matrix, local.X, local.YMax),
+                Vector2.Zero, Vector2.One, p.Color, null);
+        }
+    }
 }

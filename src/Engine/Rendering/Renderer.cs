@@ -64,6 +64,12 @@ public abstract class Renderer : Behaviour
     /// <summary>The world box the renderer covers.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>Whether the pass skips the renderer when its bounds lie outside the camera's view.</summary>
+    internal virtual bool CullsByBounds => false;
+
+    /// <summary>Adds what the renderer shows to the draw list, as a camera sees it.</summary>
+    internal abstract void Draw(DrawList list, in CameraView view, ITextMetrics metrics);
+
     internal override void OnEngineEnable() => EngineRuntime.Require().Rendering.Add(this);
 
     internal override void OnEngineDisable() => EngineRuntime.Current?.Rendering.Remove(this);

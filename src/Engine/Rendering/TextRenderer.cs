@@ -1,3 +1,4 @@
+using System.Numerics;
 
 namespace ShopTower.Engine;
 
@@ -88,6 +89,25 @@ public sealed class TextRenderer : Renderer
             var (ax, ay) = AnchorFraction(_anchor);
             return WorldBoundsOf(new Rect(-ax * width, -ay * _size, width, _size));
         }
+    }
+
+    internal override void Draw(DrawList list, in CameraView view, ITextMetrics metrics)
+    {
+        if (_text.Length == 0) return;
+        var scale = Transform.LossyScale;
+        var lineHeight = _size * view.PixelsPerUnit * MathF.Abs(scale.Y);
+        if (!(lineHeight > 0f) || scale.X == 0f) return;
+        var pixels = Math.Clamp((int)MathF.Round(lineHeight), 1, TextLook.MaxLineHeight);
+        var outline = _outlineColor.A > 0f && _outlineWidth > 0f ? MathF.Round(_outlineWidth * pixels * 2f) / 2f : 0f;
+        var look = new TextLook(_text, pixels, _color, outline > 0f ? _outlineColor : Color.Clear, outline, _bold);
+        var width = Measure(metrics, pixels);
+        var (ax, ay) = AnchorFraction(_anchor);
+        var box = new Rect(-ax * width, -ay * _size, width, _size);
+        var matrix = Transform.LocalToWorldMatrix;
+        list.AddQuad(DrawKind.Text, null, look,
+            view.ToScreen(matrix, box.X, box.Y), view.ToScreen(matrix, box.XMax, box.Y),
+            view.ToScreen(matrix, box.XMax, box.YMax), view.ToScreen(matrix, box.X, box.YMax),
+            Vector2.Zero, Vector2.One, Color.White, view.Clip);
     }
 
     /// <summary>Where the anchor sits inside the text box, from the bottom-left.</summary>

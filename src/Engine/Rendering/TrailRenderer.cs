@@ -1,7 +1,7 @@
 namespace ShopTower.Engine;
 
-/// <summary>The trail behind a moving object, as wide at its start and at its end as set here; it is not drawn yet.</summary>
-public sealed class TrailRenderer : Component
+/// <summary>The trail behind a moving object, as wide at its start and at its end as set here; it draws nothing yet.</summary>
+public sealed class TrailRenderer : Renderer
 {
     [SerializeField] private float _startWidth = 0.1f;
     [SerializeField] private float _endWidth = 0.1f;
@@ -16,5 +16,11 @@ public sealed class TrailRenderer : Component
     {
         get => _endWidth;
         set => _endWidth = value;
+    }
+
+    public override Bounds Bounds => new(Transform.Position, default);
+
+    internal override void Draw(DrawList list, in CameraView view, ITextMetrics metrics)
+    {
     }
 }
