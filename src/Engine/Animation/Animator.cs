@@ -139,6 +139,10 @@ public sealed class Animator : Behaviour, IAnimated
 
     internal override void OnEngineDisable() => EngineRuntime.Current?.Animations.Remove(this);
 
+    private int _animationSlot = -1;
+
+    ref int IAnimated.AnimationSlot => ref _animationSlot;
+
     void IAnimated.Advance(float deltaTime)
     {
         if (!IsInPlaybackMode) Update(deltaTime);

@@ -83,6 +83,9 @@ public sealed class ParticleSystem : Component
         for (var i = 0; i < count && _count < _particles.Length; i++) _particles[_count++] = NewParticle();
     }
 
+    /// <summary>Its index in the particle world; -1 while it is not there.</summary>
+    internal int WorldSlot = -1;
+
     internal override void OnEngineAwake() => EngineRuntime.Require().Particles.Add(this);
 
     internal override void OnEngineDestroy() => EngineRuntime.Current?.Particles.Remove(this);

@@ -33,6 +33,9 @@ public sealed class BoxCollider : Behaviour
         }
     }
 
+    /// <summary>Its index among the enabled boxes; -1 while it is not there.</summary>
+    internal int WorldSlot = -1;
+
     internal override void OnEngineEnable() => EngineRuntime.Require().Physics3DWorld.Add(this);
 
     internal override void OnEngineDisable() => EngineRuntime.Require().Physics3DWorld.Remove(this);

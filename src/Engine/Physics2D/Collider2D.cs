@@ -17,7 +17,7 @@ public abstract class Collider2D : Behaviour
     internal WorldShape Shape { get; } = new();
 
     /// <summary>This collider's place in its world while enabled, else -1.</summary>
-    internal int Proxy { get; set; } = -1;
+    internal int Proxy = -1;
 
     internal PhysicsWorld2D? World { get; set; }
 

@@ -92,8 +92,6 @@ public sealed class Camera : Behaviour
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main => EngineRuntime.Current?.Rendering.MainCamera;
 
-    public static IReadOnlyList<Camera> AllCameras => EngineRuntime.Require().Rendering.Cameras;
-
     /// <summary>The viewport in window pixels, from the bottom-left corner.</summary>
     public Rect PixelRect => new(_rect.X * Screen.Width, _rect.Y * Screen.Height, _rect.Width * Screen.Width, _rect.Height * Screen.Height);
 
@@ -163,6 +161,9 @@ public sealed class Camera : Behaviour
         var ahead = z - Transform.Position.Z;
         return ahead >= _nearClipPlane && ahead <= _farClipPlane;
     }
+
+    /// <summary>Its index in the render set; -1 while it is not there.</summary>
+    internal int RenderSlot = -1;
 
     internal override void OnEngineEnable() => EngineRuntime.Require().Rendering.Add(this);
 

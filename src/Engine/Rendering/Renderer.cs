@@ -70,6 +70,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Adds what the renderer shows to the draw list, as a camera sees it.</summary>
     internal abstract void Draw(DrawList list, in CameraView view, ITextMetrics metrics);
 
+    /// <summary>Its index in the render set; -1 while it is not there.</summary>
+    internal int RenderSlot = -1;
+
     internal override void OnEngineEnable() => EngineRuntime.Require().Rendering.Add(this);
 
     internal override void OnEngineDisable() => EngineRuntime.Current?.Rendering.Remove(this);

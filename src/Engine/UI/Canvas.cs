@@ -134,6 +134,9 @@ public sealed class Canvas : Behaviour
         if (rect.LocalScale != scale3) rect.LocalScale = scale3;
     }
 
+    /// <summary>Its index among the enabled canvases; -1 while it is not there.</summary>
+    internal int UiSlot = -1;
+
     internal override void OnEngineEnable()
     {
         if (Transform is not RectTransform) GameObject.AddComponent<RectTransform>();
