@@ -366,20 +366,3 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
 
     private static float Size(Rect rect, int axis) => axis == 0 ? rect.Width : rect.Height;
 }
-
-/// <summary>The listeners told a scroll view's normalised position when its content moves.</summary>
-public sealed class ScrollRectEvent
-{
-    private readonly List<Action<Vector2>> _listeners = new();
-
-    public void AddListener(Action<Vector2> listener) => _listeners.Add(listener);
-
-    public void RemoveListener(Action<Vector2> listener) => _listeners.Remove(listener);
-
-    public void RemoveAllListeners() => _listeners.Clear();
-
-    public void Invoke(Vector2 value)
-    {
-        for (var i = 0; i < _listeners.Count; i++) _listeners[i](value);
-    }
-}
