@@ -8,7 +8,6 @@ namespace ShopTower.Engine;
 /// </summary>
 public sealed class ParticleSystemRenderer : Renderer
 {
-    [SerializeField] private Sprite? _sprite;
     private ParticleSystem? _system;
 
     /// <summary>A white dot with a soft edge, one unit across, for systems without a sprite of their own.</summary>
@@ -17,11 +16,7 @@ public sealed class ParticleSystemRenderer : Renderer
             new RadialGradientFill(new Vector2(0.5f), 0.5f, [Color.White, Color.White, Color.White.WithAlpha(0f)])),
         pixelsPerUnit: 64f);
 
-    public Sprite? Sprite
-    {
-        get => _sprite;
-        set => _sprite = value;
-    }
+    [field: SerializeField] public Sprite? Sprite { get; set; }
 
     /// <summary>The system it draws, or null when the object has none.</summary>
     public ParticleSystem? System => _system is not null && IsAlive(_system) ? _system : _system = GetComponent<ParticleSystem>();
@@ -51,7 +46,7 @@ public sealed class ParticleSystemRenderer : Renderer
     internal override void Draw(DrawList list, in CameraView view, ITextMetrics metrics)
     {
         if (System is not { ParticleCount: > 0 } system) return;
-        var sprite = _sprite is { } own && IsAlive(own) ? own : DefaultDot;
+        var sprite = Sprite is { } own && IsAlive(own) ? own : DefaultDot;
         var unit = 1f / Math.Max(1e-4f, Math.Max(sprite.Size.X, sprite.Size.Y));
         var local = sprite.LocalRect;
         var turn = Transform.EulerAnglesWorld.Z;

@@ -6,7 +6,6 @@ namespace ShopTower.Engine;
 public abstract class Renderer : Behaviour
 {
     [SerializeField] private string _sortingLayerName = SortingLayers.Default;
-    [SerializeField] private int _sortingOrder;
     [SerializeField] private Material[] _sharedMaterials = [];
 
     public string SortingLayerName
@@ -15,11 +14,7 @@ public abstract class Renderer : Behaviour
         set => _sortingLayerName = value ?? SortingLayers.Default;
     }
 
-    public int SortingOrder
-    {
-        get => _sortingOrder;
-        set => _sortingOrder = value;
-    }
+    [field: SerializeField] public int SortingOrder { get; set; }
 
     /// <summary>The first material, as it is; null when the renderer has none.</summary>
     public Material? SharedMaterial

@@ -3,20 +3,9 @@ namespace ShopTower.Engine;
 /// <summary>The trail behind a moving object, as wide at its start and at its end as set here; it draws nothing yet.</summary>
 public sealed class TrailRenderer : Renderer
 {
-    [SerializeField] private float _startWidth = 0.1f;
-    [SerializeField] private float _endWidth = 0.1f;
+    [field: SerializeField] public float StartWidth { get; set; } = 0.1f;
 
-    public float StartWidth
-    {
-        get => _startWidth;
-        set => _startWidth = value;
-    }
-
-    public float EndWidth
-    {
-        get => _endWidth;
-        set => _endWidth = value;
-    }
+    [field: SerializeField] public float EndWidth { get; set; } = 0.1f;
 
     public override Bounds Bounds => new(Transform.Position, default);
 

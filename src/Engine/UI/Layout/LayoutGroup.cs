@@ -9,7 +9,6 @@ namespace ShopTower.Engine.UI;
 public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
 {
     [SerializeField] private RectOffset _padding = new();
-    [SerializeField] private TextAnchor _childAlignment = TextAnchor.UpperLeft;
     private readonly List<RectTransform> _rectChildren = new();
     private Vector2 _totalMin;
     private Vector2 _totalPreferred;
@@ -21,11 +20,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
         set => _padding = value ?? new RectOffset();
     }
 
-    public TextAnchor ChildAlignment
-    {
-        get => _childAlignment;
-        set => _childAlignment = value;
-    }
+    [field: SerializeField] public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>The children laid out, in sibling order, as found by the last horizontal input pass.</summary>
     protected List<RectTransform> RectChildren => _rectChildren;
@@ -95,7 +90,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     }
 
     /// <summary>0, 0.5 or 1: left, centre or right for the horizontal axis; top, middle or bottom for the vertical.</summary>
-    protected float GetAlignmentOnAxis(int axis) => axis == 0 ? (int)_childAlignment % 3 * 0.5f : (int)_childAlignment / 3 * 0.5f;
+    protected float GetAlignmentOnAxis(int axis) => axis == 0 ? (int)ChildAlignment % 3 * 0.5f : (int)ChildAlignment / 3 * 0.5f;
 
     /// <summary>Puts a child at a distance from the left or the top along an axis, anchored at the top-left corner.</summary>
     protected static void SetChildAlongAxis(RectTransform child, int axis, float position) =>
