@@ -5,14 +5,9 @@ namespace ShopTower.Engine;
 /// <summary>A component that draws something in world space, ordered by sorting layer, order in layer and depth.</summary>
 public abstract class Renderer : Behaviour
 {
-    [SerializeField] private string _sortingLayerName = SortingLayers.Default;
     [SerializeField] private Material[] _sharedMaterials = [];
 
-    public string SortingLayerName
-    {
-        get => _sortingLayerName;
-        set => _sortingLayerName = value ?? SortingLayers.Default;
-    }
+    [field: SerializeField] public string SortingLayerName { get; set => field = value ?? SortingLayers.Default; } = SortingLayers.Default;
 
     [field: SerializeField] public int SortingOrder { get; set; }
 

@@ -12,13 +12,7 @@ public enum TextAnchor
 /// <summary>Draws a line of text in world space; the size is the height of a line in world units.</summary>
 public sealed class TextRenderer : Renderer
 {
-    [SerializeField] private string _text = "";
-
-    public string Text
-    {
-        get => _text;
-        set => _text = value ?? "";
-    }
+    [field: SerializeField] public string Text { get; set => field = value ?? ""; } = "";
 
     [field: SerializeField] public float Size { get; set; } = 0.5f;
 
@@ -42,11 +36,11 @@ public sealed class TextRenderer : Renderer
     /// <summary>Measures the text at a line height in pixels, once per text, size and weight.</summary>
     internal float Measure(ITextMetrics metrics, int pixels)
     {
-        var look = new TextLook(_text, pixels, default, default, 0f, Bold);
+        var look = new TextLook(Text, pixels, default, default, 0f, Bold);
         if (look != _measuredLook)
         {
             _measuredLook = look;
-            _advancePerLineHeight = metrics.Advance(_text, pixels, Bold) / pixels;
+            _advancePerLineHeight = metrics.Advance(Text, pixels, Bold) / pixels;
         }
         return MeasuredWidth;
     }
@@ -55,7 +49,7 @@ public sealed class TextRenderer : Renderer
     {
         get
         {
-            var width = MeasuredWidth > 0 ? MeasuredWidth : _text.Length * Size * 0.6f;
+            var width = MeasuredWidth > 0 ? MeasuredWidth : Text.Length * Size * 0.6f;
             var (ax, ay) = AnchorFraction(Anchor);
             return WorldBoundsOf(new Rect(-ax * width, -ay * Size, width, Size));
         }
@@ -63,13 +57,13 @@ public sealed class TextRenderer : Renderer
 
     internal override void Draw(DrawList list, in CameraView view, ITextMetrics metrics)
     {
-        if (_text.Length == 0) return;
+        if (Text.Length == 0) return;
         var scale = Transform.LossyScale;
         var lineHeight = Size * view.PixelsPerUnit * MathF.Abs(scale.Y);
         if (!(lineHeight > 0f) || scale.X == 0f) return;
         var pixels = Math.Clamp((int)MathF.Round(lineHeight), 1, TextLook.MaxLineHeight);
         var outline = OutlineColor.A > 0f && OutlineWidth > 0f ? MathF.Round(OutlineWidth * pixels * 2f) / 2f : 0f;
-        var look = new TextLook(_text, pixels, Color, outline > 0f ? OutlineColor : Color.Clear, outline, Bold);
+        var look = new TextLook(Text, pixels, Color, outline > 0f ? OutlineColor : Color.Clear, outline, Bold);
         var width = Measure(metrics, pixels);
         var (ax, ay) = AnchorFraction(Anchor);
         var box = new Rect(-ax * width, -ay * Size, width, Size);

@@ -3,14 +3,8 @@ namespace ShopTower.Engine;
 /// <summary>Fades a UI element and everything below it, and decides whether they take touches.</summary>
 public sealed class CanvasGroup : Behaviour
 {
-    [SerializeField] private float _alpha = 1f;
-
     /// <summary>Opacity from 0 to 1, multiplied into the elements below.</summary>
-    public float Alpha
-    {
-        get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
-    }
+    [field: SerializeField] public float Alpha { get; set => field = Math.Clamp(value, 0f, 1f); } = 1f;
 
     [field: SerializeField] public bool Interactable { get; set; } = true;
 

@@ -14,17 +14,11 @@ public sealed class CanvasScaler : Behaviour
         ScaleWithScreenSize,
     }
 
-    [SerializeField] private float _matchWidthOrHeight;
-
     [field: SerializeField] public ScaleMode UiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
 
     [field: SerializeField] public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
 
-    public float MatchWidthOrHeight
-    {
-        get => _matchWidthOrHeight;
-        set => _matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
-    }
+    [field: SerializeField] public float MatchWidthOrHeight { get; set => field = Math.Clamp(value, 0f, 1f); }
 
     /// <summary>The scale of a constant-pixel-size canvas.</summary>
     [field: SerializeField] public float ScaleFactor { get; set; } = 1f;
@@ -37,6 +31,6 @@ public sealed class CanvasScaler : Behaviour
         if (!(reference.X > 0f) || !(reference.Y > 0f)) return 1f;
         var logWidth = MathF.Log2(width / reference.X);
         var logHeight = MathF.Log2(height / reference.Y);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _matchWidthOrHeight);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * MatchWidthOrHeight);
     }
 }

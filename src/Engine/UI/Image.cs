@@ -25,9 +25,6 @@ public sealed class Image : Graphic, ILayoutElement
         Radial360,
     }
 
-    [SerializeField] private float _fillAmount = 1f;
-    [SerializeField] private float _pixelsPerUnitMultiplier = 1f;
-
     [field: SerializeField] public Sprite? Sprite { get; set; }
 
     [field: SerializeField] public ImageType Type { get; set; }
@@ -35,11 +32,7 @@ public sealed class Image : Graphic, ILayoutElement
     [field: SerializeField] public FillKind FillMethod { get; set; } = FillKind.Radial360;
 
     /// <summary>The part shown by a filled image, from 0 to 1.</summary>
-    public float FillAmount
-    {
-        get => _fillAmount;
-        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-    }
+    [field: SerializeField] public float FillAmount { get; set => field = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); } = 1f;
 
     [field: SerializeField] public bool FillClockwise { get; set; } = true;
 
@@ -52,22 +45,18 @@ public sealed class Image : Graphic, ILayoutElement
     [field: SerializeField] public bool PreserveAspect { get; set; }
 
     /// <summary>Sprite pixels per canvas unit of a sliced image's borders.</summary>
-    public float PixelsPerUnitMultiplier
-    {
-        get => _pixelsPerUnitMultiplier;
-        set => _pixelsPerUnitMultiplier = float.IsFinite(value) && value > 0f ? value : 1f;
-    }
+    [field: SerializeField] public float PixelsPerUnitMultiplier { get; set => field = float.IsFinite(value) && value > 0f ? value : 1f; } = 1f;
 
     public float MinWidth => 0f;
 
     /// <summary>The sprite's width in canvas units.</summary>
-    public float PreferredWidth => Object.IsAlive(Sprite) ? Sprite.PixelSize.X / _pixelsPerUnitMultiplier : 0f;
+    public float PreferredWidth => Object.IsAlive(Sprite) ? Sprite.PixelSize.X / PixelsPerUnitMultiplier : 0f;
 
     public float FlexibleWidth => -1f;
 
     public float MinHeight => 0f;
 
-    public float PreferredHeight => Object.IsAlive(Sprite) ? Sprite.PixelSize.Y / _pixelsPerUnitMultiplier : 0f;
+    public float PreferredHeight => Object.IsAlive(Sprite) ? Sprite.PixelSize.Y / PixelsPerUnitMultiplier : 0f;
 
     public float FlexibleHeight => -1f;
 
@@ -96,10 +85,10 @@ public sealed class Image : Graphic, ILayoutElement
         switch (Type)
         {
             case ImageType.Sliced when sprite is not null && sprite.Border != Vector4.Zero:
-                ImageGeometry.Sliced(ref quads, sprite, rect, _pixelsPerUnitMultiplier, Color);
+                ImageGeometry.Sliced(ref quads, sprite, rect, PixelsPerUnitMultiplier, Color);
                 break;
             case ImageType.Filled:
-                ImageGeometry.Filled(ref quads, sprite, Fitted(rect, sprite), FillMethod, FillOrigin, _fillAmount, FillClockwise, Color);
+                ImageGeometry.Filled(ref quads, sprite, Fitted(rect, sprite), FillMethod, FillOrigin, FillAmount, FillClockwise, Color);
                 break;
             default:
                 quads.Sprite(sprite, Fitted(rect, sprite), Vector2.Zero, Vector2.One, Color);

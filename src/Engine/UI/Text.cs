@@ -14,20 +14,14 @@ public enum FontStyle
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
-    [SerializeField] private string _value = "";
     [SerializeField] private FontStyle _fontStyle;
-    [SerializeField] private float _lineSpacing = 1f;
     private TextLayout? _layout;
     private TextLayoutKey _layoutKey;
     private readonly Measurement _widthMeasure = new();
     private readonly Measurement _heightMeasure = new();
 
     /// <summary>The text shown.</summary>
-    public string Value
-    {
-        get => _value;
-        set => _value = value ?? "";
-    }
+    [field: SerializeField] public string Value { get; set => field = value ?? ""; } = "";
 
     /// <summary>Size of the font in units of the canvas.</summary>
     [field: SerializeField] public int FontSize { get; set; } = 14;
@@ -41,11 +35,7 @@ public sealed class Text : Graphic, ILayoutElement
     [field: SerializeField] public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>The distance between lines as a part of the line height.</summary>
-    public float LineSpacing
-    {
-        get => _lineSpacing;
-        set => _lineSpacing = float.IsFinite(value) ? value : 1f;
-    }
+    [field: SerializeField] public float LineSpacing { get; set => field = float.IsFinite(value) ? value : 1f; } = 1f;
 
     [field: SerializeField] public bool SupportRichText { get; set; } = true;
 
@@ -109,8 +99,8 @@ public sealed class Text : Graphic, ILayoutElement
 
     private static ITextMetrics Metrics => EngineRuntime.Require().Host.TextMetrics;
 
-    private TextLayoutKey KeyFor(Vector2 size) => new(_value, Math.Max(0, FontSize), _fontStyle == FontStyle.Bold, SupportRichText,
-        _lineSpacing, Alignment, HorizontalOverflow, VerticalOverflow, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize, size);
+    private TextLayoutKey KeyFor(Vector2 size) => new(Value, Math.Max(0, FontSize), _fontStyle == FontStyle.Bold, SupportRichText,
+        LineSpacing, Alignment, HorizontalOverflow, VerticalOverflow, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize, size);
 
     private TextLayout Layout(ITextMetrics? metrics = null)
     {
@@ -144,7 +134,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     private protected override void Populate(ref UiQuads quads, Rect rect)
     {
-        if (_value.Length == 0) return;
+        if (Value.Length == 0) return;
         var layout = Layout();
         var scale = quads.PixelScale;
         var offset = rect.Center;

@@ -29,8 +29,6 @@ public class GridLayoutGroup : LayoutGroup
         FixedRowCount,
     }
 
-    [SerializeField] private int _constraintCount = 2;
-
     [field: SerializeField] public Corner StartCorner { get; set; }
 
     [field: SerializeField] public Axis StartAxis { get; set; }
@@ -42,11 +40,7 @@ public class GridLayoutGroup : LayoutGroup
     [field: SerializeField] public Constraint ConstraintKind { get; set; }
 
     /// <summary>The fixed number of columns or rows; at least 1.</summary>
-    public int ConstraintCount
-    {
-        get => _constraintCount;
-        set => _constraintCount = Math.Max(1, value);
-    }
+    [field: SerializeField] public int ConstraintCount { get; set => field = Math.Max(1, value); } = 2;
 
     public override void CalculateLayoutInputHorizontal()
     {
@@ -56,10 +50,10 @@ public class GridLayoutGroup : LayoutGroup
         switch (ConstraintKind)
         {
             case Constraint.FixedColumnCount:
-                minColumns = preferredColumns = _constraintCount;
+                minColumns = preferredColumns = ConstraintCount;
                 break;
             case Constraint.FixedRowCount:
-                minColumns = preferredColumns = (int)MathF.Ceiling(count / (float)_constraintCount - 0.001f);
+                minColumns = preferredColumns = (int)MathF.Ceiling(count / (float)ConstraintCount - 0.001f);
                 break;
             default:
                 minColumns = 1;
@@ -77,10 +71,10 @@ public class GridLayoutGroup : LayoutGroup
         switch (ConstraintKind)
         {
             case Constraint.FixedColumnCount:
-                rows = (int)MathF.Ceiling(count / (float)_constraintCount - 0.001f);
+                rows = (int)MathF.Ceiling(count / (float)ConstraintCount - 0.001f);
                 break;
             case Constraint.FixedRowCount:
-                rows = _constraintCount;
+                rows = ConstraintCount;
                 break;
             default:
                 var width = RectTransform.Rect.Width;
@@ -105,11 +99,11 @@ public class GridLayoutGroup : LayoutGroup
         switch (ConstraintKind)
         {
             case Constraint.FixedColumnCount:
-                columns = _constraintCount;
+                columns = ConstraintCount;
                 rows = count > columns ? count / columns + (count % columns > 0 ? 1 : 0) : 1;
                 break;
             case Constraint.FixedRowCount:
-                rows = _constraintCount;
+                rows = ConstraintCount;
                 columns = count > rows ? count / rows + (count % rows > 0 ? 1 : 0) : 1;
                 break;
             default:

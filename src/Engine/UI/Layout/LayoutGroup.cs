@@ -8,17 +8,12 @@ namespace ShopTower.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
 {
-    [SerializeField] private RectOffset _padding = new();
     private readonly List<RectTransform> _rectChildren = new();
     private Vector2 _totalMin;
     private Vector2 _totalPreferred;
     private Vector2 _totalFlexible;
 
-    public RectOffset Padding
-    {
-        get => _padding;
-        set => _padding = value ?? new RectOffset();
-    }
+    [field: SerializeField] public RectOffset Padding { get; set => field = value ?? new RectOffset(); } = new();
 
     [field: SerializeField] public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
@@ -83,10 +78,10 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     /// <summary>Where children needing a space start along an axis, from the left or the top, as the alignment puts them.</summary>
     protected float GetStartOffset(int axis, float requiredSpaceWithoutPadding)
     {
-        var required = requiredSpaceWithoutPadding + (axis == 0 ? _padding.Horizontal : _padding.Vertical);
+        var required = requiredSpaceWithoutPadding + (axis == 0 ? Padding.Horizontal : Padding.Vertical);
         var available = axis == 0 ? RectTransform.Rect.Width : RectTransform.Rect.Height;
         var surplus = available - required;
-        return (axis == 0 ? _padding.Left : _padding.Top) + surplus * GetAlignmentOnAxis(axis);
+        return (axis == 0 ? Padding.Left : Padding.Top) + surplus * GetAlignmentOnAxis(axis);
     }
 
     /// <summary>0, 0.5 or 1: left, centre or right for the horizontal axis; top, middle or bottom for the vertical.</summary>
