@@ -9,10 +9,6 @@ public class EngineEvent : ListenerList<Action>
 {
     [SerializeField] private List<PersistentCall> _persistentCalls = new();
 
-    public int PersistentCallCount => _persistentCalls.Count;
-
-    public PersistentCall GetPersistentCall(int index) => _persistentCalls[index];
-
     public void AddPersistentCall(PersistentCall call) => _persistentCalls.Add(call);
 
     /// <summary>Calls and listeners added or removed during the invocation take effect from the next one.</summary>

@@ -69,17 +69,6 @@ public abstract class Object
         EngineRuntime.Require().Scenes.MoveToPersistent(go.Transform.Root.GameObject);
     }
 
-    public static T? FindAnyObjectByType<T>() where T : Component
-    {
-        foreach (var scene in EngineRuntime.Require().Scenes.Loaded)
-            foreach (var root in scene.RootObjects)
-            {
-                var found = root.GetComponentInChildren<T>();
-                if (found is not null) return found;
-            }
-        return null;
-    }
-
     public static List<T> FindObjectsByType<T>() where T : Component
     {
         var result = new List<T>();

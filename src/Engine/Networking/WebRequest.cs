@@ -39,8 +39,6 @@ public sealed class WebRequest : IDisposable
         _headers[name] = value;
     }
 
-    public string? GetRequestHeader(string name) => _headers.GetValueOrDefault(name);
-
     public bool IsDone { get; private set; }
 
     public bool Succeeded { get; private set; }

@@ -41,8 +41,6 @@ public sealed class ParticleSystem : Component
 
     public bool IsEmitting { get; private set; }
 
-    public bool IsStopped => !IsPlaying;
-
     public int ParticleCount => _count;
 
     /// <summary>Particles are alive, or more will come while it emits.</summary>

@@ -83,8 +83,6 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
         }
     }
 
-    public void StopMovement() => _velocity = Vector2.Zero;
-
     public virtual void OnInitializePotentialDrag(PointerEventData eventData)
     {
         if (eventData.Button != PointerEventData.InputButton.Left) return;
