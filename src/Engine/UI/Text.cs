@@ -14,7 +14,6 @@ public enum FontStyle
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
-    [SerializeField] private FontStyle _fontStyle;
     private TextLayout? _layout;
     private TextLayoutKey _layoutKey;
     private readonly Measurement _widthMeasure = new();
@@ -26,11 +25,7 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>Size of the font in units of the canvas.</summary>
     [field: SerializeField] public int FontSize { get; set; } = 14;
 
-    public FontStyle FontStyle
-    {
-        get => _fontStyle;
-        set => _fontStyle = value;
-    }
+    [field: SerializeField] public FontStyle FontStyle { get; set; }
 
     [field: SerializeField] public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
@@ -99,7 +94,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     private static ITextMetrics Metrics => EngineRuntime.Require().Host.TextMetrics;
 
-    private TextLayoutKey KeyFor(Vector2 size) => new(Value, Math.Max(0, FontSize), _fontStyle == FontStyle.Bold, SupportRichText,
+    private TextLayoutKey KeyFor(Vector2 size) => new(Value, Math.Max(0, FontSize), FontStyle == FontStyle.Bold, SupportRichText,
         LineSpacing, Alignment, HorizontalOverflow, VerticalOverflow, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize, size);
 
     private TextLayout Layout(ITextMetrics? metrics = null)
