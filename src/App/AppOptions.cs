@@ -18,7 +18,9 @@ public sealed record AppOptions
           --help              show this help and exit
         """;
 
-    public string DataDir { get; init; } = ShopTower.Engine.EngineOptions.DefaultDataPath();
+    public const string Name = "ShopTower";
+
+    public string DataDir { get; init; } = DefaultDataDir();
 
     public string? Language { get; init; }
 
@@ -101,5 +103,14 @@ public sealed record AppOptions
         if (options.Screenshot is not null && options.Frames == 0 && !options.Help)
             return (null, "--screenshot needs --frames N: it saves the last of those frames.");
         return (options, null);
+    }
+
+    /// <summary>The app's folder in $XDG_DATA_HOME, else in ~/.local/share.</summary>
+    public static string DefaultDataDir()
+    {
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome))
+            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(dataHome, Name);
     }
 }

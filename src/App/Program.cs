@@ -33,7 +33,7 @@ using var runtime = new EngineRuntime(new EngineOptions
 GameContent.Register(runtime);
 runtime.LoadScene(GameContent.FirstScene);
 
-var host = new DesktopHost(runtime, new DesktopHostOptions { FrameLimit = options.Frames, ScreenshotPath = options.Screenshot, Stats = options.Stats });
+var host = new DesktopHost(runtime, new DesktopHostOptions { Title = AppOptions.Name, FrameLimit = options.Frames, ScreenshotPath = options.Screenshot, Stats = options.Stats });
 try
 {
     host.Run();

@@ -23,6 +23,7 @@ public sealed class DesktopHost : IEngineHost
     private readonly DesktopHostOptions _options;
     private RaylibRenderer? _renderer;
     private PointerFeed? _pointers;
+    private readonly IAudioOutput _silentOutput;
     private RaylibAudioOutput? _audio;
     private TextRasterizer? _text;
     private RawButtonWatch? _rawButtons;
@@ -30,14 +31,16 @@ public sealed class DesktopHost : IEngineHost
     private bool _lastFrame;
     private bool _quitAsked;
 
-    public DesktopHost(EngineRuntime runtime, DesktopHostOptions? options = null)
+    public DesktopHost(EngineRuntime runtime, DesktopHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
         if (runtime.Clock is FakeClock)
             throw new ArgumentException("The desktop host needs a runtime driven by a real clock (EngineOptions.Clock = new RealClock()).",
                 nameof(runtime));
         _runtime = runtime;
-        _options = options ?? new DesktopHostOptions();
+        _silentOutput = runtime.AudioOutput;
+        _options = options;
     }
 
     /// <summary>Frames run so far.</summary>
@@ -56,6 +59,9 @@ public sealed class DesktopHost : IEngineHost
     public int ScreenHeight => Raylib.GetRenderHeight();
 
     public bool IsFocused => Raylib.IsWindowFocused();
+
+    /// <summary>The sound card's mixer; without a sound card, the output the runtime had before.</summary>
+    public IAudioOutput AudioOutput => _audio?.Mixer ?? _silentOutput;
 
     public ITextMetrics TextMetrics => _text ?? throw new InvalidOperationException("The window is not open.");
 
@@ -212,7 +218,6 @@ public sealed class DesktopHost : IEngineHost
             return;
         }
         _audio = new RaylibAudioOutput();
-        _runtime.AudioOutput = _audio.Mixer;
     }
 
     /// <summary>True when a sound card or a sound server may be there to play through.</summary>

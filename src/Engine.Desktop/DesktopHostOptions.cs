@@ -9,7 +9,7 @@ public sealed record DesktopHostOptions
 
     public int Height { get; init; } = 720;
 
-    public string Title { get; init; } = "ShopTower";
+    public required string Title { get; init; }
 
     /// <summary>Frames per second when the game sets no target frame rate of its own.</summary>
     public int DefaultFrameRate { get; init; } = 50;

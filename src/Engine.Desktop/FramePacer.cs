@@ -5,7 +5,7 @@ namespace ShopTower.Engine.Desktop;
 /// the period, so short sleeps even out; a frame that ran more than a period late starts the count again instead of
 /// hurrying to catch up.
 /// </summary>
-public sealed class FramePacer(Func<double> secondsNow, Action<TimeSpan> sleep)
+internal sealed class FramePacer(Func<double> secondsNow, Action<TimeSpan> sleep)
 {
     private double? _deadline;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace ShopTower.Engine.Desktop;
 
 /// <summary>The mean frame time and the share of it spent working (not sleeping), reported once per span of time.</summary>
-public sealed class FrameStats(double reportEverySeconds = 5)
+internal sealed class FrameStats(double reportEverySeconds = 5)
 {
     private int _frames;
     private double _total;

@@ -1,7 +1,7 @@
 namespace ShopTower.Engine.Desktop;
 
 /// <summary>Follows whether the window can be seen: a minimised or hidden window pauses the game until it shows again.</summary>
-public sealed class MinimisedWindow(EngineRuntime runtime)
+internal sealed class MinimisedWindow(EngineRuntime runtime)
 {
     /// <summary>How long the loop sleeps between looks at a minimised window.</summary>
     public static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(100);

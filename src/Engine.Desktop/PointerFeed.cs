@@ -6,7 +6,7 @@ namespace ShopTower.Engine.Desktop;
 /// One frame's look at the mouse and the second-finger key; the position is in engine pixels (y up). A click is a
 /// whole press and release of the left button since the last look, which the button's state alone may not show.
 /// </summary>
-public readonly record struct PointerSample(
+internal readonly record struct PointerSample(
     Vector2 Position,
     bool Focused,
     bool LeftPressed,
@@ -20,7 +20,7 @@ public readonly record struct PointerSample(
 /// Turns the mouse into fingers: the left button is finger 0, and holding the second-finger key (Space) holds
 /// finger 1 down where the pointer was when the key went down, so that two-finger play can be tried with one mouse.
 /// </summary>
-public sealed class PointerFeed(InputState input)
+internal sealed class PointerFeed(InputState input)
 {
     public const int MouseFinger = 0;
     public const int SecondFinger = 1;

@@ -6,7 +6,7 @@ namespace ShopTower.Engine.Desktop;
 /// Sounds the engine's voices on the audio device: a software mixer renders them into one float stereo stream that
 /// the host tops up once per frame. Needs the audio device open.
 /// </summary>
-public sealed class RaylibAudioOutput : IDisposable
+internal sealed class RaylibAudioOutput : IDisposable
 {
     /// <summary>Frames per half of the stream's buffer: about 46 ms at 44.1 kHz, longer than a frame at 50 per second.</summary>
     public const int BufferFrames = 2048;

@@ -3,7 +3,7 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace ShopTower.Engine.Desktop;
 
-public sealed partial class RaylibRenderer
+internal sealed partial class RaylibRenderer
 {
     private void DrawMesh(DrawList list, in DrawItem item, int height)
     {

@@ -11,7 +11,7 @@ namespace ShopTower.Engine.Desktop;
 /// Replays the engine's draw list with Raylib. Sprites are rasterised once per sprite; texts once per look, and
 /// dropped when unused. Textures hold premultiplied alpha and are blended as such.
 /// </summary>
-public sealed partial class RaylibRenderer : IDisposable
+internal sealed partial class RaylibRenderer : IDisposable
 {
     /// <summary>Frames a text texture may go undrawn before it is released.</summary>
     public const int TextIdleFrames = 120;

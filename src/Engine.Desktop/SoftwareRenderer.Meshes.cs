@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace ShopTower.Engine.Desktop;
 
-public sealed partial class SoftwareRenderer
+internal sealed partial class SoftwareRenderer
 {
     /// <summary>
     /// Draws a mesh's triangles. A mesh whose texture points all meet in one texel (or that has no texture) is drawn in

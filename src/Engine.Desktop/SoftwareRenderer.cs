@@ -8,7 +8,7 @@ namespace ShopTower.Engine.Desktop;
 /// Replays a draw list into an image in memory with SkiaSharp, from the same rasterised sprites and texts and the
 /// same quad mapping as the window, so that a frame can be drawn and looked at without a window.
 /// </summary>
-public sealed partial class SoftwareRenderer : IDisposable
+internal sealed partial class SoftwareRenderer : IDisposable
 {
     private readonly TextRasterizer _text;
     private readonly Dictionary<Sprite, (SKImage Image, RasterizedSprite Raster)> _sprites = new(ReferenceEqualityComparer.Instance);

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace ShopTower.Engine.Desktop;
 
 /// <summary>Hands web and mail addresses to the desktop's opener (xdg-open), without a shell; refuses anything else.</summary>
-public static class UrlLauncher
+internal static class UrlLauncher
 {
     private static readonly string[] s_allowedSchemes = ["http", "https", "mailto"];
 

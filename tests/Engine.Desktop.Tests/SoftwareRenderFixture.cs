@@ -3,7 +3,7 @@ using ShopTower.Engine.Desktop.Rasterization;
 namespace ShopTower.Engine.Desktop.Tests;
 
 /// <summary>A headless runtime with an empty scene whose frames are drawn into an image in memory.</summary>
-public sealed class SoftwareRenderFixture : IDisposable
+internal sealed class SoftwareRenderFixture : IDisposable
 {
     private readonly RuntimeFixture _fixture = new();
     private readonly TextRasterizer _text = new();

@@ -1,7 +1,7 @@
 namespace ShopTower.Engine.Desktop.Rasterization;
 
 /// <summary>A picture as rows of premultiplied RGBA bytes, top row first.</summary>
-public sealed class RgbaImage
+internal sealed class RgbaImage
 {
     public RgbaImage(int width, int height, byte[] pixels)
     {

@@ -6,10 +6,10 @@ namespace ShopTower.Engine.Desktop.Rasterization;
 /// A sprite rasterised into premultiplied pixels: the sprite's rectangle sits <see cref="Padding"/> texels inside
 /// the image on every side, at <see cref="TexelsPerUnit"/> texels per world unit.
 /// </summary>
-public sealed record RasterizedSprite(RgbaImage Image, float TexelsPerUnit, int Padding);
+internal sealed record RasterizedSprite(RgbaImage Image, float TexelsPerUnit, int Padding);
 
 /// <summary>Rasterises sprites, anti-aliased, with SkiaSharp: vector drawings at the sprite's pixels per unit, or PNG bytes.</summary>
-public static class SpriteRasterizer
+internal static class SpriteRasterizer
 {
     /// <summary>The largest side of a sprite's texture; larger sprites are rasterised at fewer pixels per unit.</summary>
     public const int MaxTextureSide = 4096;

@@ -9,7 +9,7 @@ namespace ShopTower.Engine.Desktop.Rasterization;
 /// A line of text rasterised into premultiplied pixels. The text's box (its advance by its line height) has its
 /// top-left corner at (<see cref="Left"/>, <see cref="Top"/>) in the image; the margins hold outlines and overhangs.
 /// </summary>
-public sealed record RasterizedText(RgbaImage Image, float AdvancePixels, float LineHeightPixels, int Left, int Top);
+internal sealed record RasterizedText(RgbaImage Image, float AdvancePixels, float LineHeightPixels, int Left, int Top);
 
 /// <summary>
 /// Splits a line into runs of one direction, shapes each with HarfBuzz in its direction (so Arabic joins and runs right
@@ -17,7 +17,7 @@ public sealed record RasterizedText(RgbaImage Image, float AdvancePixels, float 
 /// in a regular and a bold font: font files when given, else the system's DejaVu Sans, else its default font. A face
 /// that is missing takes the other one; with no usable font at all, texts are measured as empty and drawn as nothing.
 /// </summary>
-public sealed class TextRasterizer : ITextMetrics, IDisposable
+internal sealed class TextRasterizer : ITextMetrics, IDisposable
 {
     public const string DefaultFamily = "DejaVu Sans";
 

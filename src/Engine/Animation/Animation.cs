@@ -15,9 +15,6 @@ public sealed class Animation : Behaviour, IAnimated
     }
 
     [SerializeField] private List<NamedClip> _clips = new();
-    [SerializeField] private AnimationClip? _clip;
-    [SerializeField] private bool _playAutomatically = true;
-    [SerializeField] private WrapMode _wrapMode;
     private readonly Dictionary<string, AnimationState> _states = new();
     private readonly List<AnimationState> _advancing = new();
     private PoseMixer? _mixer;
@@ -25,23 +22,11 @@ public sealed class Animation : Behaviour, IAnimated
     private bool _playedOnce;
 
     /// <summary>The default clip, played by <see cref="Play()"/> and on the first enabling when it plays automatically.</summary>
-    public AnimationClip? Clip
-    {
-        get => _clip;
-        set => _clip = value;
-    }
+    [field: SerializeField] public AnimationClip? Clip { get; set; }
 
-    public bool PlayAutomatically
-    {
-        get => _playAutomatically;
-        set => _playAutomatically = value;
-    }
+    [field: SerializeField] public bool PlayAutomatically { get; set; } = true;
 
-    public WrapMode WrapMode
-    {
-        get => _wrapMode;
-        set => _wrapMode = value;
-    }
+    [field: SerializeField] public WrapMode WrapMode { get; set; }
 
     /// <summary>The name of the clip last played or faded to while it plays, or null.</summary>
     public string? PlayingClipName { get; private set; }
@@ -82,7 +67,7 @@ public sealed class Animation : Behaviour, IAnimated
     public bool IsPlayingClip(string name) => StateOf(name) is { Enabled: true };
 
     /// <summary>Plays the default clip; false when there is none.</summary>
-    public bool Play() => _clip is not null && Play(DefaultName());
+    public bool Play() => Clip is not null && Play(DefaultName());
 
     /// <summary>
     /// Plays the clip held under the name at full weight and stops every other; a clip already playing keeps its time.
@@ -143,10 +128,14 @@ public sealed class Animation : Behaviour, IAnimated
         EngineRuntime.Require().Animations.Add(this);
         if (_playedOnce) return;
         _playedOnce = true;
-        if (_playAutomatically && _clip is not null) Play();
+        if (PlayAutomatically && Clip is not null) Play();
     }
 
     internal override void OnEngineDisable() => EngineRuntime.Current?.Animations.Remove(this);
+
+    private int _animationSlot = -1;
+
+    ref int IAnimated.AnimationSlot => ref _animationSlot;
 
     void IAnimated.Advance(float deltaTime)
     {
@@ -193,7 +182,7 @@ public sealed class Animation : Behaviour, IAnimated
 
     private WrapMode Wrap(AnimationState state)
     {
-        var mode = state.WrapMode != WrapMode.Default ? state.WrapMode : _wrapMode != WrapMode.Default ? _wrapMode : state.Clip.WrapMode;
+        var mode = state.WrapMode != WrapMode.Default ? state.WrapMode : WrapMode != WrapMode.Default ? WrapMode : state.Clip.WrapMode;
         return mode == WrapMode.Default ? WrapMode.Once : mode;
     }
 
@@ -222,9 +211,9 @@ public sealed class Animation : Behaviour, IAnimated
     private string DefaultName()
     {
         foreach (var entry in _clips)
-            if (ReferenceEquals(entry.Clip, _clip)) return entry.Name;
-        AddClip(_clip!, _clip!.Name);
-        return _clip.Name;
+            if (ReferenceEquals(entry.Clip, Clip)) return entry.Name;
+        AddClip(Clip!, Clip!.Name);
+        return Clip.Name;
     }
 
     private Dictionary<string, AnimationState>.ValueCollection States

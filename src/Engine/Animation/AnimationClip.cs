@@ -75,17 +75,6 @@ public sealed class AnimationClip : Object
         return copy;
     }
 
-    /// <summary>Shows the pose of a time at once on an object, at full weight.</summary>
-    public void SampleAnimation(GameObject go, float time)
-    {
-        ArgumentNullException.ThrowIfNull(go);
-        var mixer = new PoseMixer(go);
-        mixer.BeginLayer();
-        mixer.Add(this, time, 1f);
-        mixer.EndLayer(1f);
-        mixer.Apply();
-    }
-
     /// <summary>The time in the clip that a playing time stands for under a wrap mode.</summary>
     public float WrapTime(float time, WrapMode mode)
     {

@@ -3,8 +3,7 @@ namespace ShopTower.Engine;
 /// <summary>The enabled animators and clip players; each frame, after Update, moves them on and poses their objects.</summary>
 internal sealed class AnimationWorld
 {
-    private readonly List<IAnimated> _animated = new();
-    private readonly List<IAnimated> _stepping = new();
+    private readonly SlotList<IAnimated> _animated = new(animated => ref animated.AnimationSlot);
 
     public int Count => _animated.Count;
 
@@ -14,11 +13,8 @@ internal sealed class AnimationWorld
 
     public void Step(float deltaTime)
     {
-        _stepping.Clear();
-        _stepping.AddRange(_animated);
-        foreach (var animated in _stepping)
+        foreach (var animated in _animated)
             if (animated.IsActiveAndEnabled) animated.Advance(deltaTime);
-        _stepping.Clear();
     }
 }
 
@@ -26,6 +22,9 @@ internal sealed class AnimationWorld
 internal interface IAnimated
 {
     bool IsActiveAndEnabled { get; }
+
+    /// <summary>Its index in the animation world; -1 while it is not there.</summary>
+    ref int AnimationSlot { get; }
 
     void Advance(float deltaTime);
 }

@@ -9,7 +9,6 @@ namespace ShopTower.Engine;
 public sealed class Animator : Behaviour, IAnimated
 {
     [SerializeField] private AnimatorController? _controller;
-    [SerializeField] private float _speed = 1f;
     private AnimatorController? _bound;
     private float[] _values = [];
     private AnimatorControllerParameterType[] _types = [];
@@ -29,11 +28,7 @@ public sealed class Animator : Behaviour, IAnimated
     }
 
     /// <summary>How fast every layer plays: 1 as authored, 0 holds still.</summary>
-    public float Speed
-    {
-        get => _speed;
-        set => _speed = value;
-    }
+    [field: SerializeField] public float Speed { get; set; } = 1f;
 
     public bool IsInPlaybackMode { get; private set; }
 
@@ -130,7 +125,7 @@ public sealed class Animator : Behaviour, IAnimated
     public void Update(float deltaTime)
     {
         if (!Bind()) return;
-        var scaled = deltaTime * _speed;
+        var scaled = deltaTime * Speed;
         foreach (var layer in _layers) Advance(layer, scaled);
         Pose();
     }
@@ -138,6 +133,10 @@ public sealed class Animator : Behaviour, IAnimated
     internal override void OnEngineEnable() => EngineRuntime.Require().Animations.Add(this);
 
     internal override void OnEngineDisable() => EngineRuntime.Current?.Animations.Remove(this);
+
+    private int _animationSlot = -1;
+
+    ref int IAnimated.AnimationSlot => ref _animationSlot;
 
     void IAnimated.Advance(float deltaTime)
     {

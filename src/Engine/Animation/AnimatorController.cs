@@ -87,13 +87,6 @@ public sealed class AnimatorControllerLayer(string name, float defaultWeight)
         return state;
     }
 
-    public AnimatorStateTransition AddAnyStateTransition(AnimatorState destination, float duration = 0f)
-    {
-        var transition = new AnimatorStateTransition(destination) { Duration = duration };
-        AnyStateTransitions.Add(transition);
-        return transition;
-    }
-
     public AnimatorState? FindState(int nameHash) => States.Find(s => s.NameHash == nameHash);
 }
 

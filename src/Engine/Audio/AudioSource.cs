@@ -7,21 +7,15 @@ namespace ShopTower.Engine;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    [SerializeField] private AudioClip? _clip;
     [SerializeField] private float _volume = 1f;
     [SerializeField] private float _pitch = 1f;
     [SerializeField] private bool _loop;
     [SerializeField] private bool _mute;
-    [SerializeField] private bool _playOnAwake = true;
     private int _voice;
     private bool _paused;
     private int _voices;
 
-    public AudioClip? Clip
-    {
-        get => _clip;
-        set => _clip = value;
-    }
+    [field: SerializeField] public AudioClip? Clip { get; set; }
 
     /// <summary>From 0 (silent) to 1.</summary>
     public float Volume
@@ -72,11 +66,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Plays the clip each time the source is switched on (a source without a clip then stays silent).</summary>
-    public bool PlayOnAwake
-    {
-        get => _playOnAwake;
-        set => _playOnAwake = value;
-    }
+    [field: SerializeField] public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>True while the clip started by <see cref="Play"/> sounds and is not paused; one-shots do not count.</summary>
     public bool IsPlaying => _voice != 0 && !_paused && World is { } world && world.IsPlaying(_voice);
@@ -94,16 +84,16 @@ public sealed class AudioSource : Behaviour
     /// <summary>Starts the clip from its beginning, ending the clip it played; without a clip, or while the source is off, nothing plays.</summary>
     public void Play()
     {
-        if (_clip is null) return;
+        if (Clip is null) return;
         if (!IsActiveAndEnabled)
         {
-            Debug.LogWarning($"The audio source on '{Name}' is off: '{_clip.Name}' does not play.", this);
+            Debug.LogWarning($"The audio source on '{Name}' is off: '{Clip.Name}' does not play.", this);
             return;
         }
         var world = EngineRuntime.Require().AudioWorld;
         if (_voice != 0) world.Stop(_voice);
         _paused = false;
-        _voice = world.Start(this, _clip, 1f, oneShot: false);
+        _voice = world.Start(this, Clip, 1f, oneShot: false);
         _voices++;
     }
 
@@ -147,7 +137,7 @@ public sealed class AudioSource : Behaviour
 
     internal override void OnEngineEnable()
     {
-        if (_playOnAwake && _clip is not null) Play();
+        if (PlayOnAwake && Clip is not null) Play();
     }
 
     internal override void OnEngineDisable() => Stop();

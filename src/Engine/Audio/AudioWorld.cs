@@ -9,14 +9,21 @@ internal sealed class AudioWorld
 {
     public const int DefaultVoiceLimit = 24;
 
-    private readonly List<Voice> _voices = new();
+    private readonly SlotList<Voice> _voices = new(voice => ref voice.Slot);
+    private readonly Stack<Voice> _spare = new();
     private readonly List<AudioListener> _listeners = new();
     private IAudioOutput _output;
     private int _lastId;
     private bool _applicationPaused;
     private bool _muted;
 
-    public AudioWorld(IAudioOutput output) => _output = output;
+    private readonly Func<Voice, bool> _playedThrough;
+
+    public AudioWorld(IAudioOutput output)
+    {
+        _output = output;
+        _playedThrough = voice => !_output.IsPlaying(voice.Id);
+    }
 
     public IAudioOutput Output
     {
@@ -24,7 +31,7 @@ internal sealed class AudioWorld
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            while (_voices.Count > 0) Drop(_voices.Count - 1);
+            DropAll(static _ => true);
             _output = value;
         }
     }
@@ -37,7 +44,9 @@ internal sealed class AudioWorld
     {
         while (_voices.Count >= Math.Max(1, VoiceLimit)) Drop(OldestToDrop());
         var id = ++_lastId;
-        _voices.Add(new Voice(id, source, scale, oneShot));
+        var voice = _spare.TryPop(out var spare) ? spare : new Voice();
+        voice.Begin(id, source, scale, oneShot);
+        _voices.Add(voice);
         _output.Start(id, clip, Loudness(source, scale), source.Pitch, !oneShot && source.Loop);
         if (_applicationPaused) _output.Pause(id);
         return id;
@@ -45,35 +54,30 @@ internal sealed class AudioWorld
 
     public void Stop(int id)
     {
-        var at = IndexOf(id);
-        if (at >= 0) Drop(at);
+        if (Find(id) is { } voice) Drop(voice);
     }
 
     /// <summary>Stops every voice of the source, its one-shots too.</summary>
     public void StopAll(AudioSource source)
     {
-        for (var i = _voices.Count - 1; i >= 0; i--)
-            if (_voices[i].Source == source) Drop(i);
+        DropAll(voice => voice.Source == source);
     }
 
     public void SetPaused(int id, bool paused)
     {
-        var at = IndexOf(id);
-        if (at < 0) return;
-        var voice = _voices[at];
+        if (Find(id) is not { } voice) return;
         voice.PausedBySource = paused;
-        _voices[at] = voice;
         if (paused) _output.Pause(id);
         else if (!_applicationPaused) _output.Resume(id);
     }
 
-    public bool IsPlaying(int id) => IndexOf(id) >= 0 && _output.IsPlaying(id);
+    public bool IsPlaying(int id) => Find(id) is not null && _output.IsPlaying(id);
 
-    public float Position(int id) => IndexOf(id) >= 0 ? _output.GetPosition(id) : 0f;
+    public float Position(int id) => Find(id) is not null ? _output.GetPosition(id) : 0f;
 
     public void Seek(int id, float seconds)
     {
-        if (IndexOf(id) >= 0) _output.Seek(id, seconds);
+        if (Find(id) is not null) _output.Seek(id, seconds);
     }
 
     /// <summary>Tells the output the source's volume, pitch and loop for each of its voices.</summary>
@@ -91,8 +95,7 @@ internal sealed class AudioWorld
     /// <summary>Forgets the voices that have played through.</summary>
     public void Step()
     {
-        for (var i = _voices.Count - 1; i >= 0; i--)
-            if (!_output.IsPlaying(_voices[i].Id)) Drop(i);
+        DropAll(_playedThrough);
     }
 
     public void SetApplicationPaused(bool paused)
@@ -126,34 +129,58 @@ internal sealed class AudioWorld
 
     private float Loudness(AudioSource source, float scale) => _muted || source.Mute ? 0f : source.Volume * scale;
 
-    private int OldestToDrop()
+    private Voice OldestToDrop()
     {
-        for (var i = 0; i < _voices.Count; i++)
-            if (_voices[i].OneShot) return i;
-        return 0;
+        Voice? oldest = null;
+        foreach (var voice in _voices)
+        {
+            if (voice.OneShot) return voice;
+            oldest ??= voice;
+        }
+        return oldest!;
     }
 
-    private void Drop(int at)
+    /// <summary>Drops the voices that match, newest first.</summary>
+    private void DropAll(Func<Voice, bool> match)
     {
-        var voice = _voices[at];
-        _voices.RemoveAt(at);
+        using var pass = _voices.BeginPass();
+        var voices = pass.Items;
+        for (var i = voices.Length - 1; i >= 0; i--)
+            if (voices[i] is { } voice && match(voice)) Drop(voice);
+    }
+
+    private void Drop(Voice voice)
+    {
+        _voices.Remove(voice);
         _output.Stop(voice.Id);
         voice.Source.VoiceEnded(voice.Id);
+        voice.Source = null!;
+        _spare.Push(voice);
     }
 
-    private int IndexOf(int id)
+    private Voice? Find(int id)
     {
-        for (var i = 0; i < _voices.Count; i++)
-            if (_voices[i].Id == id) return i;
-        return -1;
+        foreach (var voice in _voices)
+            if (voice.Id == id) return voice;
+        return null;
     }
 
-    private struct Voice(int id, AudioSource source, float scale, bool oneShot)
+    private sealed class Voice
     {
-        public readonly int Id = id;
-        public readonly AudioSource Source = source;
-        public readonly float Scale = scale;
-        public readonly bool OneShot = oneShot;
+        public int Slot = -1;
+        public int Id;
+        public AudioSource Source = null!;
+        public float Scale;
+        public bool OneShot;
         public bool PausedBySource;
+
+        public void Begin(int id, AudioSource source, float scale, bool oneShot)
+        {
+            Id = id;
+            Source = source;
+            Scale = scale;
+            OneShot = oneShot;
+            PausedBySource = false;
+        }
     }
 }

@@ -68,8 +68,6 @@ public sealed class PersistentCall
 
     public Object? Target => _target;
 
-    public string MethodName => _methodName;
-
     internal void Invoke()
     {
         if (!Object.IsAlive(_target)) return;

@@ -79,9 +79,6 @@ public abstract class MonoBehaviour : Behaviour
     public void Invoke(string methodName, float delaySeconds) =>
         EngineRuntime.Require().Invokes.Add(this, methodName, delaySeconds, repeatSeconds: null);
 
-    public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds) =>
-        EngineRuntime.Require().Invokes.Add(this, methodName, delaySeconds, repeatSeconds);
-
     public void CancelInvoke() => EngineRuntime.Current?.Invokes.Cancel(this, null);
 
     public void CancelInvoke(string methodName) => EngineRuntime.Current?.Invokes.Cancel(this, methodName);

@@ -11,15 +11,10 @@ public abstract class Object
     private static int s_nextId;
 
     private readonly int _id = Interlocked.Increment(ref s_nextId);
-    private string _name = "";
 
     internal bool IsDestroyed { get; set; }
 
-    public string Name
-    {
-        get => _name;
-        set => _name = value ?? "";
-    }
+    public string Name { get; set => field = value ?? ""; } = "";
 
     public int GetInstanceID() => _id;
 
@@ -40,7 +35,7 @@ public abstract class Object
 
     public override int GetHashCode() => _id;
 
-    public override string ToString() => $"{_name} ({GetType().Name})";
+    public override string ToString() => $"{Name} ({GetType().Name})";
 
     public static void Destroy(Object? value, float delaySeconds = 0f)
     {
@@ -72,17 +67,6 @@ public abstract class Object
         };
         if (go is null) return;
         EngineRuntime.Require().Scenes.MoveToPersistent(go.Transform.Root.GameObject);
-    }
-
-    public static T? FindAnyObjectByType<T>() where T : Component
-    {
-        foreach (var scene in EngineRuntime.Require().Scenes.Loaded)
-            foreach (var root in scene.RootObjects)
-            {
-                var found = root.GetComponentInChildren<T>();
-                if (found is not null) return found;
-            }
-        return null;
     }
 
     public static List<T> FindObjectsByType<T>() where T : Component

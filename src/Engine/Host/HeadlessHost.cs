@@ -2,7 +2,7 @@ namespace ShopTower.Engine;
 
 /// <summary>
 /// A host without a window: a screen size set by the test, a focus flag, the addresses asked for, whether quit was
-/// asked, and the last frame's draw list. Texts measure with fixed proportions.
+/// asked, and the last frame's draw list. Texts measure with fixed proportions; sounds go to a recorder.
 /// </summary>
 public sealed class HeadlessHost : IEngineHost
 {
@@ -20,6 +20,8 @@ public sealed class HeadlessHost : IEngineHost
     public bool IsFocused { get; set; } = true;
 
     public ITextMetrics TextMetrics { get; set; } = new FixedTextMetrics();
+
+    public IAudioOutput AudioOutput { get; init; } = new RecordingAudioOutput(() => Time.UnscaledNowAsDouble);
 
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 

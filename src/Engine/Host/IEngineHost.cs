@@ -2,7 +2,7 @@ namespace ShopTower.Engine;
 
 /// <summary>
 /// What the engine asks of the program that runs it: the window's size and focus, quitting, opening addresses,
-/// measuring text, and showing each frame's draw list. The desktop host draws into a window; tests use
+/// measuring text, playing sounds, and showing each frame's draw list. The desktop host draws into a window; tests use
 /// <see cref="HeadlessHost"/>.
 /// </summary>
 public interface IEngineHost
@@ -15,6 +15,9 @@ public interface IEngineHost
     bool IsFocused { get; }
 
     ITextMetrics TextMetrics { get; }
+
+    /// <summary>Where sounds play; attaching the host moves the sounding to it, ending the voices that sounded before.</summary>
+    IAudioOutput AudioOutput { get; }
 
     /// <summary>Hands an address to the system.</summary>
     void OpenUrl(string url);

@@ -19,8 +19,6 @@ public static class Input
     /// </summary>
     public static Vector3 MousePosition => new(State.PointerPosition, 0f);
 
-    public static Vector2 MouseScrollDelta => State.ScrollDelta;
-
     /// <summary>
     /// This frame's movement of finger 0 on the axes "Mouse X" and "Mouse Y", a tenth per pixel; 0, with a logged error,
     /// for any other axis name.

@@ -14,10 +14,6 @@ public record struct Bounds(Vector3 Center, Vector3 Extents)
     public readonly bool Contains(Vector3 point) =>
         point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y && point.Z >= Min.Z && point.Z <= Max.Z;
 
-    public readonly bool Intersects(Bounds other) =>
-        Min.X <= other.Max.X && Max.X >= other.Min.X && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y && Min.Z <= other.Max.Z &&
-        Max.Z >= other.Min.Z;
-
     public void Encapsulate(Vector3 point) => this = FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
 
     public void Encapsulate(Bounds other)
@@ -25,6 +21,4 @@ public record struct Bounds(Vector3 Center, Vector3 Extents)
         Encapsulate(other.Min);
         Encapsulate(other.Max);
     }
-
-    public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
 }

@@ -32,13 +32,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    /// <summary>The same hue and saturation at another lightness (0 black, 1 white).</summary>
-    public Color WithLightness(float lightness)
-    {
-        var (h, s, _) = ToHsl();
-        return FromHsl(h, s, Math.Clamp(lightness, 0f, 1f), A);
-    }
-
     /// <summary>Moves lightness by a factor: below 1 darker, above 1 lighter.</summary>
     public Color Shade(float factor)
     {

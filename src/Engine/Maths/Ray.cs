@@ -16,6 +16,4 @@ public readonly record struct Ray
 
     /// <summary>The direction scaled to length 1; zero when the given direction had no length.</summary>
     public Vector3 Direction { get; }
-
-    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 }

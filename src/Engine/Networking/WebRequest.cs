@@ -39,8 +39,6 @@ public sealed class WebRequest : IDisposable
         _headers[name] = value;
     }
 
-    public string? GetRequestHeader(string name) => _headers.GetValueOrDefault(name);
-
     /// <summary>The longest body taken, in bytes; a longer answer fails the request and the rest is not read. Null takes any length.</summary>
     public long? MaxBodyBytes
     {

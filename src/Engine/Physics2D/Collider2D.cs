@@ -9,7 +9,6 @@ namespace ShopTower.Engine;
 public abstract class Collider2D : Behaviour
 {
     [SerializeField] private Vector2 _offset;
-    [SerializeField] private bool _isTrigger;
     private Matrix4x4 _builtFrom;
     private bool _shapeDirty = true;
     private string? _reportedProblem;
@@ -17,7 +16,7 @@ public abstract class Collider2D : Behaviour
     internal WorldShape Shape { get; } = new();
 
     /// <summary>This collider's place in its world while enabled, else -1.</summary>
-    internal int Proxy { get; set; } = -1;
+    internal int Proxy = -1;
 
     internal PhysicsWorld2D? World { get; set; }
 
@@ -32,11 +31,7 @@ public abstract class Collider2D : Behaviour
         }
     }
 
-    public bool IsTrigger
-    {
-        get => _isTrigger;
-        set => _isTrigger = value;
-    }
+    [field: SerializeField] public bool IsTrigger { get; set; }
 
     /// <summary>The world box around the shape, at the object's depth; empty at the object's position when the shape is unusable.</summary>
     public Bounds Bounds

@@ -49,11 +49,6 @@ public static class Physics2D
         return found.Count > 0 ? found[0] : null;
     }
 
-    public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = DefaultRaycastLayers) => World.OverlapPoint(point, layerMask).ToArray();
-
-    public static int OverlapPointNonAlloc(Vector2 point, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
-        CopyInto(World.OverlapPoint(point, layerMask), results);
-
     /// <summary>A collider that touches the circle (the oldest when several do), or null.</summary>
     public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
     {

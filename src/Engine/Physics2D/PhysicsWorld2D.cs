@@ -10,8 +10,7 @@ namespace ShopTower.Engine;
 /// </summary>
 internal sealed class PhysicsWorld2D
 {
-    private readonly List<Collider2D?> _slots = new();
-    private readonly Stack<int> _freeSlots = new();
+    private readonly SlotList<Collider2D> _colliders;
     private readonly BroadPhaseGrid _grid = new();
     private readonly List<int> _candidates = new();
     private readonly List<RaycastHit2D> _hits = new();
@@ -25,15 +24,18 @@ internal sealed class PhysicsWorld2D
     private long _syncedChanges = -1;
     private bool _shapesDirty;
 
-    public PhysicsWorld2D() => _triggers = new TriggerPairs(this);
+    /// <summary>A collider's proxy, its key in the grid, is its index among the colliders.</summary>
+    public PhysicsWorld2D()
+    {
+        _colliders = new SlotList<Collider2D>(collider => ref collider.Proxy, (_, oldProxy) => _grid.Remove(oldProxy));
+        _triggers = new TriggerPairs(this);
+    }
 
     public void Add(Collider2D collider)
     {
-        var proxy = _freeSlots.Count > 0 ? _freeSlots.Pop() : _slots.Count;
-        if (proxy == _slots.Count) _slots.Add(collider);
-        else _slots[proxy] = collider;
-        if (_stamps.Length < _slots.Count) Array.Resize(ref _stamps, _slots.Count * 2);
-        collider.Proxy = proxy;
+        if (collider.World == this) return;
+        _colliders.Add(collider);
+        if (_stamps.Length <= collider.Proxy) Array.Resize(ref _stamps, (collider.Proxy + 1) * 2);
         collider.World = this;
         _shapesDirty = true;
     }
@@ -42,32 +44,33 @@ internal sealed class PhysicsWorld2D
     {
         if (collider.World != this) return;
         _grid.Remove(collider.Proxy);
-        _slots[collider.Proxy] = null;
-        _freeSlots.Push(collider.Proxy);
-        collider.Proxy = -1;
+        _colliders.Remove(collider);
         collider.World = null;
         _triggers.Forget(collider);
     }
 
     public void ShapeChanged() => _shapesDirty = true;
 
-    internal Collider2D ColliderAt(int proxy) => _slots[proxy]!;
+    internal Collider2D ColliderAt(int proxy) => _colliders[proxy]!;
 
-    internal Collider2D? ColliderAtOrNull(int proxy) => _slots[proxy];
-
-    internal int SlotCount => _slots.Count;
+    /// <summary>A pass over the colliders by proxy, holes as nulls.</summary>
+    internal SlotList<Collider2D>.Pass BeginPass() => _colliders.BeginPass();
 
     /// <summary>Brings every shape up to date when a transform or a collider setting changed.</summary>
     public void Sync()
     {
         var changes = Transform.Changes;
-        if (changes == _syncedChanges && !_shapesDirty) return;
+        var compacting = _colliders.WillCompact;
+        if (changes == _syncedChanges && !_shapesDirty && !compacting) return;
         _syncedChanges = changes;
         _shapesDirty = false;
-        for (var proxy = 0; proxy < _slots.Count; proxy++)
+        // Closing the holes moves proxies: the moved colliders leave the grid and are placed again below.
+        using var pass = _colliders.BeginPass();
+        var colliders = pass.Items;
+        for (var proxy = 0; proxy < colliders.Length; proxy++)
         {
-            var collider = _slots[proxy];
-            if (collider is null || !collider.Refresh()) continue;
+            var collider = colliders[proxy];
+            if (collider is null || (!collider.Refresh() && !compacting)) continue;
             if (collider.Shape.Valid) _grid.Set(proxy, collider.Shape.Min, collider.Shape.Max);
             else _grid.Remove(proxy);
         }
@@ -122,7 +125,7 @@ internal sealed class PhysicsWorld2D
 
     private void TestRay(int proxy, Vector2 origin, Vector2 direction, float distance, int layerMask, ref RaycastHit2D best)
     {
-        var collider = _slots[proxy]!;
+        var collider = _colliders[proxy]!;
         if (!collider.Shape.Valid || !InMask(collider, layerMask)) return;
         var limit = best.Collider is null ? distance : best.Distance;
         if (!collider.Shape.Raycast(origin, direction, limit, out var t, out var normal)) return;
@@ -140,7 +143,7 @@ internal sealed class PhysicsWorld2D
         GatherAlongRay(origin, d, distance);
         foreach (var proxy in _candidates)
         {
-            var collider = _slots[proxy]!;
+            var collider = _colliders[proxy]!;
             if (collider.Shape.Valid && InMask(collider, layerMask) && collider.Shape.Raycast(origin, d, distance, out var t, out var normal))
                 _hits.Add(new RaycastHit2D(collider, origin + d * t, normal, t));
         }
@@ -165,7 +168,7 @@ internal sealed class PhysicsWorld2D
         if (MathF.Abs(ray.Direction.Z) < 1e-9f) return _hits;
         foreach (var proxy in _candidates)
         {
-            var collider = _slots[proxy]!;
+            var collider = _colliders[proxy]!;
             var shape = collider.Shape;
             if (!shape.Valid || shape.Kind == ShapeKind.Chain || !InMask(collider, layerMask)) continue;
             var t = (shape.Z - ray.Origin.Z) / ray.Direction.Z;
@@ -190,7 +193,7 @@ internal sealed class PhysicsWorld2D
         GatherBox(point, point);
         foreach (var proxy in _candidates)
         {
-            var collider = _slots[proxy]!;
+            var collider = _colliders[proxy]!;
             if (collider.Shape.Valid && InMask(collider, layerMask) && collider.Shape.ContainsPoint(point)) _found.Add(collider);
         }
         SortOldestFirst(_found);
@@ -210,7 +213,7 @@ internal sealed class PhysicsWorld2D
         GatherBox(center - new Vector2(radius), center + new Vector2(radius));
         foreach (var proxy in _candidates)
         {
-            var collider = _slots[proxy]!;
+            var collider = _colliders[proxy]!;
             if (collider.Shape.Valid && InMask(collider, layerMask) && collider.Shape.OverlapsCircle(center, radius)) _found.Add(collider);
         }
         SortOldestFirst(_found);

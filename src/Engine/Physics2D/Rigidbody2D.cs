@@ -13,17 +13,11 @@ public enum RigidbodyType2D
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
-    [SerializeField] private RigidbodyType2D _bodyType = RigidbodyType2D.Dynamic;
-
-    public RigidbodyType2D BodyType
-    {
-        get => _bodyType;
-        set => _bodyType = value;
-    }
+    [field: SerializeField] public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
 
     public bool IsKinematic
     {
-        get => _bodyType == RigidbodyType2D.Kinematic;
-        set => _bodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
+        get => BodyType == RigidbodyType2D.Kinematic;
+        set => BodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
     }
 }

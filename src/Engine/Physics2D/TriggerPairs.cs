@@ -45,12 +45,16 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
     {
         _step++;
         (_messages, _pendingExits) = (_pendingExits, _messages);
-        for (var proxy = 0; proxy < world.SlotCount; proxy++)
+        using (var pass = world.BeginPass())
         {
-            var trigger = world.ColliderAtOrNull(proxy);
-            if (trigger is null || !trigger.IsTrigger || !trigger.Shape.Valid) continue;
-            foreach (var other in world.GatherBox(trigger.Shape.Min, trigger.Shape.Max))
-                if (other != proxy) Consider(trigger, world.ColliderAt(other), proxy, other);
+            var colliders = pass.Items;
+            for (var proxy = 0; proxy < colliders.Length; proxy++)
+            {
+                var trigger = colliders[proxy];
+                if (trigger is null || !trigger.IsTrigger || !trigger.Shape.Valid) continue;
+                foreach (var other in world.GatherBox(trigger.Shape.Min, trigger.Shape.Max))
+                    if (other != proxy) Consider(trigger, world.ColliderAt(other), proxy, other);
+            }
         }
         foreach (var (key, pair) in _pairs)
             if (pair.Step != _step)

@@ -23,8 +23,6 @@ public sealed class ObjectPool<T> where T : class
         _free = new Stack<T>(initialCapacity);
     }
 
-    public int CountInactive => _free.Count;
-
     public T Get()
     {
         var item = _free.Count > 0 ? _free.Pop() : _create();

@@ -21,46 +21,19 @@ public enum CameraClearFlags
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    [SerializeField] private float _orthographicSize = 5f;
-    [SerializeField] private Color _backgroundColor = Color.FromHex("#8FD3FF");
-    [SerializeField] private float _depth;
-    [SerializeField] private CameraClearFlags _clearFlags = CameraClearFlags.SolidColor;
-    [SerializeField] private int _cullingMask = ~0;
     [SerializeField] private Rect _rect = new(0f, 0f, 1f, 1f);
-    [SerializeField] private float _nearClipPlane = 0.3f;
-    [SerializeField] private float _farClipPlane = 1000f;
 
-    public float OrthographicSize
-    {
-        get => _orthographicSize;
-        set => _orthographicSize = value;
-    }
+    [field: SerializeField] public float OrthographicSize { get; set; } = 5f;
 
-    public Color BackgroundColor
-    {
-        get => _backgroundColor;
-        set => _backgroundColor = value;
-    }
+    [field: SerializeField] public Color BackgroundColor { get; set; } = Color.FromHex("#8FD3FF");
 
     /// <summary>Cameras draw in increasing depth order.</summary>
-    public float Depth
-    {
-        get => _depth;
-        set => _depth = value;
-    }
+    [field: SerializeField] public float Depth { get; set; }
 
-    public CameraClearFlags ClearFlags
-    {
-        get => _clearFlags;
-        set => _clearFlags = value;
-    }
+    [field: SerializeField] public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 
     /// <summary>The layers this camera draws, one bit per layer.</summary>
-    public int CullingMask
-    {
-        get => _cullingMask;
-        set => _cullingMask = value;
-    }
+    [field: SerializeField] public int CullingMask { get; set; } = ~0;
 
     /// <summary>The viewport in fractions of the window, from the bottom-left corner; kept inside the window.</summary>
     public Rect Rect
@@ -77,22 +50,12 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The nearest depth drawn, relative to the camera; may be negative to show what lies behind it.</summary>
-    public float NearClipPlane
-    {
-        get => _nearClipPlane;
-        set => _nearClipPlane = value;
-    }
+    [field: SerializeField] public float NearClipPlane { get; set; } = 0.3f;
 
-    public float FarClipPlane
-    {
-        get => _farClipPlane;
-        set => _farClipPlane = value;
-    }
+    [field: SerializeField] public float FarClipPlane { get; set; } = 1000f;
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main => EngineRuntime.Current?.Rendering.MainCamera;
-
-    public static IReadOnlyList<Camera> AllCameras => EngineRuntime.Require().Rendering.Cameras;
 
     /// <summary>The viewport in window pixels, from the bottom-left corner.</summary>
     public Rect PixelRect => new(_rect.X * Screen.Width, _rect.Y * Screen.Height, _rect.Width * Screen.Width, _rect.Height * Screen.Height);
@@ -107,7 +70,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Pixels on screen per world unit.</summary>
-    public float PixelsPerUnit => Math.Max(1f, PixelRect.Height) / (2f * _orthographicSize);
+    public float PixelsPerUnit => Math.Max(1f, PixelRect.Height) / (2f * OrthographicSize);
 
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
@@ -140,7 +103,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The ray through a screen point, from the near plane toward increasing z.</summary>
-    public Ray ScreenPointToRay(Vector3 screen) => new(ScreenToWorldPoint(new Vector3(screen.X, screen.Y, _nearClipPlane)), Vector3.UnitZ);
+    public Ray ScreenPointToRay(Vector3 screen) => new(ScreenToWorldPoint(new Vector3(screen.X, screen.Y, NearClipPlane)), Vector3.UnitZ);
 
     /// <summary>Whether a screen point lies inside the viewport.</summary>
     public bool ShowsScreenPoint(Vector2 screen) => PixelRect.Contains(screen);
@@ -151,7 +114,7 @@ public sealed class Camera : Behaviour
         get
         {
             var center = Transform.Position;
-            var height = 2f * _orthographicSize;
+            var height = 2f * OrthographicSize;
             var width = height * Aspect;
             return new Rect(center.X - width / 2f, center.Y - height / 2f, width, height);
         }
@@ -161,8 +124,11 @@ public sealed class Camera : Behaviour
     internal bool ShowsDepth(float z)
     {
         var ahead = z - Transform.Position.Z;
-        return ahead >= _nearClipPlane && ahead <= _farClipPlane;
+        return ahead >= NearClipPlane && ahead <= FarClipPlane;
     }
+
+    /// <summary>Its index in the render set; -1 while it is not there.</summary>
+    internal int RenderSlot = -1;
 
     internal override void OnEngineEnable() => EngineRuntime.Require().Rendering.Add(this);
 

@@ -8,8 +8,4 @@ public sealed class FogSettings
     public Color Color { get; set; } = new(0.5f, 0.5f, 0.5f);
 
     public float Density { get; set; } = 0.01f;
-
-    public float StartDistance { get; set; }
-
-    public float EndDistance { get; set; } = 300f;
 }

@@ -3,8 +3,8 @@ namespace ShopTower.Engine;
 /// <summary>The enabled cameras and renderers, and the order in which a camera draws its renderers.</summary>
 public sealed class RenderSet
 {
-    private readonly List<Camera> _cameras = new();
-    private readonly List<Renderer> _renderers = new();
+    private readonly SlotList<Camera> _cameras = new(camera => ref camera.RenderSlot);
+    private readonly SlotList<Renderer> _renderers = new(renderer => ref renderer.RenderSlot);
     private readonly List<Renderer> _sorted = new();
     private readonly List<Camera> _camerasByDepth = new();
     private readonly Comparison<Renderer> _backToFront;
@@ -15,12 +15,20 @@ public sealed class RenderSet
 
     public FogSettings Fog { get; } = new();
 
-    public IReadOnlyList<Camera> Cameras => _cameras;
-
-    public IReadOnlyList<Renderer> Renderers => _renderers;
-
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
-    public Camera? MainCamera => _cameras.FirstOrDefault(c => c.CompareTag("MainCamera")) ?? _cameras.FirstOrDefault();
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var camera in _cameras)
+            {
+                if (camera.CompareTag("MainCamera")) return camera;
+                first ??= camera;
+            }
+            return first;
+        }
+    }
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 

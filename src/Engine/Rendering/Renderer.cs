@@ -5,21 +5,11 @@ namespace ShopTower.Engine;
 /// <summary>A component that draws something in world space, ordered by sorting layer, order in layer and depth.</summary>
 public abstract class Renderer : Behaviour
 {
-    [SerializeField] private string _sortingLayerName = SortingLayers.Default;
-    [SerializeField] private int _sortingOrder;
     [SerializeField] private Material[] _sharedMaterials = [];
 
-    public string SortingLayerName
-    {
-        get => _sortingLayerName;
-        set => _sortingLayerName = value ?? SortingLayers.Default;
-    }
+    [field: SerializeField] public string SortingLayerName { get; set => field = value ?? SortingLayers.Default; } = SortingLayers.Default;
 
-    public int SortingOrder
-    {
-        get => _sortingOrder;
-        set => _sortingOrder = value;
-    }
+    [field: SerializeField] public int SortingOrder { get; set; }
 
     /// <summary>The first material, as it is; null when the renderer has none.</summary>
     public Material? SharedMaterial
@@ -63,6 +53,15 @@ public abstract class Renderer : Behaviour
 
     /// <summary>The world box the renderer covers.</summary>
     public abstract Bounds Bounds { get; }
+
+    /// <summary>Whether the pass skips the renderer when its bounds lie outside the camera's view.</summary>
+    internal virtual bool CullsByBounds => false;
+
+    /// <summary>Adds what the renderer shows to the draw list, as a camera sees it.</summary>
+    internal abstract void Draw(DrawList list, in CameraView view, ITextMetrics metrics);
+
+    /// <summary>Its index in the render set; -1 while it is not there.</summary>
+    internal int RenderSlot = -1;
 
     internal override void OnEngineEnable() => EngineRuntime.Require().Rendering.Add(this);
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 
 namespace ShopTower.Engine;
 
@@ -11,71 +12,35 @@ public enum TextAnchor
 /// <summary>Draws a line of text in world space; the size is the height of a line in world units.</summary>
 public sealed class TextRenderer : Renderer
 {
-    [SerializeField] private string _text = "";
-    [SerializeField] private float _size = 0.5f;
-    [SerializeField] private Color _color = Color.White;
-    [SerializeField] private Color _outlineColor = Color.Clear;
-    [SerializeField] private float _outlineWidth;
-    [SerializeField] private bool _bold;
-    [SerializeField] private TextAnchor _anchor = TextAnchor.MiddleCenter;
+    [field: SerializeField] public string Text { get; set => field = value ?? ""; } = "";
 
-    public string Text
-    {
-        get => _text;
-        set => _text = value ?? "";
-    }
+    [field: SerializeField] public float Size { get; set; } = 0.5f;
 
-    public float Size
-    {
-        get => _size;
-        set => _size = value;
-    }
-
-    public Color Color
-    {
-        get => _color;
-        set => _color = value;
-    }
+    [field: SerializeField] public Color Color { get; set; } = Color.White;
 
     /// <summary>An outline around the glyphs; its width is a fraction of the size.</summary>
-    public Color OutlineColor
-    {
-        get => _outlineColor;
-        set => _outlineColor = value;
-    }
+    [field: SerializeField] public Color OutlineColor { get; set; } = Color.Clear;
 
-    public float OutlineWidth
-    {
-        get => _outlineWidth;
-        set => _outlineWidth = value;
-    }
+    [field: SerializeField] public float OutlineWidth { get; set; }
 
-    public bool Bold
-    {
-        get => _bold;
-        set => _bold = value;
-    }
+    [field: SerializeField] public bool Bold { get; set; }
 
-    public TextAnchor Anchor
-    {
-        get => _anchor;
-        set => _anchor = value;
-    }
+    [field: SerializeField] public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
 
     private TextLook _measuredLook;
     private float _advancePerLineHeight;
 
     /// <summary>The width of the text in world units, as it was last drawn; 0 before it was drawn.</summary>
-    public float MeasuredWidth => _advancePerLineHeight * _size;
+    public float MeasuredWidth => _advancePerLineHeight * Size;
 
     /// <summary>Measures the text at a line height in pixels, once per text, size and weight.</summary>
     internal float Measure(ITextMetrics metrics, int pixels)
     {
-        var look = new TextLook(_text, pixels, default, default, 0f, _bold);
+        var look = new TextLook(Text, pixels, default, default, 0f, Bold);
         if (look != _measuredLook)
         {
             _measuredLook = look;
-            _advancePerLineHeight = metrics.Advance(_text, pixels, _bold) / pixels;
+            _advancePerLineHeight = metrics.Advance(Text, pixels, Bold) / pixels;
         }
         return MeasuredWidth;
     }
@@ -84,10 +49,29 @@ public sealed class TextRenderer : Renderer
     {
         get
         {
-            var width = MeasuredWidth > 0 ? MeasuredWidth : _text.Length * _size * 0.6f;
-            var (ax, ay) = AnchorFraction(_anchor);
-            return WorldBoundsOf(new Rect(-ax * width, -ay * _size, width, _size));
+            var width = MeasuredWidth > 0 ? MeasuredWidth : Text.Length * Size * 0.6f;
+            var (ax, ay) = AnchorFraction(Anchor);
+            return WorldBoundsOf(new Rect(-ax * width, -ay * Size, width, Size));
         }
+    }
+
+    internal override void Draw(DrawList list, in CameraView view, ITextMetrics metrics)
+    {
+        if (Text.Length == 0) return;
+        var scale = Transform.LossyScale;
+        var lineHeight = Size * view.PixelsPerUnit * MathF.Abs(scale.Y);
+        if (!(lineHeight > 0f) || scale.X == 0f) return;
+        var pixels = Math.Clamp((int)MathF.Round(lineHeight), 1, TextLook.MaxLineHeight);
+        var outline = OutlineColor.A > 0f && OutlineWidth > 0f ? MathF.Round(OutlineWidth * pixels * 2f) / 2f : 0f;
+        var look = new TextLook(Text, pixels, Color, outline > 0f ? OutlineColor : Color.Clear, outline, Bold);
+        var width = Measure(metrics, pixels);
+        var (ax, ay) = AnchorFraction(Anchor);
+        var box = new Rect(-ax * width, -ay * Size, width, Size);
+        var matrix = Transform.LocalToWorldMatrix;
+        list.AddQuad(DrawKind.Text, null, look,
+            view.ToScreen(matrix, box.X, box.Y), view.ToScreen(matrix, box.XMax, box.Y),
+            view.ToScreen(matrix, box.XMax, box.YMax), view.ToScreen(matrix, box.X, box.YMax),
+            Vector2.Zero, Vector2.One, Color.White, view.Clip);
     }
 
     /// <summary>Where the anchor sits inside the text box, from the bottom-left.</summary>

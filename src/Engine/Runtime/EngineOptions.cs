@@ -6,7 +6,7 @@ public sealed record EngineOptions
     public IClock Clock { get; init; } = new FakeClock();
 
     /// <summary>Where stored preferences and caches live.</summary>
-    public string PersistentDataPath { get; init; } = DefaultDataPath();
+    public required string PersistentDataPath { get; init; }
 
     public string StreamingAssetsPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
 
@@ -23,11 +23,4 @@ public sealed record EngineOptions
 
     public int ScreenHeight { get; init; } = 720;
 
-    public static string DefaultDataPath()
-    {
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome))
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, "ShopTower");
-    }
 }

@@ -7,28 +7,28 @@ namespace ShopTower.Engine;
 public sealed class EngineRuntime : IDisposable
 {
     private readonly double _startTime;
-    private readonly List<string> _openedUrls = new();
     private bool _quitting;
     private bool _hostFocused = true;
     private readonly Action _present;
 
-    public EngineRuntime(EngineOptions? options = null)
+    public EngineRuntime(EngineOptions options)
     {
-        Options = options ?? new EngineOptions();
+        ArgumentNullException.ThrowIfNull(options);
+        Options = options;
         Clock = Options.Clock;
         _startTime = Clock.Now;
         Language = Options.Language is null ? SystemLanguages.FromEnvironment() : SystemLanguages.Parse(Options.Language);
-        Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight);
+        Time = new TimeState();
+        Host = new HeadlessHost(Options.ScreenWidth, Options.ScreenHeight) { AudioOutput = new RecordingAudioOutput(() => Time.UnscaledNow) };
         Drawing = new FrameDrawing(Rendering, Ui, ImmediateGui);
         Pointers = new EventSystems.PointerRouter(Rendering, Physics2DWorld);
         _present = Present;
-        Time = new TimeState();
         Scenes = new Scenes.SceneSet();
         Loop = new BehaviourLoop();
         Destroyer = new Destroyer(this);
         Routines = new RoutineRunner(this);
         Invokes = new InvokeScheduler(this);
-        AudioWorld = new AudioWorld(new RecordingAudioOutput(() => Time.UnscaledNow));
+        AudioWorld = new AudioWorld(Host.AudioOutput);
         Current = this;
         Console.Echo = Options.ConsoleEcho;
         Prefs = new PreferenceStore(Path.Combine(Options.PersistentDataPath, "prefs.json"));
@@ -52,12 +52,8 @@ public sealed class EngineRuntime : IDisposable
 
     public RenderSet Rendering { get; } = new();
 
-    /// <summary>Where sounds play: a recorder until the host sets its own; setting it ends the voices sounding.</summary>
-    public IAudioOutput AudioOutput
-    {
-        get => AudioWorld.Output;
-        set => AudioWorld.Output = value;
-    }
+    /// <summary>Where sounds play: the attached host's output.</summary>
+    public IAudioOutput AudioOutput => AudioWorld.Output;
 
     /// <summary>The program running this engine; a <see cref="HeadlessHost"/> until another is attached.</summary>
     public IEngineHost Host { get; private set; }
@@ -81,9 +77,6 @@ public sealed class EngineRuntime : IDisposable
     public bool IsPaused { get; private set; }
 
     public bool QuitRequested { get; private set; }
-
-    /// <summary>Every address handed to <see cref="Application.OpenURL"/>, in order.</summary>
-    public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
     internal TimeState Time { get; }
     internal Scenes.SceneSet Scenes { get; }
@@ -121,6 +114,7 @@ public sealed class EngineRuntime : IDisposable
     {
         ArgumentNullException.ThrowIfNull(host);
         Host = host;
+        if (!ReferenceEquals(AudioWorld.Output, host.AudioOutput)) AudioWorld.Output = host.AudioOutput;
         _hostFocused = host.IsFocused;
         if (_hostFocused != IsFocused) SetFocus(_hostFocused);
     }
@@ -250,7 +244,6 @@ public sealed class EngineRuntime : IDisposable
 
     internal void OpenUrl(string url)
     {
-        _openedUrls.Add(url);
         Host.OpenUrl(url);
     }
 

@@ -6,6 +6,4 @@ public static class Screen
     public static int Width => EngineRuntime.Require().ScreenWidth;
 
     public static int Height => EngineRuntime.Require().ScreenHeight;
-
-    public static float Dpi => 96f;
 }

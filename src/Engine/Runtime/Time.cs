@@ -44,6 +44,4 @@ public static class Time
     }
 
     public static long FrameCount => State.FrameCount;
-
-    public static bool InFixedTimeStep => State.InFixedStep;
 }

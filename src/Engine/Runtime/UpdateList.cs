@@ -1,37 +1,15 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-
 namespace ShopTower.Engine;
 
-/// <summary>Behaviours called in one frame phase, in the order they joined; removal leaves a hole that the next pass closes.</summary>
+/// <summary>Behaviours called in one frame phase, in the order they joined.</summary>
 internal sealed class UpdateList(UpdatePhase phase)
 {
-    private MonoBehaviour?[] _items = new MonoBehaviour?[64];
-    private int _count;
-    private bool _holes;
+    private readonly SlotList<MonoBehaviour> _behaviours = new(behaviour => ref behaviour.Slots[(int)phase]);
 
-    // The array a pass walks; a removal clears its slot there too when the list grew during the pass.
-    private MonoBehaviour?[]? _passItems;
+    public int Count => _behaviours.Count;
 
-    public int Count => _count;
+    public void Add(MonoBehaviour behaviour) => _behaviours.Add(behaviour);
 
-    public void Add(MonoBehaviour behaviour)
-    {
-        if (behaviour.Slots[(int)phase] >= 0) return;
-        if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
-        behaviour.Slots[(int)phase] = _count;
-        _items[_count++] = behaviour;
-    }
-
-    public void Remove(MonoBehaviour behaviour)
-    {
-        var slot = behaviour.Slots[(int)phase];
-        if (slot < 0) return;
-        _items[slot] = null;
-        if (_passItems is { } walked && walked != _items && slot < walked.Length) walked[slot] = null;
-        behaviour.Slots[(int)phase] = -1;
-        _holes = true;
-    }
+    public void Remove(MonoBehaviour behaviour) => _behaviours.Remove(behaviour);
 
     /// <summary>
     /// Calls every behaviour that was in the list when the pass began. The loop stays tight: an exception
@@ -39,19 +17,16 @@ internal sealed class UpdateList(UpdatePhase phase)
     /// </summary>
     public void Run<TCall>() where TCall : struct, IPhaseCall
     {
-        if (_holes) Compact();
-        var items = _items;
-        var count = _count;
-        _passItems = items;
+        using var pass = _behaviours.BeginPass();
+        var items = pass.Items;
         var i = 0;
-        while (i < count)
+        while (i < items.Length)
         {
             try
             {
-                ref var first = ref MemoryMarshal.GetArrayDataReference(items);
-                for (; i < count; i++)
+                for (; i < items.Length; i++)
                 {
-                    var behaviour = Unsafe.Add(ref first, i);
+                    var behaviour = items[i];
                     if (behaviour is not null) TCall.Call(behaviour);
                 }
             }
@@ -61,22 +36,6 @@ internal sealed class UpdateList(UpdatePhase phase)
                 i++;
             }
         }
-        _passItems = null;
-    }
-
-    private void Compact()
-    {
-        var write = 0;
-        for (var read = 0; read < _count; read++)
-        {
-            var behaviour = _items[read];
-            if (behaviour is null) continue;
-            behaviour.Slots[(int)phase] = write;
-            _items[write++] = behaviour;
-        }
-        Array.Clear(_items, write, _count - write);
-        _count = write;
-        _holes = false;
     }
 }
 

@@ -19,8 +19,6 @@ public sealed class Scene
         }
     }
 
-    public int RootCount => RootTransforms.Count;
-
     public GameObject[] GetRootGameObjects() => RootTransforms.Select(t => t.GameObject).ToArray();
 
     internal void AddRoot(GameObject go) => RootTransforms.Add(go.Transform);

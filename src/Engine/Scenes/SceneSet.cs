@@ -23,8 +23,6 @@ internal sealed class SceneSet
 
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
 
-    public bool IsRegistered(string name) => _builders.ContainsKey(name);
-
     public Scene? Find(string name) => _loaded.FirstOrDefault(s => s.Name == name);
 
     public AsyncOperation LoadAsync(string name, LoadSceneMode mode)

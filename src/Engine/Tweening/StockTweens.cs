@@ -5,26 +5,15 @@ namespace ShopTower.Engine;
 /// <summary>Moves a vector property of its object from one value to another; eased factors outside 0..1 pass the ends.</summary>
 public abstract class TweenVector3 : TweenComponent
 {
-    [SerializeField] private Vector3 _from;
-    [SerializeField] private Vector3 _to;
-
     protected TweenVector3(Vector3 initial)
     {
-        _from = initial;
-        _to = initial;
+        From = initial;
+        To = initial;
     }
 
-    public Vector3 From
-    {
-        get => _from;
-        set => _from = value;
-    }
+    [field: SerializeField] public Vector3 From { get; set; }
 
-    public Vector3 To
-    {
-        get => _to;
-        set => _to = value;
-    }
+    [field: SerializeField] public Vector3 To { get; set; }
 
     public abstract Vector3 Value { get; set; }
 
@@ -32,12 +21,12 @@ public abstract class TweenVector3 : TweenComponent
     protected static T Begin<T>(GameObject go, float duration, Vector3 to) where T : TweenVector3, new()
     {
         var tween = Begin<T>(go, duration);
-        tween._from = tween.Value;
-        tween._to = to;
+        tween.From = tween.Value;
+        tween.To = to;
         return tween;
     }
 
-    protected override void OnUpdate(float factor, bool isFinished) => Value = Vector3.Lerp(_from, _to, factor);
+    protected override void OnUpdate(float factor, bool isFinished) => Value = Vector3.Lerp(From, To, factor);
 }
 
 /// <summary>Moves its object's world position.</summary>
@@ -83,20 +72,9 @@ public sealed class TweenScale() : TweenVector3(Vector3.One)
 /// <summary>Moves a UI element's anchored position; without a rectangle transform it does nothing and reads zero.</summary>
 public sealed class TweenAnchoredPosition : TweenComponent
 {
-    [SerializeField] private Vector2 _from;
-    [SerializeField] private Vector2 _to;
+    [field: SerializeField] public Vector2 From { get; set; }
 
-    public Vector2 From
-    {
-        get => _from;
-        set => _from = value;
-    }
-
-    public Vector2 To
-    {
-        get => _to;
-        set => _to = value;
-    }
+    [field: SerializeField] public Vector2 To { get; set; }
 
     public Vector2 Value
     {
@@ -111,10 +89,10 @@ public sealed class TweenAnchoredPosition : TweenComponent
     public static TweenAnchoredPosition Begin(GameObject go, float duration, Vector2 position)
     {
         var tween = Begin<TweenAnchoredPosition>(go, duration);
-        tween._from = tween.Value;
-        tween._to = position;
+        tween.From = tween.Value;
+        tween.To = position;
         return tween;
     }
 
-    protected override void OnUpdate(float factor, bool isFinished) => Value = Vector2.Lerp(_from, _to, factor);
+    protected override void OnUpdate(float factor, bool isFinished) => Value = Vector2.Lerp(From, To, factor);
 }

@@ -9,11 +9,6 @@ namespace ShopTower.Engine;
 /// </summary>
 public abstract class TweenComponent : MonoBehaviour
 {
-    [SerializeField] private float _duration = 1f;
-    [SerializeField] private float _delay;
-    [SerializeField] private TweenEase _ease;
-    [SerializeField] private TweenStyle _style;
-    [SerializeField] private bool _ignoreTimeScale;
     [SerializeField] private AnimationCurve _responseCurve = Identity();
     private float _factor;
     private float _direction = 1f;
@@ -21,36 +16,16 @@ public abstract class TweenComponent : MonoBehaviour
     private double _startTime;
 
     /// <summary>Seconds from start to end; 0 or less jumps to the end on the first frame.</summary>
-    public float Duration
-    {
-        get => _duration;
-        set => _duration = value;
-    }
+    [field: SerializeField] public float Duration { get; set; } = 1f;
 
     /// <summary>Seconds to wait, from the first frame after enabling or a reset, before moving.</summary>
-    public float Delay
-    {
-        get => _delay;
-        set => _delay = value;
-    }
+    [field: SerializeField] public float Delay { get; set; }
 
-    public TweenEase Ease
-    {
-        get => _ease;
-        set => _ease = value;
-    }
+    [field: SerializeField] public TweenEase Ease { get; set; }
 
-    public TweenStyle Style
-    {
-        get => _style;
-        set => _style = value;
-    }
+    [field: SerializeField] public TweenStyle Style { get; set; }
 
-    public bool IgnoreTimeScale
-    {
-        get => _ignoreTimeScale;
-        set => _ignoreTimeScale = value;
-    }
+    [field: SerializeField] public bool IgnoreTimeScale { get; set; }
 
     /// <summary>Maps the eased factor to the one applied; the identity line by default.</summary>
     public AnimationCurve ResponseCurve
@@ -80,10 +55,10 @@ public abstract class TweenComponent : MonoBehaviour
     {
         ArgumentNullException.ThrowIfNull(go);
         var tween = go.GetComponent<T>() ?? go.AddComponent<T>();
-        tween._duration = duration;
+        tween.Duration = duration;
         tween._factor = 0f;
         tween._direction = 1f;
-        tween._style = TweenStyle.Once;
+        tween.Style = TweenStyle.Once;
         tween._responseCurve = Identity();
         tween.OnFinished = null;
         tween._started = false;
@@ -94,7 +69,7 @@ public abstract class TweenComponent : MonoBehaviour
     /// <summary>Applies the value at a factor at once: eased, through the response curve. Calls no callback.</summary>
     public void Sample(float factor, bool isFinished)
     {
-        var eased = TweenEasing.Apply(_ease, Math.Clamp(factor, 0f, 1f));
+        var eased = TweenEasing.Apply(Ease, Math.Clamp(factor, 0f, 1f));
         OnUpdate(_responseCurve.Evaluate(eased), isFinished);
     }
 
@@ -122,18 +97,18 @@ public abstract class TweenComponent : MonoBehaviour
 
     protected internal sealed override void Update()
     {
-        var now = _ignoreTimeScale ? Time.UnscaledNowAsDouble : Time.NowAsDouble;
+        var now = IgnoreTimeScale ? Time.UnscaledNowAsDouble : Time.NowAsDouble;
         if (!_started)
         {
             _started = true;
-            _startTime = now + _delay;
+            _startTime = now + Delay;
         }
         if (now < _startTime) return;
 
-        var delta = _ignoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        var perSecond = _duration > 0f ? 1f / _duration : 1000f;
+        var delta = IgnoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        var perSecond = Duration > 0f ? 1f / Duration : 1000f;
         _factor += perSecond * delta * _direction;
-        switch (_style)
+        switch (Style)
         {
             case TweenStyle.Loop when _factor > 1f:
                 _factor -= MathF.Floor(_factor);
@@ -152,7 +127,7 @@ public abstract class TweenComponent : MonoBehaviour
                 break;
         }
 
-        if (_style == TweenStyle.Once && (_duration <= 0f || (_direction > 0f ? _factor >= 1f : _factor <= 0f)))
+        if (Style == TweenStyle.Once && (Duration <= 0f || (_direction > 0f ? _factor >= 1f : _factor <= 0f)))
         {
             _factor = _direction > 0f ? 1f : 0f;
             Sample(_factor, true);

@@ -5,19 +5,13 @@ namespace ShopTower.Engine.UI;
 /// <summary>A control that reports a click (press and release on it with the primary button) while it is interactable.</summary>
 public class Button : Selectable, IPointerClickHandler
 {
-    [SerializeField] private ButtonClickedEvent _onClick = new();
-
     /// <summary>Called on every click; add listeners in code.</summary>
-    public ButtonClickedEvent OnClick
-    {
-        get => _onClick;
-        set => _onClick = value ?? new ButtonClickedEvent();
-    }
+    [field: SerializeField] public ButtonClickedEvent OnClick { get; set => field = value ?? new ButtonClickedEvent(); } = new();
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.Button != PointerEventData.InputButton.Left || !IsInteractable()) return;
-        _onClick.Invoke();
+        OnClick.Invoke();
     }
 
     [Serializable]

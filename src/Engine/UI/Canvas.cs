@@ -21,44 +21,19 @@ public enum RenderMode
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    [SerializeField] private RenderMode _renderMode;
-    [SerializeField] private Camera? _worldCamera;
-    [SerializeField] private float _planeDistance = 100f;
-    [SerializeField] private int _sortingOrder;
-    [SerializeField] private bool _overrideSorting;
     private float _scaleFactor = 1f;
 
-    public RenderMode RenderMode
-    {
-        get => _renderMode;
-        set => _renderMode = value;
-    }
+    [field: SerializeField] public RenderMode RenderMode { get; set; }
 
     /// <summary>The camera a camera or world canvas is seen through; the main camera when unset.</summary>
-    public Camera? WorldCamera
-    {
-        get => _worldCamera;
-        set => _worldCamera = value;
-    }
+    [field: SerializeField] public Camera? WorldCamera { get; set; }
 
-    public float PlaneDistance
-    {
-        get => _planeDistance;
-        set => _planeDistance = value;
-    }
+    [field: SerializeField] public float PlaneDistance { get; set; } = 100f;
 
-    public int SortingOrder
-    {
-        get => _sortingOrder;
-        set => _sortingOrder = value;
-    }
+    [field: SerializeField] public int SortingOrder { get; set; }
 
     /// <summary>Whether a nested canvas draws by its own sorting order rather than with its parent.</summary>
-    public bool OverrideSorting
-    {
-        get => _overrideSorting;
-        set => _overrideSorting = value;
-    }
+    [field: SerializeField] public bool OverrideSorting { get; set; }
 
     /// <summary>Screen pixels per canvas unit of a root canvas (set by its scaler); nested canvases take their root's.</summary>
     public float ScaleFactor
@@ -80,7 +55,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Whether this canvas is drawn as a list of its own: a root, or nested with its own sorting.</summary>
-    internal bool DrawsOnItsOwn => IsRootCanvas || _overrideSorting;
+    internal bool DrawsOnItsOwn => IsRootCanvas || OverrideSorting;
 
     private Canvas? ParentCanvas
     {
@@ -93,7 +68,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The camera that sees this canvas; null for an overlay, which is in screen pixels already.</summary>
-    public Camera? EventCamera => _renderMode == RenderMode.ScreenSpaceOverlay ? null : Object.IsAlive(_worldCamera) ? _worldCamera : Camera.Main;
+    public Camera? EventCamera => RenderMode == RenderMode.ScreenSpaceOverlay ? null : Object.IsAlive(WorldCamera) ? WorldCamera : Camera.Main;
 
     /// <summary>Maps the canvas's world space to screen pixels (bottom-left origin, y up).</summary>
     internal Matrix4x4 WorldToScreen(int width, int height)
@@ -109,15 +84,15 @@ public sealed class Canvas : Behaviour
     /// <summary>Fits a root canvas to the screen: its rectangle is the screen in canvas units.</summary>
     internal void FitToScreen(int width, int height)
     {
-        if (!IsRootCanvas || _renderMode == RenderMode.WorldSpace || Transform is not RectTransform rect) return;
+        if (!IsRootCanvas || RenderMode == RenderMode.WorldSpace || Transform is not RectTransform rect) return;
         var scale = _scaleFactor;
         var size = new Vector2(width / scale, height / scale);
         Vector3 position;
         float unitScale;
-        if (_renderMode == RenderMode.ScreenSpaceCamera && EventCamera is { } camera)
+        if (RenderMode == RenderMode.ScreenSpaceCamera && EventCamera is { } camera)
         {
             var center = camera.Transform.Position;
-            position = new Vector3(center.X, center.Y, center.Z + _planeDistance);
+            position = new Vector3(center.X, center.Y, center.Z + PlaneDistance);
             unitScale = scale / camera.PixelsPerUnit;
         }
         else
@@ -133,6 +108,9 @@ public sealed class Canvas : Behaviour
         var scale3 = new Vector3(unitScale, unitScale, 1f);
         if (rect.LocalScale != scale3) rect.LocalScale = scale3;
     }
+
+    /// <summary>Its index among the enabled canvases; -1 while it is not there.</summary>
+    internal int UiSlot = -1;
 
     internal override void OnEngineEnable()
     {

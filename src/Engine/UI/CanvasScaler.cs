@@ -14,44 +14,23 @@ public sealed class CanvasScaler : Behaviour
         ScaleWithScreenSize,
     }
 
-    [SerializeField] private ScaleMode _uiScaleMode = ScaleMode.ScaleWithScreenSize;
-    [SerializeField] private Vector2 _referenceResolution = new(1280f, 720f);
-    [SerializeField] private float _matchWidthOrHeight;
-    [SerializeField] private float _scaleFactor = 1f;
+    [field: SerializeField] public ScaleMode UiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
 
-    public ScaleMode UiScaleMode
-    {
-        get => _uiScaleMode;
-        set => _uiScaleMode = value;
-    }
+    [field: SerializeField] public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
 
-    public Vector2 ReferenceResolution
-    {
-        get => _referenceResolution;
-        set => _referenceResolution = value;
-    }
-
-    public float MatchWidthOrHeight
-    {
-        get => _matchWidthOrHeight;
-        set => _matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
-    }
+    [field: SerializeField] public float MatchWidthOrHeight { get; set => field = Math.Clamp(value, 0f, 1f); }
 
     /// <summary>The scale of a constant-pixel-size canvas.</summary>
-    public float ScaleFactor
-    {
-        get => _scaleFactor;
-        set => _scaleFactor = value;
-    }
+    [field: SerializeField] public float ScaleFactor { get; set; } = 1f;
 
     /// <summary>The canvas's scale factor for a screen size.</summary>
     public float ScaleFor(int width, int height)
     {
-        if (_uiScaleMode == ScaleMode.ConstantPixelSize) return _scaleFactor;
-        var reference = _referenceResolution;
+        if (UiScaleMode == ScaleMode.ConstantPixelSize) return ScaleFactor;
+        var reference = ReferenceResolution;
         if (!(reference.X > 0f) || !(reference.Y > 0f)) return 1f;
         var logWidth = MathF.Log2(width / reference.X);
         var logHeight = MathF.Log2(height / reference.Y);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _matchWidthOrHeight);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * MatchWidthOrHeight);
     }
 }

@@ -3,21 +3,10 @@ namespace ShopTower.Engine.UI;
 /// <summary>A UI element that draws something inside its rectangle, tinted by a colour.</summary>
 public abstract class Graphic : Behaviour
 {
-    [SerializeField] private Color _color = Color.White;
-    [SerializeField] private bool _raycastTarget = true;
-
-    public Color Color
-    {
-        get => _color;
-        set => _color = value;
-    }
+    [field: SerializeField] public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether touches on the element stop at it.</summary>
-    public bool RaycastTarget
-    {
-        get => _raycastTarget;
-        set => _raycastTarget = value;
-    }
+    [field: SerializeField] public bool RaycastTarget { get; set; } = true;
 
     /// <summary>A colour multiplied into the graphic's own while drawing it, set by the transitions of controls.</summary>
     public Color TintMultiplier { get; set; } = Color.White;
@@ -50,7 +39,7 @@ public abstract class Graphic : Behaviour
         {
             if (components[i] is not Shadow { IsActiveAndEnabled: true } shadow) continue;
             var color = shadow.EffectColor;
-            if (shadow.UseGraphicAlpha) color = color with { A = color.A * _color.A };
+            if (shadow.UseGraphicAlpha) color = color with { A = color.A * Color.A };
             if (shadow is Outline && this is Text)
             {
                 // Glyphs take a true stroke rather than four offset copies.

@@ -25,79 +25,38 @@ public sealed class Image : Graphic, ILayoutElement
         Radial360,
     }
 
-    [SerializeField] private Sprite? _sprite;
-    [SerializeField] private ImageType _type;
-    [SerializeField] private FillKind _fillMethod = FillKind.Radial360;
-    [SerializeField] private float _fillAmount = 1f;
-    [SerializeField] private bool _fillClockwise = true;
-    [SerializeField] private int _fillOrigin;
-    [SerializeField] private bool _preserveAspect;
-    [SerializeField] private float _pixelsPerUnitMultiplier = 1f;
+    [field: SerializeField] public Sprite? Sprite { get; set; }
 
-    public Sprite? Sprite
-    {
-        get => _sprite;
-        set => _sprite = value;
-    }
+    [field: SerializeField] public ImageType Type { get; set; }
 
-    public ImageType Type
-    {
-        get => _type;
-        set => _type = value;
-    }
-
-    public FillKind FillMethod
-    {
-        get => _fillMethod;
-        set => _fillMethod = value;
-    }
+    [field: SerializeField] public FillKind FillMethod { get; set; } = FillKind.Radial360;
 
     /// <summary>The part shown by a filled image, from 0 to 1.</summary>
-    public float FillAmount
-    {
-        get => _fillAmount;
-        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-    }
+    [field: SerializeField] public float FillAmount { get; set => field = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); } = 1f;
 
-    public bool FillClockwise
-    {
-        get => _fillClockwise;
-        set => _fillClockwise = value;
-    }
+    [field: SerializeField] public bool FillClockwise { get; set; } = true;
 
     /// <summary>
     /// Where the fill starts: left or bottom (0) and right or top (1) for straight fills; bottom, right, top, left
     /// (0 to 3) for whole and half circles; the corners from the bottom-left, clockwise, for quarter circles.
     /// </summary>
-    public int FillOrigin
-    {
-        get => _fillOrigin;
-        set => _fillOrigin = value;
-    }
+    [field: SerializeField] public int FillOrigin { get; set; }
 
-    public bool PreserveAspect
-    {
-        get => _preserveAspect;
-        set => _preserveAspect = value;
-    }
+    [field: SerializeField] public bool PreserveAspect { get; set; }
 
     /// <summary>Sprite pixels per canvas unit of a sliced image's borders.</summary>
-    public float PixelsPerUnitMultiplier
-    {
-        get => _pixelsPerUnitMultiplier;
-        set => _pixelsPerUnitMultiplier = float.IsFinite(value) && value > 0f ? value : 1f;
-    }
+    [field: SerializeField] public float PixelsPerUnitMultiplier { get; set => field = float.IsFinite(value) && value > 0f ? value : 1f; } = 1f;
 
     public float MinWidth => 0f;
 
     /// <summary>The sprite's width in canvas units.</summary>
-    public float PreferredWidth => Object.IsAlive(_sprite) ? _sprite.PixelSize.X / _pixelsPerUnitMultiplier : 0f;
+    public float PreferredWidth => Object.IsAlive(Sprite) ? Sprite.PixelSize.X / PixelsPerUnitMultiplier : 0f;
 
     public float FlexibleWidth => -1f;
 
     public float MinHeight => 0f;
 
-    public float PreferredHeight => Object.IsAlive(_sprite) ? _sprite.PixelSize.Y / _pixelsPerUnitMultiplier : 0f;
+    public float PreferredHeight => Object.IsAlive(Sprite) ? Sprite.PixelSize.Y / PixelsPerUnitMultiplier : 0f;
 
     public float FlexibleHeight => -1f;
 
@@ -114,22 +73,22 @@ public sealed class Image : Graphic, ILayoutElement
     /// <summary>Sizes the rectangle to the sprite's own pixel size.</summary>
     public void SetNativeSize()
     {
-        if (_sprite is null || RectTransform is not { } rect) return;
-        var size = _sprite.PixelSize;
+        if (Sprite is null || RectTransform is not { } rect) return;
+        var size = Sprite.PixelSize;
         rect.AnchorMax = rect.AnchorMin;
         rect.SizeDelta = size;
     }
 
     private protected override void Populate(ref UiQuads quads, Rect rect)
     {
-        var sprite = Object.IsAlive(_sprite) ? _sprite : null;
-        switch (_type)
+        var sprite = Object.IsAlive(Sprite) ? Sprite : null;
+        switch (Type)
         {
             case ImageType.Sliced when sprite is not null && sprite.Border != Vector4.Zero:
-                ImageGeometry.Sliced(ref quads, sprite, rect, _pixelsPerUnitMultiplier, Color);
+                ImageGeometry.Sliced(ref quads, sprite, rect, PixelsPerUnitMultiplier, Color);
                 break;
             case ImageType.Filled:
-                ImageGeometry.Filled(ref quads, sprite, Fitted(rect, sprite), _fillMethod, _fillOrigin, _fillAmount, _fillClockwise, Color);
+                ImageGeometry.Filled(ref quads, sprite, Fitted(rect, sprite), FillMethod, FillOrigin, FillAmount, FillClockwise, Color);
                 break;
             default:
                 quads.Sprite(sprite, Fitted(rect, sprite), Vector2.Zero, Vector2.One, Color);
@@ -138,5 +97,5 @@ public sealed class Image : Graphic, ILayoutElement
     }
 
     private Rect Fitted(Rect rect, Sprite? sprite) =>
-        _preserveAspect && sprite is not null ? ImageGeometry.FitAspect(rect, sprite.Size.X / sprite.Size.Y) : rect;
+        PreserveAspect && sprite is not null ? ImageGeometry.FitAspect(rect, sprite.Size.X / sprite.Size.Y) : rect;
 }

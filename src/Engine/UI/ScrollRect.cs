@@ -17,15 +17,6 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
         Clamped,
     }
 
-    [SerializeField] private RectTransform? _content;
-    [SerializeField] private RectTransform? _viewport;
-    [SerializeField] private bool _horizontal = true;
-    [SerializeField] private bool _vertical = true;
-    [SerializeField] private MovementType _movementType = MovementType.Elastic;
-    [SerializeField] private float _elasticity = 0.1f;
-    [SerializeField] private bool _inertia = true;
-    [SerializeField] private float _decelerationRate = 0.135f;
-    [SerializeField] private float _scrollSensitivity = 1f;
     private Vector2 _velocity;
     private bool _dragging;
     private Vector2 _pointerStart;
@@ -34,63 +25,27 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     private Rect _viewBounds;
     private Rect _contentBounds;
 
-    public RectTransform? Content
-    {
-        get => _content;
-        set => _content = value;
-    }
+    [field: SerializeField] public RectTransform? Content { get; set; }
 
     /// <summary>The rectangle the content is seen through; this object's own when unset.</summary>
-    public RectTransform? Viewport
-    {
-        get => _viewport;
-        set => _viewport = value;
-    }
+    [field: SerializeField] public RectTransform? Viewport { get; set; }
 
-    public bool Horizontal
-    {
-        get => _horizontal;
-        set => _horizontal = value;
-    }
+    [field: SerializeField] public bool Horizontal { get; set; } = true;
 
-    public bool Vertical
-    {
-        get => _vertical;
-        set => _vertical = value;
-    }
+    [field: SerializeField] public bool Vertical { get; set; } = true;
 
-    public MovementType Movement
-    {
-        get => _movementType;
-        set => _movementType = value;
-    }
+    [field: SerializeField] public MovementType Movement { get; set; } = MovementType.Elastic;
 
     /// <summary>Seconds an elastic content takes, roughly, to come back inside.</summary>
-    public float Elasticity
-    {
-        get => _elasticity;
-        set => _elasticity = value;
-    }
+    [field: SerializeField] public float Elasticity { get; set; } = 0.1f;
 
-    public bool Inertia
-    {
-        get => _inertia;
-        set => _inertia = value;
-    }
+    [field: SerializeField] public bool Inertia { get; set; } = true;
 
     /// <summary>The part of its speed a gliding content keeps after one second.</summary>
-    public float DecelerationRate
-    {
-        get => _decelerationRate;
-        set => _decelerationRate = value;
-    }
+    [field: SerializeField] public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Canvas units moved per step of the wheel.</summary>
-    public float ScrollSensitivity
-    {
-        get => _scrollSensitivity;
-        set => _scrollSensitivity = value;
-    }
+    [field: SerializeField] public float ScrollSensitivity { get; set; } = 1f;
 
     /// <summary>The content's speed in canvas units per second.</summary>
     public Vector2 Velocity
@@ -102,7 +57,7 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     /// <summary>Told the normalised position whenever the content moves.</summary>
     public ScrollRectEvent OnValueChanged { get; } = new();
 
-    private RectTransform? ViewRect => Object.IsAlive(_viewport) ? _viewport : Transform as RectTransform;
+    private RectTransform? ViewRect => Object.IsAlive(Viewport) ? Viewport : Transform as RectTransform;
 
     /// <summary>0 with the content's left edge at the viewport's left, 1 with its right edge at the viewport's right.</summary>
     public float HorizontalNormalizedPosition
@@ -128,8 +83,6 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
         }
     }
 
-    public void StopMovement() => _velocity = Vector2.Zero;
-
     public virtual void OnInitializePotentialDrag(PointerEventData eventData)
     {
         if (eventData.Button != PointerEventData.InputButton.Left) return;
@@ -138,24 +91,24 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
 
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
-        if (eventData.Button != PointerEventData.InputButton.Left || _content is null || ViewRect is not { } view) return;
+        if (eventData.Button != PointerEventData.InputButton.Left || Content is null || ViewRect is not { } view) return;
         UpdateBounds();
         // From where the finger went down, so that the content stays under it from the first pixel.
         if (LocalPoint(view, eventData.PressPosition, eventData.EventCamera) is not { } local) return;
         _pointerStart = local;
-        _contentStart = _content.AnchoredPosition;
+        _contentStart = Content.AnchoredPosition;
         _dragging = true;
     }
 
     public virtual void OnDrag(PointerEventData eventData)
     {
-        if (!_dragging || _content is null || ViewRect is not { } view || LocalPoint(view, eventData.Position, eventData.EventCamera) is not { } local)
+        if (!_dragging || Content is null || ViewRect is not { } view || LocalPoint(view, eventData.Position, eventData.EventCamera) is not { } local)
             return;
         UpdateBounds();
         var position = _contentStart + (local - _pointerStart);
-        var offset = CalculateOffset(position - _content.AnchoredPosition);
+        var offset = CalculateOffset(position - Content.AnchoredPosition);
         position += offset;
-        if (_movementType == MovementType.Elastic)
+        if (Movement == MovementType.Elastic)
         {
             if (offset.X != 0f) position.X -= RubberDelta(offset.X, _viewBounds.Width);
             if (offset.Y != 0f) position.Y -= RubberDelta(offset.Y, _viewBounds.Height);
@@ -171,23 +124,23 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
 
     public virtual void OnScroll(PointerEventData eventData)
     {
-        if (_content is null) return;
+        if (Content is null) return;
         UpdateBounds();
         var delta = eventData.ScrollDelta;
         delta.Y = -delta.Y;
-        if (_vertical && !_horizontal)
+        if (Vertical && !Horizontal)
         {
             if (MathF.Abs(delta.X) > MathF.Abs(delta.Y)) delta.Y = delta.X;
             delta.X = 0f;
         }
-        if (_horizontal && !_vertical)
+        if (Horizontal && !Vertical)
         {
             if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = delta.Y;
             delta.Y = 0f;
         }
         // Turning the wheel up brings the content's top into view.
-        var position = _content.AnchoredPosition + delta * _scrollSensitivity;
-        if (_movementType == MovementType.Clamped) position += CalculateOffset(position - _content.AnchoredPosition);
+        var position = Content.AnchoredPosition + delta * ScrollSensitivity;
+        if (Movement == MovementType.Clamped) position += CalculateOffset(position - Content.AnchoredPosition);
         SetContentPosition(position);
     }
 
@@ -199,26 +152,26 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
 
     protected internal override void LateUpdate()
     {
-        if (_content is null) return;
+        if (Content is null) return;
         UpdateBounds();
         var dt = Time.UnscaledDeltaTime;
         var offset = CalculateOffset(Vector2.Zero);
         if (!_dragging && (offset != Vector2.Zero || _velocity != Vector2.Zero) && dt > 0f)
         {
-            var position = _content.AnchoredPosition;
+            var position = Content.AnchoredPosition;
             for (var axis = 0; axis < 2; axis++)
             {
                 var along = axis == 0 ? offset.X : offset.Y;
                 var speed = axis == 0 ? _velocity.X : _velocity.Y;
                 var current = axis == 0 ? position.X : position.Y;
-                if (_movementType == MovementType.Elastic && along != 0f)
+                if (Movement == MovementType.Elastic && along != 0f)
                 {
-                    current = SmoothDamp(current, current + along, ref speed, _elasticity, dt);
+                    current = SmoothDamp(current, current + along, ref speed, Elasticity, dt);
                     if (MathF.Abs(speed) < 1f) speed = 0f;
                 }
-                else if (_inertia)
+                else if (Inertia)
                 {
-                    speed *= MathF.Pow(_decelerationRate, dt);
+                    speed *= MathF.Pow(DecelerationRate, dt);
                     if (MathF.Abs(speed) < 1f) speed = 0f;
                     current += speed * dt;
                 }
@@ -237,24 +190,24 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
                     _velocity.Y = speed;
                 }
             }
-            if (_movementType == MovementType.Clamped) position += CalculateOffset(position - _content.AnchoredPosition);
+            if (Movement == MovementType.Clamped) position += CalculateOffset(position - Content.AnchoredPosition);
             SetContentPosition(position);
         }
-        if (_dragging && _inertia && dt > 0f)
+        if (_dragging && Inertia && dt > 0f)
         {
-            var measured = (_content.AnchoredPosition - _previousPosition) / dt;
+            var measured = (Content.AnchoredPosition - _previousPosition) / dt;
             _velocity = Vector2.Lerp(_velocity, measured, Math.Clamp(dt * 10f, 0f, 1f));
         }
-        _previousPosition = _content.AnchoredPosition;
+        _previousPosition = Content.AnchoredPosition;
     }
 
     private void SetContentPosition(Vector2 position)
     {
-        if (_content is null) return;
-        if (!_horizontal) position.X = _content.AnchoredPosition.X;
-        if (!_vertical) position.Y = _content.AnchoredPosition.Y;
-        if (position == _content.AnchoredPosition) return;
-        _content.AnchoredPosition = position;
+        if (Content is null) return;
+        if (!Horizontal) position.X = Content.AnchoredPosition.X;
+        if (!Vertical) position.Y = Content.AnchoredPosition.Y;
+        if (position == Content.AnchoredPosition) return;
+        Content.AnchoredPosition = position;
         UpdateBounds();
         OnValueChanged.Invoke(NormalizedPositionBoth);
     }
@@ -269,16 +222,16 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
 
     private void SetNormalizedPosition(float value, int axis)
     {
-        if (_content is null || !float.IsFinite(value)) return;
+        if (Content is null || !float.IsFinite(value)) return;
         UpdateBounds();
         var hidden = Size(_contentBounds, axis) - Size(_viewBounds, axis);
         var wantedMin = Min(_viewBounds, axis) - value * hidden;
         var move = wantedMin - Min(_contentBounds, axis);
         if (MathF.Abs(move) <= 0.01f) return;
-        var position = _content.AnchoredPosition;
+        var position = Content.AnchoredPosition;
         if (axis == 0) position.X += move;
         else position.Y += move;
-        _content.AnchoredPosition = position;
+        Content.AnchoredPosition = position;
         _velocity = axis == 0 ? _velocity with { X = 0f } : _velocity with { Y = 0f };
         UpdateBounds();
         OnValueChanged.Invoke(NormalizedPositionBoth);
@@ -287,10 +240,10 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     /// <summary>The viewport's rectangle and the content's box in the viewport's space, the content at least as large.</summary>
     private void UpdateBounds()
     {
-        if (_content is null || ViewRect is not { } view) return;
+        if (Content is null || ViewRect is not { } view) return;
         _viewBounds = view.Rect;
-        var toView = _content.LocalToWorldMatrix * view.WorldToLocalMatrix;
-        var local = _content.Rect;
+        var toView = Content.LocalToWorldMatrix * view.WorldToLocalMatrix;
+        var local = Content.Rect;
         var a = Vector2.Transform(local.Min, toView);
         var b = Vector2.Transform(local.Max, toView);
         var min = Vector2.Min(a, b);
@@ -299,12 +252,12 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
         var excess = _viewBounds.Size - size;
         if (excess.X > 0f)
         {
-            min.X -= excess.X * _content.Pivot.X;
+            min.X -= excess.X * Content.Pivot.X;
             size.X = _viewBounds.Width;
         }
         if (excess.Y > 0f)
         {
-            min.Y -= excess.Y * _content.Pivot.Y;
+            min.Y -= excess.Y * Content.Pivot.Y;
             size.Y = _viewBounds.Height;
         }
         _contentBounds = new Rect(min.X, min.Y, size.X, size.Y);
@@ -314,17 +267,17 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     private Vector2 CalculateOffset(Vector2 delta)
     {
         var offset = Vector2.Zero;
-        if (_movementType == MovementType.Unrestricted) return offset;
+        if (Movement == MovementType.Unrestricted) return offset;
         var min = _contentBounds.Min;
         var max = _contentBounds.Max;
-        if (_horizontal)
+        if (Horizontal)
         {
             min.X += delta.X;
             max.X += delta.X;
             if (min.X > _viewBounds.X) offset.X = _viewBounds.X - min.X;
             else if (max.X < _viewBounds.XMax) offset.X = _viewBounds.XMax - max.X;
         }
-        if (_vertical)
+        if (Vertical)
         {
             min.Y += delta.Y;
             max.Y += delta.Y;
@@ -365,21 +318,4 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     private static float Min(Rect rect, int axis) => axis == 0 ? rect.X : rect.Y;
 
     private static float Size(Rect rect, int axis) => axis == 0 ? rect.Width : rect.Height;
-}
-
-/// <summary>The listeners told a scroll view's normalised position when its content moves.</summary>
-public sealed class ScrollRectEvent
-{
-    private readonly List<Action<Vector2>> _listeners = new();
-
-    public void AddListener(Action<Vector2> listener) => _listeners.Add(listener);
-
-    public void RemoveListener(Action<Vector2> listener) => _listeners.Remove(listener);
-
-    public void RemoveAllListeners() => _listeners.Clear();
-
-    public void Invoke(Vector2 value)
-    {
-        for (var i = 0; i < _listeners.Count; i++) _listeners[i](value);
-    }
 }

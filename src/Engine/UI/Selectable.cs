@@ -35,10 +35,6 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
         Disabled,
     }
 
-    [SerializeField] private bool _interactable = true;
-    [SerializeField] private Transition _transition = Transition.ColorTint;
-    [SerializeField] private ColorBlock _colors = ColorBlock.Default;
-    [SerializeField] private SpriteState _spriteState;
     [SerializeField] private Graphic? _targetGraphic;
     private Sprite? _ownSprite;
     private bool _ownSpriteKnown;
@@ -49,29 +45,13 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
     private Color _fadeTo = Color.White;
     private float _fadeElapsed;
 
-    public bool Interactable
-    {
-        get => _interactable;
-        set => _interactable = value;
-    }
+    [field: SerializeField] public bool Interactable { get; set; } = true;
 
-    public Transition TransitionKind
-    {
-        get => _transition;
-        set => _transition = value;
-    }
+    [field: SerializeField] public Transition TransitionKind { get; set; } = Transition.ColorTint;
 
-    public ColorBlock Colors
-    {
-        get => _colors;
-        set => _colors = value;
-    }
+    [field: SerializeField] public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
-    public SpriteState SpriteState
-    {
-        get => _spriteState;
-        set => _spriteState = value;
-    }
+    [field: SerializeField] public SpriteState SpriteState { get; set; }
 
     /// <summary>The graphic the transitions change; the graphic on the same object when unset.</summary>
     public Graphic? TargetGraphic
@@ -96,7 +76,7 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
     /// <summary>Whether the control and every canvas group above it (up to one that ignores its parents) are interactable.</summary>
     public bool IsInteractable()
     {
-        if (!_interactable || !IsActiveAndEnabled) return false;
+        if (!Interactable || !IsActiveAndEnabled) return false;
         for (var t = Transform; t is not null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<CanvasGroup>() is not { IsActiveAndEnabled: true } group) continue;
@@ -138,16 +118,16 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
         _pointerInside = false;
         _shown = (SelectionState)(-1);
         if (TargetGraphic is { } graphic) graphic.TintMultiplier = Color.White;
-        if (_transition == Transition.SpriteSwap && _ownSpriteKnown && Image is { } image) image.Sprite = _ownSprite;
+        if (TransitionKind == Transition.SpriteSwap && _ownSpriteKnown && Image is { } image) image.Sprite = _ownSprite;
     }
 
     /// <summary>Follows the state (an interactable flag may change at any time) and runs the colour fade.</summary>
     protected internal override void Update()
     {
         Refresh(instant: false);
-        if (_fadeElapsed >= _colors.FadeDuration || TargetGraphic is not { } graphic) return;
+        if (_fadeElapsed >= Colors.FadeDuration || TargetGraphic is not { } graphic) return;
         _fadeElapsed += Time.UnscaledDeltaTime;
-        var t = _colors.FadeDuration > 0f ? Math.Clamp(_fadeElapsed / _colors.FadeDuration, 0f, 1f) : 1f;
+        var t = Colors.FadeDuration > 0f ? Math.Clamp(_fadeElapsed / Colors.FadeDuration, 0f, 1f) : 1f;
         graphic.TintMultiplier = Color.Lerp(_fadeFrom, _fadeTo, t);
     }
 
@@ -156,17 +136,17 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
         var state = CurrentState;
         if (state == _shown || TargetGraphic is null) return;
         _shown = state;
-        switch (_transition)
+        switch (TransitionKind)
         {
             case Transition.ColorTint when TargetGraphic is { } graphic:
                 var target = TintOf(state);
-                target = target * new Color(_colors.ColorMultiplier, _colors.ColorMultiplier, _colors.ColorMultiplier, _colors.ColorMultiplier);
+                target = target * new Color(Colors.ColorMultiplier, Colors.ColorMultiplier, Colors.ColorMultiplier, Colors.ColorMultiplier);
                 _fadeFrom = graphic.TintMultiplier;
                 _fadeTo = target;
                 _fadeElapsed = 0f;
-                if (instant || _colors.FadeDuration <= 0f)
+                if (instant || Colors.FadeDuration <= 0f)
                 {
-                    _fadeElapsed = _colors.FadeDuration;
+                    _fadeElapsed = Colors.FadeDuration;
                     graphic.TintMultiplier = target;
                 }
                 break;
@@ -178,9 +158,9 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
                 }
                 image.Sprite = state switch
                 {
-                    SelectionState.Highlighted => _spriteState.HighlightedSprite,
-                    SelectionState.Pressed => _spriteState.PressedSprite,
-                    SelectionState.Disabled => _spriteState.DisabledSprite,
+                    SelectionState.Highlighted => SpriteState.HighlightedSprite,
+                    SelectionState.Pressed => SpriteState.PressedSprite,
+                    SelectionState.Disabled => SpriteState.DisabledSprite,
                     _ => null,
                 } ?? _ownSprite;
                 break;
@@ -189,9 +169,9 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
 
     private Color TintOf(SelectionState state) => state switch
     {
-        SelectionState.Highlighted => _colors.HighlightedColor,
-        SelectionState.Pressed => _colors.PressedColor,
-        SelectionState.Disabled => _colors.DisabledColor,
-        _ => _colors.NormalColor,
+        SelectionState.Highlighted => Colors.HighlightedColor,
+        SelectionState.Pressed => Colors.PressedColor,
+        SelectionState.Disabled => Colors.DisabledColor,
+        _ => Colors.NormalColor,
     };
 }

@@ -5,33 +5,17 @@ namespace ShopTower.Engine.UI;
 /// <summary>An effect that draws a UI graphic once more, offset and in another colour, behind itself.</summary>
 public class Shadow : Behaviour
 {
-    [SerializeField] private Color _effectColor = new(0f, 0f, 0f, 0.5f);
-    [SerializeField] private Vector2 _effectDistance = new(1f, -1f);
-    [SerializeField] private bool _useGraphicAlpha = true;
+    [field: SerializeField] public Color EffectColor { get; set; } = new(0f, 0f, 0f, 0.5f);
 
-    public Color EffectColor
-    {
-        get => _effectColor;
-        set => _effectColor = value;
-    }
-
-    public Vector2 EffectDistance
-    {
-        get => _effectDistance;
-        set => _effectDistance = value;
-    }
+    [field: SerializeField] public Vector2 EffectDistance { get; set; } = new(1f, -1f);
 
     /// <summary>Whether the shadow's alpha is multiplied by the graphic's.</summary>
-    public bool UseGraphicAlpha
-    {
-        get => _useGraphicAlpha;
-        set => _useGraphicAlpha = value;
-    }
+    [field: SerializeField] public bool UseGraphicAlpha { get; set; } = true;
 
     /// <summary>Writes where the copies are drawn, in the element's local units; answers how many (at most four).</summary>
     internal virtual int WriteOffsets(Span<Vector2> offsets)
     {
-        offsets[0] = _effectDistance;
+        offsets[0] = EffectDistance;
         return 1;
     }
 }

@@ -14,91 +14,36 @@ public enum FontStyle
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
-    [SerializeField] private string _value = "";
-    [SerializeField] private int _fontSize = 14;
-    [SerializeField] private FontStyle _fontStyle;
-    [SerializeField] private TextAnchor _alignment = TextAnchor.UpperLeft;
-    [SerializeField] private float _lineSpacing = 1f;
-    [SerializeField] private bool _supportRichText = true;
-    [SerializeField] private HorizontalWrapMode _horizontalOverflow;
-    [SerializeField] private VerticalWrapMode _verticalOverflow;
-    [SerializeField] private bool _resizeTextForBestFit;
-    [SerializeField] private int _resizeTextMinSize = 10;
-    [SerializeField] private int _resizeTextMaxSize = 40;
     private TextLayout? _layout;
     private TextLayoutKey _layoutKey;
     private readonly Measurement _widthMeasure = new();
     private readonly Measurement _heightMeasure = new();
 
     /// <summary>The text shown.</summary>
-    public string Value
-    {
-        get => _value;
-        set => _value = value ?? "";
-    }
+    [field: SerializeField] public string Value { get; set => field = value ?? ""; } = "";
 
     /// <summary>Size of the font in units of the canvas.</summary>
-    public int FontSize
-    {
-        get => _fontSize;
-        set => _fontSize = value;
-    }
+    [field: SerializeField] public int FontSize { get; set; } = 14;
 
-    public FontStyle FontStyle
-    {
-        get => _fontStyle;
-        set => _fontStyle = value;
-    }
+    [field: SerializeField] public FontStyle FontStyle { get; set; }
 
-    public TextAnchor Alignment
-    {
-        get => _alignment;
-        set => _alignment = value;
-    }
+    [field: SerializeField] public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>The distance between lines as a part of the line height.</summary>
-    public float LineSpacing
-    {
-        get => _lineSpacing;
-        set => _lineSpacing = float.IsFinite(value) ? value : 1f;
-    }
+    [field: SerializeField] public float LineSpacing { get; set => field = float.IsFinite(value) ? value : 1f; } = 1f;
 
-    public bool SupportRichText
-    {
-        get => _supportRichText;
-        set => _supportRichText = value;
-    }
+    [field: SerializeField] public bool SupportRichText { get; set; } = true;
 
-    public HorizontalWrapMode HorizontalOverflow
-    {
-        get => _horizontalOverflow;
-        set => _horizontalOverflow = value;
-    }
+    [field: SerializeField] public HorizontalWrapMode HorizontalOverflow { get; set; }
 
-    public VerticalWrapMode VerticalOverflow
-    {
-        get => _verticalOverflow;
-        set => _verticalOverflow = value;
-    }
+    [field: SerializeField] public VerticalWrapMode VerticalOverflow { get; set; }
 
     /// <summary>Whether the largest size between the minimum and the maximum that fits the rectangle is used.</summary>
-    public bool ResizeTextForBestFit
-    {
-        get => _resizeTextForBestFit;
-        set => _resizeTextForBestFit = value;
-    }
+    [field: SerializeField] public bool ResizeTextForBestFit { get; set; }
 
-    public int ResizeTextMinSize
-    {
-        get => _resizeTextMinSize;
-        set => _resizeTextMinSize = value;
-    }
+    [field: SerializeField] public int ResizeTextMinSize { get; set; } = 10;
 
-    public int ResizeTextMaxSize
-    {
-        get => _resizeTextMaxSize;
-        set => _resizeTextMaxSize = value;
-    }
+    [field: SerializeField] public int ResizeTextMaxSize { get; set; } = 40;
 
     /// <summary>The ids of the text's links, in order.</summary>
     public IReadOnlyList<string> LinkIds => Layout().LinkIds;
@@ -149,8 +94,8 @@ public sealed class Text : Graphic, ILayoutElement
 
     private static ITextMetrics Metrics => EngineRuntime.Require().Host.TextMetrics;
 
-    private TextLayoutKey KeyFor(Vector2 size) => new(_value, Math.Max(0, _fontSize), _fontStyle == FontStyle.Bold, _supportRichText,
-        _lineSpacing, _alignment, _horizontalOverflow, _verticalOverflow, _resizeTextForBestFit, _resizeTextMinSize, _resizeTextMaxSize, size);
+    private TextLayoutKey KeyFor(Vector2 size) => new(Value, Math.Max(0, FontSize), FontStyle == FontStyle.Bold, SupportRichText,
+        LineSpacing, Alignment, HorizontalOverflow, VerticalOverflow, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize, size);
 
     private TextLayout Layout(ITextMetrics? metrics = null)
     {
@@ -184,7 +129,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     private protected override void Populate(ref UiQuads quads, Rect rect)
     {
-        if (_value.Length == 0) return;
+        if (Value.Length == 0) return;
         var layout = Layout();
         var scale = quads.PixelScale;
         var offset = rect.Center;

@@ -6,11 +6,9 @@ namespace ShopTower.Engine.UI;
 /// </summary>
 internal sealed class UiWorld
 {
-    private readonly List<Canvas> _canvases = new();
+    private readonly SlotList<Canvas> _canvases = new(canvas => ref canvas.UiSlot);
     private readonly List<Canvas> _drawOrder = new();
     private readonly List<Graphic> _justEnabled = new();
-
-    public IReadOnlyList<Canvas> Canvases => _canvases;
 
     public void Add(Canvas canvas) => _canvases.Add(canvas);
 
@@ -19,9 +17,8 @@ internal sealed class UiWorld
     /// <summary>Gives every root canvas its scale and screen-sized rectangle.</summary>
     public void FitCanvases(int width, int height)
     {
-        for (var i = 0; i < _canvases.Count; i++)
+        foreach (var canvas in _canvases)
         {
-            var canvas = _canvases[i];
             if (!canvas.IsRootCanvas) continue;
             if (canvas.GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler) canvas.ScaleFactor = scaler.ScaleFor(width, height);
             canvas.FitToScreen(width, height);
@@ -44,17 +41,16 @@ internal sealed class UiWorld
     /// <summary>Lays out every root canvas's tree.</summary>
     public void RebuildLayouts()
     {
-        for (var i = 0; i < _canvases.Count; i++)
-            if (_canvases[i].IsRootCanvas && _canvases[i].Transform is RectTransform rect) UiLayout.Rebuild(rect);
+        foreach (var canvas in _canvases)
+            if (canvas.IsRootCanvas && canvas.Transform is RectTransform rect) UiLayout.Rebuild(rect);
     }
 
     /// <summary>The canvases drawn on their own, back to front.</summary>
     public IReadOnlyList<Canvas> DrawOrder()
     {
         _drawOrder.Clear();
-        for (var i = 0; i < _canvases.Count; i++)
+        foreach (var canvas in _canvases)
         {
-            var canvas = _canvases[i];
             if (!canvas.DrawsOnItsOwn) continue;
             var at = _drawOrder.Count;
             while (at > 0 && _drawOrder[at - 1].SortingOrder > canvas.SortingOrder) at--;

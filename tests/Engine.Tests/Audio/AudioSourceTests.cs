@@ -199,7 +199,7 @@ public sealed class AudioSourceTests : IDisposable
         _source.Play();
         var mixer = new AudioMixer();
 
-        _engine.Runtime.AudioOutput = mixer;
+        _engine.Runtime.AttachHost(new HeadlessHost { AudioOutput = mixer });
 
         Assert.False(_source.IsPlaying);
         Assert.Empty(old.Voices);

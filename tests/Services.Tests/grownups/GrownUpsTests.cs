@@ -85,9 +85,9 @@ public sealed class GrownUpsTests : IDisposable
             _shell.Tap(content.Find(button)!);
             _shell.Settle();
             Assert.Equal(Gate.States.Show, Gate.state.value);
-            Assert.Equal(time - 1, _shell.Services.Engine.OpenedUrls.Count);
+            Assert.Equal(time - 1, ((HeadlessHost)_shell.Services.Engine.Host).OpenedUrls.Count);
             Answer(right: true);
-            Assert.Equal(Enumerable.Repeat(address, time), _shell.Services.Engine.OpenedUrls);
+            Assert.Equal(Enumerable.Repeat(address, time), ((HeadlessHost)_shell.Services.Engine.Host).OpenedUrls);
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed class GatedLinksTests : IDisposable
     public void Only_web_and_mail_addresses_are_opened(string url, bool opened)
     {
         GatedLinks.Open(url);
-        Assert.Equal(opened, _services.Engine.OpenedUrls.Contains(url));
+        Assert.Equal(opened, ((HeadlessHost)_services.Engine.Host).OpenedUrls.Contains(url));
         Assert.Equal(!opened, _services.ErrorLines.Any(l => l.StartsWith("KidLock: refused to open", StringComparison.Ordinal)));
     }
 
@@ -28,7 +28,7 @@ public sealed class GatedLinksTests : IDisposable
     public void Without_a_gate_no_link_opens()
     {
         GatedLinks.OpenBehindGate(null, "https://shoptower.example");
-        Assert.Empty(_services.Engine.OpenedUrls);
+        Assert.Empty(((HeadlessHost)_services.Engine.Host).OpenedUrls);
         Assert.Contains("KidLock: no gate, so the link https://shoptower.example stays closed.", _services.ErrorLines);
     }
 }

@@ -104,12 +104,12 @@ public sealed class PrivacyPageTests : IDisposable
         Assert.Equal(Gate.States.Show, Gate.Instance!.state.value);
         _shell.Back.PressBack();
         _shell.Settle();
-        Assert.Empty(_shell.Services.Engine.OpenedUrls);
+        Assert.Empty(((HeadlessHost)_shell.Services.Engine.Host).OpenedUrls);
         Assert.NotNull(Page);
 
         _shell.Tap(point);
         _shell.Settle();
         foreach (var digit in Gate.Instance.currentExpectedAnswer) _shell.Tap(Gate.Instance.Transform.Find("Panel/" + digit)!);
-        Assert.Equal([address], _shell.Services.Engine.OpenedUrls);
+        Assert.Equal([address], ((HeadlessHost)_shell.Services.Engine.Host).OpenedUrls);
     }
 }

@@ -35,7 +35,7 @@ public sealed class RichTextOpenWebLinksTests : IDisposable
         return (links, run.ScreenBounds.Center);
     }
 
-    private IReadOnlyList<string> Opened => _ui.Runtime.OpenedUrls;
+    private IReadOnlyList<string> Opened => ((HeadlessHost)_ui.Runtime.Host).OpenedUrls;
 
     [Fact]
     public void A_click_on_a_link_goes_through_the_gate_and_opens_only_once_it_is_granted()

@@ -6,9 +6,6 @@ namespace ShopTower.Engine.Audio.Synthesis;
 /// </summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
-    /// <summary>A short pluck: quick rise, falling to silence.</summary>
-    public static readonly Envelope Pluck = new(0.005f, 0.12f, 0f, 0.02f);
-
     /// <summary>The level at a time into a sound of the given length.</summary>
     public float LevelAt(float time, float length)
     {

@@ -10,24 +10,13 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController
         PreferredSize,
     }
 
-    [SerializeField] private FitMode _horizontalFit;
-    [SerializeField] private FitMode _verticalFit;
+    [field: SerializeField] public FitMode HorizontalFit { get; set; }
 
-    public FitMode HorizontalFit
-    {
-        get => _horizontalFit;
-        set => _horizontalFit = value;
-    }
+    [field: SerializeField] public FitMode VerticalFit { get; set; }
 
-    public FitMode VerticalFit
-    {
-        get => _verticalFit;
-        set => _verticalFit = value;
-    }
+    public void SetLayoutHorizontal() => Fit(0, HorizontalFit);
 
-    public void SetLayoutHorizontal() => Fit(0, _horizontalFit);
-
-    public void SetLayoutVertical() => Fit(1, _verticalFit);
+    public void SetLayoutVertical() => Fit(1, VerticalFit);
 
     private void Fit(int axis, FitMode mode)
     {

@@ -29,91 +29,60 @@ public class GridLayoutGroup : LayoutGroup
         FixedRowCount,
     }
 
-    [SerializeField] private Corner _startCorner;
-    [SerializeField] private Axis _startAxis;
-    [SerializeField] private Vector2 _cellSize = new(100f, 100f);
-    [SerializeField] private Vector2 _spacing;
-    [SerializeField] private Constraint _constraint;
-    [SerializeField] private int _constraintCount = 2;
+    [field: SerializeField] public Corner StartCorner { get; set; }
 
-    public Corner StartCorner
-    {
-        get => _startCorner;
-        set => _startCorner = value;
-    }
+    [field: SerializeField] public Axis StartAxis { get; set; }
 
-    public Axis StartAxis
-    {
-        get => _startAxis;
-        set => _startAxis = value;
-    }
+    [field: SerializeField] public Vector2 CellSize { get; set; } = new(100f, 100f);
 
-    public Vector2 CellSize
-    {
-        get => _cellSize;
-        set => _cellSize = value;
-    }
+    [field: SerializeField] public Vector2 Spacing { get; set; }
 
-    public Vector2 Spacing
-    {
-        get => _spacing;
-        set => _spacing = value;
-    }
-
-    public Constraint ConstraintKind
-    {
-        get => _constraint;
-        set => _constraint = value;
-    }
+    [field: SerializeField] public Constraint ConstraintKind { get; set; }
 
     /// <summary>The fixed number of columns or rows; at least 1.</summary>
-    public int ConstraintCount
-    {
-        get => _constraintCount;
-        set => _constraintCount = Math.Max(1, value);
-    }
+    [field: SerializeField] public int ConstraintCount { get; set => field = Math.Max(1, value); } = 2;
 
     public override void CalculateLayoutInputHorizontal()
     {
         base.CalculateLayoutInputHorizontal();
         var count = RectChildren.Count;
         int minColumns, preferredColumns;
-        switch (_constraint)
+        switch (ConstraintKind)
         {
             case Constraint.FixedColumnCount:
-                minColumns = preferredColumns = _constraintCount;
+                minColumns = preferredColumns = ConstraintCount;
                 break;
             case Constraint.FixedRowCount:
-                minColumns = preferredColumns = (int)MathF.Ceiling(count / (float)_constraintCount - 0.001f);
+                minColumns = preferredColumns = (int)MathF.Ceiling(count / (float)ConstraintCount - 0.001f);
                 break;
             default:
                 minColumns = 1;
                 preferredColumns = (int)MathF.Ceiling(MathF.Sqrt(count));
                 break;
         }
-        SetLayoutInputForAxis(Padding.Horizontal + (_cellSize.X + _spacing.X) * minColumns - _spacing.X,
-            Padding.Horizontal + (_cellSize.X + _spacing.X) * preferredColumns - _spacing.X, -1f, 0);
+        SetLayoutInputForAxis(Padding.Horizontal + (CellSize.X + Spacing.X) * minColumns - Spacing.X,
+            Padding.Horizontal + (CellSize.X + Spacing.X) * preferredColumns - Spacing.X, -1f, 0);
     }
 
     public override void CalculateLayoutInputVertical()
     {
         var count = RectChildren.Count;
         int rows;
-        switch (_constraint)
+        switch (ConstraintKind)
         {
             case Constraint.FixedColumnCount:
-                rows = (int)MathF.Ceiling(count / (float)_constraintCount - 0.001f);
+                rows = (int)MathF.Ceiling(count / (float)ConstraintCount - 0.001f);
                 break;
             case Constraint.FixedRowCount:
-                rows = _constraintCount;
+                rows = ConstraintCount;
                 break;
             default:
                 var width = RectTransform.Rect.Width;
-                var columns = Math.Max(1, (int)MathF.Floor((width - Padding.Horizontal + _spacing.X + 0.001f) / (_cellSize.X + _spacing.X)));
+                var columns = Math.Max(1, (int)MathF.Floor((width - Padding.Horizontal + Spacing.X + 0.001f) / (CellSize.X + Spacing.X)));
                 rows = (int)MathF.Ceiling(count / (float)columns);
                 break;
         }
-        var height = Padding.Vertical + (_cellSize.Y + _spacing.Y) * rows - _spacing.Y;
+        var height = Padding.Vertical + (CellSize.Y + Spacing.Y) * rows - Spacing.Y;
         SetLayoutInputForAxis(height, height, -1f, 1);
     }
 
@@ -127,23 +96,23 @@ public class GridLayoutGroup : LayoutGroup
         var count = RectChildren.Count;
         var size = RectTransform.Rect.Size;
         int columns, rows;
-        switch (_constraint)
+        switch (ConstraintKind)
         {
             case Constraint.FixedColumnCount:
-                columns = _constraintCount;
+                columns = ConstraintCount;
                 rows = count > columns ? count / columns + (count % columns > 0 ? 1 : 0) : 1;
                 break;
             case Constraint.FixedRowCount:
-                rows = _constraintCount;
+                rows = ConstraintCount;
                 columns = count > rows ? count / rows + (count % rows > 0 ? 1 : 0) : 1;
                 break;
             default:
-                columns = _cellSize.X + _spacing.X <= 0f
+                columns = CellSize.X + Spacing.X <= 0f
                     ? int.MaxValue
-                    : Math.Max(1, (int)MathF.Floor((size.X - Padding.Horizontal + _spacing.X + 0.001f) / (_cellSize.X + _spacing.X)));
-                rows = _cellSize.Y + _spacing.Y <= 0f
+                    : Math.Max(1, (int)MathF.Floor((size.X - Padding.Horizontal + Spacing.X + 0.001f) / (CellSize.X + Spacing.X)));
+                rows = CellSize.Y + Spacing.Y <= 0f
                     ? int.MaxValue
-                    : Math.Max(1, (int)MathF.Floor((size.Y - Padding.Vertical + _spacing.Y + 0.001f) / (_cellSize.Y + _spacing.Y)));
+                    : Math.Max(1, (int)MathF.Floor((size.Y - Padding.Vertical + Spacing.Y + 0.001f) / (CellSize.Y + Spacing.Y)));
                 break;
         }
         return (columns, rows);
@@ -160,17 +129,17 @@ public class GridLayoutGroup : LayoutGroup
                 var topLeft = new Vector2(0f, 1f);
                 if (child.AnchorMin != topLeft) child.AnchorMin = topLeft;
                 if (child.AnchorMax != topLeft) child.AnchorMax = topLeft;
-                if (child.SizeDelta != _cellSize) child.SizeDelta = _cellSize;
+                if (child.SizeDelta != CellSize) child.SizeDelta = CellSize;
             }
             return;
         }
         var count = children.Count;
         if (count == 0) return;
         var (columns, rows) = CellCounts();
-        var cornerX = (int)_startCorner % 2;
-        var cornerY = (int)_startCorner / 2;
+        var cornerX = (int)StartCorner % 2;
+        var cornerY = (int)StartCorner / 2;
         int cellsPerMainAxis, actualColumns, actualRows;
-        if (_startAxis == Axis.Horizontal)
+        if (StartAxis == Axis.Horizontal)
         {
             cellsPerMainAxis = columns;
             actualColumns = Math.Clamp(columns, 1, count);
@@ -182,13 +151,13 @@ public class GridLayoutGroup : LayoutGroup
             actualRows = Math.Clamp(rows, 1, count);
             actualColumns = Math.Clamp(columns, 1, (int)MathF.Ceiling(count / (float)cellsPerMainAxis));
         }
-        var required = new Vector2(actualColumns * _cellSize.X + (actualColumns - 1) * _spacing.X,
-            actualRows * _cellSize.Y + (actualRows - 1) * _spacing.Y);
+        var required = new Vector2(actualColumns * CellSize.X + (actualColumns - 1) * Spacing.X,
+            actualRows * CellSize.Y + (actualRows - 1) * Spacing.Y);
         var start = new Vector2(GetStartOffset(0, required.X), GetStartOffset(1, required.Y));
         for (var i = 0; i < count; i++)
         {
             int x, y;
-            if (_startAxis == Axis.Horizontal)
+            if (StartAxis == Axis.Horizontal)
             {
                 x = i % cellsPerMainAxis;
                 y = i / cellsPerMainAxis;
@@ -200,8 +169,8 @@ public class GridLayoutGroup : LayoutGroup
             }
             if (cornerX == 1) x = actualColumns - 1 - x;
             if (cornerY == 1) y = actualRows - 1 - y;
-            SetChildAlongAxis(children[i], 0, start.X + (_cellSize.X + _spacing.X) * x, _cellSize.X);
-            SetChildAlongAxis(children[i], 1, start.Y + (_cellSize.Y + _spacing.Y) * y, _cellSize.Y);
+            SetChildAlongAxis(children[i], 0, start.X + (CellSize.X + Spacing.X) * x, CellSize.X);
+            SetChildAlongAxis(children[i], 1, start.Y + (CellSize.Y + Spacing.Y) * y, CellSize.Y);
         }
     }
 }

@@ -3,50 +3,24 @@ namespace ShopTower.Engine.UI;
 /// <summary>Places its children in one row or column, with spacing between them.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    [SerializeField] private float _spacing;
-    [SerializeField] private bool _childForceExpandWidth = true;
-    [SerializeField] private bool _childForceExpandHeight = true;
-    [SerializeField] private bool _childControlWidth = true;
-    [SerializeField] private bool _childControlHeight = true;
-
-    public float Spacing
-    {
-        get => _spacing;
-        set => _spacing = value;
-    }
+    [field: SerializeField] public float Spacing { get; set; }
 
     /// <summary>Whether children share the spare width even when they ask for none.</summary>
-    public bool ChildForceExpandWidth
-    {
-        get => _childForceExpandWidth;
-        set => _childForceExpandWidth = value;
-    }
+    [field: SerializeField] public bool ChildForceExpandWidth { get; set; } = true;
 
-    public bool ChildForceExpandHeight
-    {
-        get => _childForceExpandHeight;
-        set => _childForceExpandHeight = value;
-    }
+    [field: SerializeField] public bool ChildForceExpandHeight { get; set; } = true;
 
     /// <summary>Whether the group sets its children's widths (else it only places them).</summary>
-    public bool ChildControlWidth
-    {
-        get => _childControlWidth;
-        set => _childControlWidth = value;
-    }
+    [field: SerializeField] public bool ChildControlWidth { get; set; } = true;
 
-    public bool ChildControlHeight
-    {
-        get => _childControlHeight;
-        set => _childControlHeight = value;
-    }
+    [field: SerializeField] public bool ChildControlHeight { get; set; } = true;
 
     /// <summary>Computes the group's sizes along an axis from its children's.</summary>
     protected void CalcAlongAxis(int axis, bool isVertical)
     {
         var padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
-        var controlSize = axis == 0 ? _childControlWidth : _childControlHeight;
-        var forceExpand = axis == 0 ? _childForceExpandWidth : _childForceExpandHeight;
+        var controlSize = axis == 0 ? ChildControlWidth : ChildControlHeight;
+        var forceExpand = axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
         var totalMin = (float)padding;
         var totalPreferred = (float)padding;
         var totalFlexible = 0f;
@@ -63,15 +37,15 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             }
             else
             {
-                totalMin += min + _spacing;
-                totalPreferred += preferred + _spacing;
+                totalMin += min + Spacing;
+                totalPreferred += preferred + Spacing;
                 totalFlexible += flexible;
             }
         }
         if (!alongOtherAxis && children.Count > 0)
         {
-            totalMin -= _spacing;
-            totalPreferred -= _spacing;
+            totalMin -= Spacing;
+            totalPreferred -= Spacing;
         }
         totalPreferred = Math.Max(totalMin, totalPreferred);
         SetLayoutInputForAxis(totalMin, totalPreferred, totalFlexible, axis);
@@ -81,8 +55,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     protected void SetChildrenAlongAxis(int axis, bool isVertical)
     {
         var size = axis == 0 ? RectTransform.Rect.Width : RectTransform.Rect.Height;
-        var controlSize = axis == 0 ? _childControlWidth : _childControlHeight;
-        var forceExpand = axis == 0 ? _childForceExpandWidth : _childForceExpandHeight;
+        var controlSize = axis == 0 ? ChildControlWidth : ChildControlHeight;
+        var forceExpand = axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
         var alignment = GetAlignmentOnAxis(axis);
         var alongOtherAxis = isVertical ^ (axis == 1);
         var children = RectChildren;
@@ -130,7 +104,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 var own = axis == 0 ? child.SizeDelta.X : child.SizeDelta.Y;
                 SetChildAlongAxis(child, axis, position + (childSize - own) * alignment);
             }
-            position += childSize + _spacing;
+            position += childSize + Spacing;
         }
     }
 

@@ -3,62 +3,21 @@ namespace ShopTower.Engine.UI;
 /// <summary>Sizes set by hand for the layout group around this element; -1 leaves a size to the other elements.</summary>
 public sealed class LayoutElement : Behaviour, ILayoutElement, ILayoutIgnorer
 {
-    [SerializeField] private bool _ignoreLayout;
-    [SerializeField] private float _minWidth = -1f;
-    [SerializeField] private float _minHeight = -1f;
-    [SerializeField] private float _preferredWidth = -1f;
-    [SerializeField] private float _preferredHeight = -1f;
-    [SerializeField] private float _flexibleWidth = -1f;
-    [SerializeField] private float _flexibleHeight = -1f;
-    [SerializeField] private int _layoutPriority = 1;
+    [field: SerializeField] public bool IgnoreLayout { get; set; }
 
-    public bool IgnoreLayout
-    {
-        get => _ignoreLayout;
-        set => _ignoreLayout = value;
-    }
+    [field: SerializeField] public float MinWidth { get; set; } = -1f;
 
-    public float MinWidth
-    {
-        get => _minWidth;
-        set => _minWidth = value;
-    }
+    [field: SerializeField] public float MinHeight { get; set; } = -1f;
 
-    public float MinHeight
-    {
-        get => _minHeight;
-        set => _minHeight = value;
-    }
+    [field: SerializeField] public float PreferredWidth { get; set; } = -1f;
 
-    public float PreferredWidth
-    {
-        get => _preferredWidth;
-        set => _preferredWidth = value;
-    }
+    [field: SerializeField] public float PreferredHeight { get; set; } = -1f;
 
-    public float PreferredHeight
-    {
-        get => _preferredHeight;
-        set => _preferredHeight = value;
-    }
+    [field: SerializeField] public float FlexibleWidth { get; set; } = -1f;
 
-    public float FlexibleWidth
-    {
-        get => _flexibleWidth;
-        set => _flexibleWidth = value;
-    }
+    [field: SerializeField] public float FlexibleHeight { get; set; } = -1f;
 
-    public float FlexibleHeight
-    {
-        get => _flexibleHeight;
-        set => _flexibleHeight = value;
-    }
-
-    public int LayoutPriority
-    {
-        get => _layoutPriority;
-        set => _layoutPriority = value;
-    }
+    [field: SerializeField] public int LayoutPriority { get; set; } = 1;
 
     public void CalculateLayoutInputHorizontal()
     {

@@ -8,24 +8,14 @@ namespace ShopTower.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
 {
-    [SerializeField] private RectOffset _padding = new();
-    [SerializeField] private TextAnchor _childAlignment = TextAnchor.UpperLeft;
     private readonly List<RectTransform> _rectChildren = new();
     private Vector2 _totalMin;
     private Vector2 _totalPreferred;
     private Vector2 _totalFlexible;
 
-    public RectOffset Padding
-    {
-        get => _padding;
-        set => _padding = value ?? new RectOffset();
-    }
+    [field: SerializeField] public RectOffset Padding { get; set => field = value ?? new RectOffset(); } = new();
 
-    public TextAnchor ChildAlignment
-    {
-        get => _childAlignment;
-        set => _childAlignment = value;
-    }
+    [field: SerializeField] public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>The children laid out, in sibling order, as found by the last horizontal input pass.</summary>
     protected List<RectTransform> RectChildren => _rectChildren;
@@ -88,14 +78,14 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     /// <summary>Where children needing a space start along an axis, from the left or the top, as the alignment puts them.</summary>
     protected float GetStartOffset(int axis, float requiredSpaceWithoutPadding)
     {
-        var required = requiredSpaceWithoutPadding + (axis == 0 ? _padding.Horizontal : _padding.Vertical);
+        var required = requiredSpaceWithoutPadding + (axis == 0 ? Padding.Horizontal : Padding.Vertical);
         var available = axis == 0 ? RectTransform.Rect.Width : RectTransform.Rect.Height;
         var surplus = available - required;
-        return (axis == 0 ? _padding.Left : _padding.Top) + surplus * GetAlignmentOnAxis(axis);
+        return (axis == 0 ? Padding.Left : Padding.Top) + surplus * GetAlignmentOnAxis(axis);
     }
 
     /// <summary>0, 0.5 or 1: left, centre or right for the horizontal axis; top, middle or bottom for the vertical.</summary>
-    protected float GetAlignmentOnAxis(int axis) => axis == 0 ? (int)_childAlignment % 3 * 0.5f : (int)_childAlignment / 3 * 0.5f;
+    protected float GetAlignmentOnAxis(int axis) => axis == 0 ? (int)ChildAlignment % 3 * 0.5f : (int)ChildAlignment / 3 * 0.5f;
 
     /// <summary>Puts a child at a distance from the left or the top along an axis, anchored at the top-left corner.</summary>
     protected static void SetChildAlongAxis(RectTransform child, int axis, float position) =>

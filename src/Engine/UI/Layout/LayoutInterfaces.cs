@@ -52,46 +52,25 @@ public interface ILayoutIgnorer
 [Serializable]
 public sealed class RectOffset
 {
-    [SerializeField] private int _left;
-    [SerializeField] private int _right;
-    [SerializeField] private int _top;
-    [SerializeField] private int _bottom;
-
     public RectOffset()
     {
     }
 
     public RectOffset(int left, int right, int top, int bottom)
     {
-        _left = left;
-        _right = right;
-        _top = top;
-        _bottom = bottom;
+        Left = left;
+        Right = right;
+        Top = top;
+        Bottom = bottom;
     }
 
-    public int Left
-    {
-        get => _left;
-        set => _left = value;
-    }
+    [field: SerializeField] public int Left { get; set; }
 
-    public int Right
-    {
-        get => _right;
-        set => _right = value;
-    }
+    [field: SerializeField] public int Right { get; set; }
 
-    public int Top
-    {
-        get => _top;
-        set => _top = value;
-    }
+    [field: SerializeField] public int Top { get; set; }
 
-    public int Bottom
-    {
-        get => _bottom;
-        set => _bottom = value;
-    }
+    [field: SerializeField] public int Bottom { get; set; }
 
     public int Horizontal => Left + Right;
 

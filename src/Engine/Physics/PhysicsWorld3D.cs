@@ -5,7 +5,7 @@ namespace ShopTower.Engine;
 /// <summary>The enabled 3D boxes and the ray that meets them.</summary>
 internal sealed class PhysicsWorld3D
 {
-    private readonly List<BoxCollider> _boxes = new();
+    private readonly SlotList<BoxCollider> _boxes = new(box => ref box.WorldSlot);
 
     public void Add(BoxCollider box) => _boxes.Add(box);
 

@@ -8,7 +8,6 @@ namespace ShopTower.Engine;
 /// </summary>
 public sealed class ParticleSystemRenderer : Renderer
 {
-    [SerializeField] private Sprite? _sprite;
     private ParticleSystem? _system;
 
     /// <summary>A white dot with a soft edge, one unit across, for systems without a sprite of their own.</summary>
@@ -17,11 +16,7 @@ public sealed class ParticleSystemRenderer : Renderer
             new RadialGradientFill(new Vector2(0.5f), 0.5f, [Color.White, Color.White, Color.White.WithAlpha(0f)])),
         pixelsPerUnit: 64f);
 
-    public Sprite? Sprite
-    {
-        get => _sprite;
-        set => _sprite = value;
-    }
+    [field: SerializeField] public Sprite? Sprite { get; set; }
 
     /// <summary>The system it draws, or null when the object has none.</summary>
     public ParticleSystem? System => _system is not null && IsAlive(_system) ? _system : _system = GetComponent<ParticleSystem>();
@@ -44,6 +39,27 @@ public sealed class ParticleSystemRenderer : Renderer
                 bounds.Encapsulate(at + half);
             }
             return bounds;
+        }
+    }
+
+    /// <summary>Each particle as the sprite (a soft dot without one), its longer side the particle's size.</summary>
+    internal override void Draw(DrawList list, in CameraView view, ITextMetrics metrics)
+    {
+        if (System is not { ParticleCount: > 0 } system) return;
+        var sprite = Sprite is { } own && IsAlive(own) ? own : DefaultDot;
+        var unit = 1f / Math.Max(1e-4f, Math.Max(sprite.Size.X, sprite.Size.Y));
+        var local = sprite.LocalRect;
+        var turn = Transform.EulerAnglesWorld.Z;
+        foreach (ref readonly var p in system.Particles)
+        {
+            if (p.Color.A <= 0f || p.Size <= 0f) continue;
+            var at = WorldPositionOf(p, system);
+            var matrix = Matrix4x4.CreateScale(p.Size * unit) * Matrix4x4.CreateRotationZ((turn + p.Rotation) * MathF.PI / 180f) *
+                         Matrix4x4.CreateTranslation(at);
+            list.AddQuad(DrawKind.Sprite, sprite, default,
+                view.ToScreen(matrix, local.X, local.Y), view.ToScreen(matrix, local.XMax, local.Y),
+                view.ToScreen(matrix, local.XMax, local.YMax), view.ToScreen(matrix, local.X, local.YMax),
+                Vector2.Zero, Vector2.One, p.Color, null);
         }
     }
 }

@@ -41,8 +41,6 @@ public sealed class ParticleSystem : Component
 
     public bool IsEmitting { get; private set; }
 
-    public bool IsStopped => !IsPlaying;
-
     public int ParticleCount => _count;
 
     /// <summary>Particles are alive, or more will come while it emits.</summary>
@@ -82,6 +80,9 @@ public sealed class ParticleSystem : Component
         EnsureCapacity();
         for (var i = 0; i < count && _count < _particles.Length; i++) _particles[_count++] = NewParticle();
     }
+
+    /// <summary>Its index in the particle world; -1 while it is not there.</summary>
+    internal int WorldSlot = -1;
 
     internal override void OnEngineAwake() => EngineRuntime.Require().Particles.Add(this);
 

@@ -66,27 +66,5 @@ public sealed class EventTrigger : MonoBehaviour, IPointerEnterHandler, IPointer
 
     /// <summary>The listeners of an entry, called in the order they were added.</summary>
     [Serializable]
-    public sealed class TriggerEvent
-    {
-        private readonly List<Action<BaseEventData>> _listeners = new();
-
-        public int ListenerCount => _listeners.Count;
-
-        public void AddListener(Action<BaseEventData> listener) => _listeners.Add(listener);
-
-        public void RemoveListener(Action<BaseEventData> listener)
-        {
-            var index = _listeners.LastIndexOf(listener);
-            if (index >= 0) _listeners.RemoveAt(index);
-        }
-
-        public void RemoveAllListeners() => _listeners.Clear();
-
-        /// <summary>Listeners added or removed while it runs take effect from the next event.</summary>
-        public void Invoke(BaseEventData eventData)
-        {
-            if (_listeners.Count == 0) return;
-            foreach (var listener in _listeners.ToArray()) listener(eventData);
-        }
-    }
+    public sealed class TriggerEvent : EngineEvent<BaseEventData>;
 }

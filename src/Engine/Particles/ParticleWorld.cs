@@ -3,7 +3,7 @@ namespace ShopTower.Engine;
 /// <summary>The particle systems that have woken; each frame moves those whose object is active.</summary>
 internal sealed class ParticleWorld
 {
-    private readonly List<ParticleSystem> _systems = new();
+    private readonly SlotList<ParticleSystem> _systems = new(system => ref system.WorldSlot);
 
     public int Count => _systems.Count;
 
@@ -13,10 +13,7 @@ internal sealed class ParticleWorld
 
     public void Step(float deltaTime)
     {
-        for (var i = 0; i < _systems.Count; i++)
-        {
-            var system = _systems[i];
+        foreach (var system in _systems)
             if (system.GameObject.ActiveInHierarchy) system.Simulate(deltaTime);
-        }
     }
 }

@@ -8,30 +8,22 @@ namespace ShopTower.Engine;
 /// </summary>
 public sealed class BoxCollider : Behaviour
 {
-    [SerializeField] private Vector3 _center;
-    [SerializeField] private Vector3 _size = Vector3.One;
+    [field: SerializeField] public Vector3 Center { get; set; }
 
-    public Vector3 Center
-    {
-        get => _center;
-        set => _center = value;
-    }
-
-    public Vector3 Size
-    {
-        get => _size;
-        set => _size = value;
-    }
+    [field: SerializeField] public Vector3 Size { get; set; } = Vector3.One;
 
     /// <summary>The world box: the centre placed by the transform, the size scaled by the object's scale.</summary>
     public Bounds Bounds
     {
         get
         {
-            var center = Vector3.Transform(_center, Transform.LocalToWorldMatrix);
-            return new Bounds(center, Vector3.Abs(_size * Transform.LossyScale) / 2f);
+            var center = Vector3.Transform(Center, Transform.LocalToWorldMatrix);
+            return new Bounds(center, Vector3.Abs(Size * Transform.LossyScale) / 2f);
         }
     }
+
+    /// <summary>Its index among the enabled boxes; -1 while it is not there.</summary>
+    internal int WorldSlot = -1;
 
     internal override void OnEngineEnable() => EngineRuntime.Require().Physics3DWorld.Add(this);
 

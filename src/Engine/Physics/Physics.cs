@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace ShopTower.Engine;
 
-/// <summary>What a 3D ray met; a miss has no transform and distance 0.</summary>
-public readonly record struct RaycastHit(Transform? Transform, Vector3 Point, Vector3 Normal, float Distance);
-
 /// <summary>
 /// The 3D physics world: the enabled <see cref="BoxCollider"/>s. The building is made of 2D colliders, which 3D rays
 /// do not see.

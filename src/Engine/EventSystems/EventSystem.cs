@@ -8,7 +8,4 @@ public static class EventSystem
 
     /// <summary>Whether the pointer (finger 0 and the mouse by default) is over a UI element that takes touches.</summary>
     public static bool IsPointerOverGameObject(int pointerId = 0) => EngineRuntime.Require().Pointers.IsOverUi(pointerId);
-
-    /// <summary>The event state of a pointer, or null before it was first seen.</summary>
-    public static PointerEventData? GetPointer(int pointerId) => EngineRuntime.Require().Pointers.Pointer(pointerId);
 }

@@ -26,8 +26,6 @@ internal sealed class PointerRouter
 
     public bool IsOverUi(int pointerId) => _overUi.Contains(pointerId);
 
-    public PointerEventData? Pointer(int pointerId) => _pointers.GetValueOrDefault(pointerId);
-
     public void Route(InputState input, UiWorld ui, int width, int height, float time)
     {
         var mouseTouched = false;
