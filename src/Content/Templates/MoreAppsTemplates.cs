@@ -130,7 +130,7 @@ public static class MoreAppsTemplates
         buttons.m_Icon.GameObject.AddComponent<Quillo.Services.KidLock.TapButton>();
         buttons.m_AppName = Label(Centre(block, "Name", new Vector2(370f, 100f), new Vector2(380f, 60f)), "", 34, Palette.Orange.Shade(0.7f),
             TextAnchor.MiddleLeft, bold: true, localized: false);
-        buttons.m_Description = Label(Centre(block, "Description", new Vector2(265f, -38f), new Vector2(590f, 100f)), "", 22, Ink,
+        buttons.m_Description = Label(Centre(block, "Description", new Vector2(265f, -50f), new Vector2(590f, 90f)), "", 22, Ink,
             TextAnchor.UpperLeft);
         buttons.m_Open = Button(Centre(block, "Open", new Vector2(410f, -110f), new Vector2(84f, 84f)), MoreAppsArt.Get, OpenHue);
         buttons.m_WatchVideo = Button(Centre(block, "WatchVideo", new Vector2(510f, -110f), new Vector2(84f, 84f)), MoreAppsArt.Play, VideoHue);
@@ -141,6 +141,8 @@ public static class MoreAppsTemplates
     private static GameObject Row(GameObject panel)
     {
         var row = Centre(panel, "BannerReference", Vector2.Zero, new Vector2(1150f, RowHeight));
+        // Pivoted at its top, so that the list's sizing leaves a small gap above the footer.
+        row.Rect().Pivot = new Vector2(0.5f, 1f);
         Picture(row, ShellArt.Card, Palette.Tint(Palette.PaleBlue, 0.55f), sliced: true);
         var buttons = row.AddComponent<MoreAppsButton>();
         buttons.m_Icon = Picture(Centre(row, "Icon", new Vector2(-490f, 0f), new Vector2(120f, 120f)), null, Color.White);
@@ -156,17 +158,17 @@ public static class MoreAppsTemplates
     /// <summary>Below the list: five stars with the question, and the rate and web-site buttons.</summary>
     private static (GameObject Footer, Quillo.Services.KidLock.TapButton Rate, Quillo.Services.KidLock.TapButton Website) Footer(GameObject content)
     {
-        var footer = At(content, "Footer", new Vector2(0.5f, 1f), new Vector2(0f, ListTop), new Vector2(1150f, 250f));
+        var footer = At(content, "Footer", new Vector2(0.5f, 1f), new Vector2(0f, ListTop), new Vector2(1150f, 300f));
         footer.Rect().Pivot = new Vector2(0.5f, 1f);
         Picture(footer, ShellArt.Card, Palette.Tint(Palette.Pink, 0.5f), sliced: true);
-        for (var i = 0; i < 5; i++) Picture(At(footer, "Star" + (i + 1), new Vector2(0.5f, 1f), new Vector2((i - 2) * 64f, -54f), new Vector2(56f, 56f)),
+        for (var i = 0; i < 5; i++) Picture(At(footer, "Star" + (i + 1), new Vector2(0.5f, 1f), new Vector2((i - 2) * 64f, -64f), new Vector2(56f, 56f)),
             MoreAppsArt.Star, Color.White).RaycastTarget = false;
-        Label(At(footer, "Question", new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(900f, 44f)), "MoreApps_RateTitle", 28,
+        Label(At(footer, "Question", new Vector2(0.5f, 1f), new Vector2(0f, -128f), new Vector2(900f, 44f)), "MoreApps_RateTitle", 28,
             Palette.Violet.Shade(0.8f), TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
-        var rate = Button(At(footer, "Rate", new Vector2(0.5f, 1f), new Vector2(-170f, -190f), new Vector2(300f, 76f)), ShellArt.Pill, Palette.Orange,
+        var rate = Button(At(footer, "Rate", new Vector2(0.5f, 1f), new Vector2(-170f, -218f), new Vector2(300f, 76f)), ShellArt.Pill, Palette.Orange,
             sliced: true);
         ButtonLabel(rate.GameObject, "MoreApps_Rate", 24);
-        var website = Button(At(footer, "Website", new Vector2(0.5f, 1f), new Vector2(170f, -190f), new Vector2(300f, 76f)), ShellArt.Pill, Palette.Blue,
+        var website = Button(At(footer, "Website", new Vector2(0.5f, 1f), new Vector2(170f, -218f), new Vector2(300f, 76f)), ShellArt.Pill, Palette.Blue,
             sliced: true);
         ButtonLabel(website.GameObject, "GrownUps_Website", 22);
         return (footer, rate, website);
