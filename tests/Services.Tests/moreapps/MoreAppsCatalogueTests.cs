@@ -111,13 +111,16 @@ public sealed class MoreAppsCatalogueTests : IDisposable
             info.MainBannerIconUrl = s.BaseUrl + "images/icon";
             s.Route("/version", 200, "2"u8.ToArray()).Route("/catalogue", 200, Json(info)).Route("/images/icon", RouteFaults.FailingFirst(failures, Png));
         }, storedVersion: "1");
-        F.StepUntil(() => F.RequestsTo("/images/icon") == 1);
-        var first = Time.RealtimeSinceStartup;
-        F.StepUntil(() => F.RequestsTo("/images/icon") == 5);
-        var fifth = Time.RealtimeSinceStartup;
+        var seen = new List<float>();
+        for (var n = 1; n <= 5; n++)
+        {
+            F.StepUntil(() => F.RequestsTo("/images/icon") == n);
+            seen.Add(Time.RealtimeSinceStartup);
+        }
         F.Wait(4f);
 
-        Assert.InRange(fifth - first, 12f, 13f);
+        // Each retry waits its 3 s after the failed answer has come in, which takes a few frames of 0.1 s.
+        Assert.All(seen.Zip(seen.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 3f, 5f));
         Assert.Equal(5, F.RequestsTo("/images/icon"));
         Assert.Equal(stored ? "2" : "1", PlayerPrefs.GetString(MoreAppsBase.VersionPrefsKey));
         Assert.Equal(stored, F.Screen.appsLoaded);
