@@ -85,18 +85,17 @@ public sealed class Services : InstanceComponent<Services>
         AddObject(GetObject<SoundManager>("SoundManager", m_SystemParent));
         AddObject(GetObject<ResetDialog>("ResetDialog", m_GuiParent));
         AddObject(GetObject<PopupManager>("PopupManager", m_GuiParent));
-        AddObject(PromoPopupFromTemplate());
+        var promoPopup = PromoPopupFromTemplate();
+        AddObject(promoPopup);
+        if (EngineObject.IsAlive(promoPopup)) promoPopup.Init();
         if (EngineObject.IsAlive(pageHost)) pageHost.Transform.SetAsLastSibling();
     }
 
-    /// <summary>The promo popup made from its template, counted for this launch; null without the template.</summary>
+    /// <summary>The promo popup made from its template under the GUI parent; null without the template.</summary>
     private PromoPopup.PromoPopup? PromoPopupFromTemplate()
     {
         var template = KelpaPromoPopupResources.popupPrefab;
-        if (template is null) return null;
-        var popup = Instantiate(template, m_GuiParent ?? Transform).GetComponent<PromoPopup.PromoPopup>();
-        popup?.Init();
-        return popup;
+        return template is null ? null : Instantiate(template, m_GuiParent ?? Transform).GetComponent<PromoPopup.PromoPopup>();
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ using Quillo.Services.Utils;
 using Quillo.Services.Utils.Logging;
 using ShopTower.Engine;
 using ShopTower.Engine.UI;
-using EngineObject = ShopTower.Engine.Object;
+using Gate = Quillo.Services.KidLock.KidLock;
 
 namespace Quillo.Services.MoreApps;
 
@@ -214,7 +214,7 @@ public sealed class MoreApps : MoreAppsBase
     public void OpenWebsite()
     {
         Log.Info("MoreApps OpenWebsite");
-        MoreAppsLinks.OpenBehindGate(LinksLibrary.settings.Website, null);
+        GatedLinks.OpenBehindGate(Gate.Instance, LinksLibrary.settings.Website);
     }
 
     /// <summary>Sizes the list, the footer and the scroll content to the rows, then hides the preloader.</summary>
