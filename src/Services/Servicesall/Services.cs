@@ -1,4 +1,5 @@
 using Kelpa.Services.Sound;
+using Quillo.Builder.CodeGen;
 using Quillo.Services.Back;
 using Quillo.Services.Fade;
 using Quillo.Services.GrownUps;
@@ -7,6 +8,7 @@ using Quillo.Services.Functional;
 using Quillo.Services.GuiManager;
 using Quillo.Services.Loading;
 using Quillo.Services.Localization;
+using Quillo.Services.MoreApps;
 using Quillo.Services.PagePopups;
 using Quillo.Services.Popups;
 using Quillo.Services.Reset;
@@ -67,8 +69,8 @@ public sealed class Services : InstanceComponent<Services>
         AddObject(GetObject<AnalyticsManager>("AnalyticsManager", m_SystemParent));
         AddObject(GetObject<InitRemoteConfig>("RemoteConfig", m_SystemParent));
         AddObject(null); // "CrossPromoteAdBundle"
-        AddObject(null); // "MoreAppsIcon"
-        AddObject(null); // "MoreApps"
+        AddObject(GetObject<MoreAppsIcon>("MoreAppsIcon", m_GuiParent));
+        AddObject(GetObject<MoreApps.MoreApps>("MoreApps", m_GuiParent));
         AddObject(GetObjectOrOverride<GrownUps.GrownUps>("GrownUps", m_GuiParent));
         AddObject(GetObjectOrOverride<GrownUpsIcon>("GrownUpsIcon", m_GuiParent));
         AddObject(GetObject<RateAndReviewManager>("RateAndReview", m_SystemParent));
@@ -83,8 +85,17 @@ public sealed class Services : InstanceComponent<Services>
         AddObject(GetObject<SoundManager>("SoundManager", m_SystemParent));
         AddObject(GetObject<ResetDialog>("ResetDialog", m_GuiParent));
         AddObject(GetObject<PopupManager>("PopupManager", m_GuiParent));
-        AddObject(null); // "PromoPopup"
+        var promoPopup = PromoPopupFromTemplate();
+        AddObject(promoPopup);
+        if (EngineObject.IsAlive(promoPopup)) promoPopup.Init();
         if (EngineObject.IsAlive(pageHost)) pageHost.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>The promo popup made from its template under the GUI parent; null without the template.</summary>
+    private PromoPopup.PromoPopup? PromoPopupFromTemplate()
+    {
+        var template = KelpaPromoPopupResources.popupPrefab;
+        return template is null ? null : Instantiate(template, m_GuiParent ?? Transform).GetComponent<PromoPopup.PromoPopup>();
     }
 
     /// <summary>

@@ -61,7 +61,7 @@ public sealed class BootWaitTests : IDisposable
         Runtime.StepSeconds(1f);
 
         Assert.All(_fixture.Errors, e => Assert.Equal("Services object null ", e.Message));
-        Assert.Equal(4, _fixture.Errors.Count());
+        Assert.Single(_fixture.Errors);
         Assert.DoesNotContain(_fixture.Lines(LogType.Warning), l => l.StartsWith("Remote config", StringComparison.Ordinal));
         Assert.True(RemoteConfig.ImplInit.instance.isCompleted);
         Assert.DoesNotContain(echo.ToString().Split('\n'), l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));

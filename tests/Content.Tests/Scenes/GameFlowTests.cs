@@ -20,6 +20,9 @@ public sealed class GameFlowTests : IDisposable
     {
         RemoteConfig.ResetInstanceOnLoad();
         GameContent.Register(_fixture.Runtime);
+        // A device that has shown the promo popup on its two launches already, so that nothing covers the title screen.
+        PlayerPrefs.SetString(Quillo.Services.PromoPopup.PromoPopup.VersionPrefsKey, Application.Version);
+        PlayerPrefs.SetInt(Quillo.Services.PromoPopup.PromoPopup.TimesShownPrefsKey, 2);
         _fixture.Runtime.LoadScene(GameContent.FirstScene);
     }
 
@@ -85,7 +88,7 @@ public sealed class GameFlowTests : IDisposable
         Boot();
 
         Assert.True(Shown("PlayButton"));
-        Assert.True(Shown("MoreAppsIcon"));
+        Assert.False(Shown("MoreAppsIcon")); // the state lets it show, but it waits for its picture from the server
         Assert.True(Shown("GrownUpsIcon"));
         Assert.False(Shown("Back"));
         Assert.False(Shown("Reload"));

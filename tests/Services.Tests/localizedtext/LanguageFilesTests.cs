@@ -29,6 +29,7 @@ public sealed class LanguageFilesTests : IDisposable
             .SelectMany(r => r.GetComponentsInChildren<LocalizedText>(includeInactive: true))
             .Select(t => t.textKey)
             .Concat(ShellTemplates.GateQuestions.Select(q => q.Question))
+            .Where(key => key.Length > 0) // labels whose key arrives with downloaded content
             .ToHashSet();
         Assert.Contains("Privacy_Contact", keys);
         Assert.Contains("GrownUps_HowToPlay4", keys);
