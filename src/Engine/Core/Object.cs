@@ -15,7 +15,7 @@ public abstract class Object
 
     internal bool IsDestroyed { get; set; }
 
-    public string Name
+    public virtual string Name
     {
         get => _name;
         set => _name = value ?? "";
@@ -40,7 +40,7 @@ public abstract class Object
 
     public override int GetHashCode() => _id;
 
-    public override string ToString() => $"{_name} ({GetType().Name})";
+    public override string ToString() => $"{Name} ({GetType().Name})";
 
     public static void Destroy(Object? value, float delaySeconds = 0f)
     {
