@@ -1,6 +1,7 @@
 using Quillo.Services.GrownUps;
 using Quillo.Services.GuiManager.Elements;
 using Quillo.Services.IntroPrivacyPolicy;
+using Quillo.Services.Localization;
 using Quillo.Services.PagePopups;
 using Quillo.Services.Utils;
 using ShopTower.Content.Art;
@@ -144,6 +145,11 @@ public static class ShellTemplates
         ButtonLabel(site.GameObject, "GrownUps_Website", 22);
         Social(footer, "Facebook", SocialButtonLink.Facebook, new Vector2(420f, 0f), Color.FromHex("#4A6FD8"), "f");
         Social(footer, "Instagram", SocialButtonLink.Instagram, new Vector2(515f, 0f), Color.FromHex("#E0508F"), "◎");
+
+        // Read from the right, the columns swap and the bullets and the footer's row run from the right edge.
+        content.AddComponent<RightToLeftMirror>().Setup(
+            new[] { left, right }.Concat(right.Transform.Children.Select(c => c.GameObject)).Concat(footer.Transform.Children.Select(c => c.GameObject))
+                .Select(go => go.Rect()));
         return content;
     }
 
