@@ -5,6 +5,7 @@ using Quillo.Services.Localization;
 using Quillo.Services.PagePopups;
 using Quillo.Services.Utils;
 using ShopTower.Content.Art;
+using ShopTower.Content.Ui;
 using ShopTower.Engine.UI;
 using Gate = Quillo.Services.KidLock.KidLock;
 using static ShopTower.Content.Templates.Ui;
@@ -49,6 +50,9 @@ public static class ShellTemplates
     public const int GrownUpsSortingOrder = 55;
     public const int PagesSortingOrder = 60;
     public const int GateSortingOrder = 65;
+
+    /// <summary>The least room, in canvas units, between a card shrunk to fit and the window's edges.</summary>
+    public const float CardMargin = 16f;
 
     private static GameObject Root(string name, int sortingOrder)
     {
@@ -226,6 +230,7 @@ public static class ShellTemplates
         var rect = page.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
         rect.SizeDelta = new Vector2(1200f, 680f);
+        page.AddComponent<ScaleToFitParent>().Setup(CardMargin);
         Picture(page, ShellArt.Card, Color.White, sliced: true);
         page.GetComponent<Image>()!.RaycastTarget = true;
 

@@ -6,7 +6,7 @@ using ShopTower.Engine;
 
 namespace ShopTower.Content.Tests.Scenes;
 
-/// <summary>The title screen and the level select at window sizes from portrait to 21:9, played with a finger.</summary>
+/// <summary>The title screen, its privacy page and the level select at window sizes from portrait to 21:9, played with a finger.</summary>
 public sealed class IntroLayoutTests : IDisposable
 {
     private readonly RuntimeFixture _fixture = new();
@@ -131,5 +131,31 @@ public sealed class IntroLayoutTests : IDisposable
 
         Runtime.TapAt(corners[0].Item2.Center);
         Assert.NotNull(Quillo.Services.Reset.ResetDialog.Instance!.Current);
+    }
+
+    private static Rect Union(IEnumerable<Rect> boxes) =>
+        boxes.Aggregate((a, b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(960, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void The_privacy_page_and_all_its_text_fit_the_window_and_its_close_button_closes_it(int width, int height)
+    {
+        Boot(width, height);
+        Runtime.TapSprite(ShellArt.Shield);
+        Runtime.StepSeconds(1.5f);
+
+        Inside(Union(Runtime.BoundsOf(ShellArt.Card)), "the privacy page");
+        var texts = Runtime.DrawList.Items.Where(i => i.Kind == DrawKind.Text && !string.IsNullOrWhiteSpace(i.Text.Text)).ToList();
+        Assert.Contains(texts, t => t.Text.Text!.Contains("Privacy policy", StringComparison.Ordinal));
+        foreach (var text in texts) Inside(text.ScreenBounds, $"the text \"{text.Text.Text}\"");
+        var close = One(ShellArt.Close);
+        Inside(close, "the close button");
+
+        Runtime.TapAt(close.Center);
+        Runtime.StepSeconds(1.5f);
+        Assert.Empty(Runtime.BoundsOf(ShellArt.Card));
     }
 }
