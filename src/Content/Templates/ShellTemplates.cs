@@ -103,14 +103,17 @@ public static class ShellTemplates
     private static GameObject GrownUpsArea()
     {
         var root = Root("GrownUps", GrownUpsSortingOrder);
-        var panel = Centre(root, "Panel", Vector2.Zero, Screen);
+        // The backdrop covers the whole window and the close button keeps to its corner; the sheet of texts shrinks to fit.
+        var panel = Stretched(root, "Panel");
         var backdrop = Picture(panel, null, Color.White);
         backdrop.Color = Palette.Tint(Palette.Lilac, 0.55f);
-        Picture(Centre(panel, "Card", new Vector2(0f, -30f), new Vector2(1220f, 640f)), ShellArt.Card, Color.White, sliced: true);
-        Label(Centre(panel, "Title", new Vector2(0f, 318f), new Vector2(800f, 60f)), "GrownUps_Title", 40, Palette.Violet, TextAnchor.MiddleCenter,
+        var sheet = Centre(panel, "Sheet", Vector2.Zero, Screen);
+        sheet.AddComponent<ScaleToFitParent>();
+        Picture(Centre(sheet, "Card", new Vector2(0f, -30f), new Vector2(1220f, 640f)), ShellArt.Card, Color.White, sliced: true);
+        Label(Centre(sheet, "Title", new Vector2(0f, 318f), new Vector2(800f, 60f)), "GrownUps_Title", 40, Palette.Violet, TextAnchor.MiddleCenter,
             bold: true).RaycastTarget = false;
         Button(At(panel, "Back", new Vector2(0f, 1f), new Vector2(56f, -44f), new Vector2(76f, 76f)), ShellArt.Close, Palette.Red);
-        var slide = At(panel, "SlideContent", new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(1180f, 600f));
+        var slide = At(sheet, "SlideContent", new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(1180f, 600f));
 
         var area = root.AddComponent<GrownUps>();
         area.Setup(panel.Rect(), slide.Rect(), WebsiteLink, FacebookLink, InstagramLink);

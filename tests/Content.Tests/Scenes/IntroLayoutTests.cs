@@ -6,7 +6,10 @@ using ShopTower.Engine;
 
 namespace ShopTower.Content.Tests.Scenes;
 
-/// <summary>The title screen, its privacy page and the level select at window sizes from portrait to 21:9, played with a finger.</summary>
+/// <summary>
+/// The title screen with its privacy page and grown-ups area, and the level select, at window sizes from portrait to 21:9,
+/// played with a finger.
+/// </summary>
 public sealed class IntroLayoutTests : IDisposable
 {
     private readonly RuntimeFixture _fixture = new();
@@ -157,5 +160,46 @@ public sealed class IntroLayoutTests : IDisposable
         Runtime.TapAt(close.Center);
         Runtime.StepSeconds(1.5f);
         Assert.Empty(Runtime.BoundsOf(ShellArt.Card));
+    }
+
+    /// <summary>The window point of the middle of a screen-canvas element.</summary>
+    private static Vector2 Middle(Transform element)
+    {
+        var rect = (RectTransform)element;
+        var centre = rect.TransformPoint(new Vector3(rect.Rect.Center, 0f));
+        return new Vector2(centre.X, centre.Y);
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(960, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void The_gate_and_the_grown_ups_area_fit_the_window_and_the_area_closes_with_its_own_button(int width, int height)
+    {
+        Boot(width, height);
+        Runtime.TapSprite(ShellArt.Parents);
+        Runtime.StepSeconds(1f);
+        var gate = Quillo.Services.KidLock.KidLock.Instance!;
+        foreach (var digit in gate.currentExpectedAnswer)
+        {
+            var key = Middle(gate.Transform.Find("Panel/" + digit)!);
+            Assert.True(Runtime.InsideScreen(new Rect(key.X, key.Y, 0f, 0f)), $"the gate's key {digit} at {key} leaves the window");
+            Runtime.TapAt(key);
+        }
+        Runtime.StepSeconds(1.5f);
+        var area = Quillo.Services.GrownUps.GrownUps.Instance!;
+        Assert.True(area.dialogEnabled.value);
+
+        Inside(Union(Runtime.BoundsOf(ShellArt.Card)), "the grown-ups card");
+        var texts = Runtime.DrawList.Items.Where(i => i.Kind == DrawKind.Text && !string.IsNullOrWhiteSpace(i.Text.Text)).ToList();
+        Assert.Contains(texts, t => t.Text.Text!.Contains("How to play", StringComparison.Ordinal));
+        foreach (var text in texts) Inside(text.ScreenBounds, $"the text \"{text.Text.Text}\"");
+        var close = One(ShellArt.Close);
+        Inside(close, "the close button");
+
+        Runtime.TapAt(close.Center);
+        Runtime.StepSeconds(1.5f);
+        Assert.False(area.dialogEnabled.value);
     }
 }

@@ -21,7 +21,7 @@ public sealed class GrownUpsRightToLeftTests : IDisposable
         _shell.Settle();
         var panel = Quillo.Services.GrownUps.GrownUps.Instance!.Transform.Find("Panel")!;
         Assert.True(panel.GameObject.ActiveSelf);
-        return panel.Find("SlideContent")!.GetChild(0);
+        return panel.Find("Sheet/SlideContent")!.GetChild(0);
     }
 
     private static float X(Transform content, string path) => AppServicesFixture.ScreenPoint(content.Find(path)!).X;
