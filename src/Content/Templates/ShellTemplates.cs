@@ -54,6 +54,9 @@ public static class ShellTemplates
     /// <summary>The least room, in canvas units, between a card shrunk to fit and the window's edges.</summary>
     public const float CardMargin = 16f;
 
+    /// <summary>How far, in canvas units, the gate's veil reaches past each edge of its card.</summary>
+    public const float VeilOutset = 2000f;
+
     private static GameObject Root(string name, int sortingOrder)
     {
         var root = GameObject.CreateTemplate(name);
@@ -71,8 +74,11 @@ public static class ShellTemplates
     private static GameObject KidLock()
     {
         var root = Root("KidLock", GateSortingOrder);
-        var panel = Centre(root, "Panel", Vector2.Zero, Screen);
+        // The panel is the card's size, shrunk to fit; its veil reaches far past every edge of any window.
+        var panel = Centre(root, "Panel", Vector2.Zero, new Vector2(760f, 680f));
+        panel.AddComponent<ScaleToFitParent>().Setup(CardMargin);
         var veil = Stretched(panel, "BackgroundBack");
+        veil.Rect().SizeDelta = new Vector2(2f * VeilOutset);
         Button(veil, null!, Palette.Violet.Shade(0.5f).WithAlpha(0.55f)).pressFeedback = false;
 
         var card = Centre(panel, "Card", Vector2.Zero, new Vector2(720f, 620f));

@@ -181,6 +181,12 @@ public sealed class IntroLayoutTests : IDisposable
         Runtime.TapSprite(ShellArt.Parents);
         Runtime.StepSeconds(1f);
         var gate = Quillo.Services.KidLock.KidLock.Instance!;
+        var veil = (RectTransform)gate.Transform.Find("Panel/BackgroundBack")!;
+        var veilMin = veil.TransformPoint(new Vector3(veil.Rect.Min, 0f));
+        var veilMax = veil.TransformPoint(new Vector3(veil.Rect.Max, 0f));
+        Assert.True(veilMin.X <= 0f && veilMin.Y <= 0f && veilMax.X >= width && veilMax.Y >= height, $"the gate's veil {veilMin} to {veilMax} leaves the window open");
+        Inside(Union(Runtime.BoundsOf(ShellArt.Card)), "the gate's card");
+        Inside(One(ShellArt.Close), "the gate's close button");
         foreach (var digit in gate.currentExpectedAnswer)
         {
             var key = Middle(gate.Transform.Find("Panel/" + digit)!);
