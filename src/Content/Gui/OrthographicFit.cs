@@ -11,6 +11,7 @@ public sealed class OrthographicFit : MonoBehaviour
     [SerializeField] private float _widthWithCorners;
     [SerializeField] private float _contentWidth;
     [SerializeField] private float _cornersAboveSize;
+    private Camera? _camera;
 
     /// <param name="naturalSize">The half height the picture was drawn for.</param>
     /// <param name="widthWithCorners">The width that holds the content and the corner buttons side by side.</param>
@@ -32,9 +33,11 @@ public sealed class OrthographicFit : MonoBehaviour
         return Math.Max(_naturalSize, Math.Min(beside, above));
     }
 
+    protected override void Awake() => _camera = GetComponent<Camera>();
+
     // Before the late updates, so that whatever follows the view's edges sees this frame's size.
     protected override void Update()
     {
-        if (GetComponent<Camera>() is { } camera) camera.OrthographicSize = SizeFor(camera.Aspect);
+        if (_camera is not null) _camera.OrthographicSize = SizeFor(_camera.Aspect);
     }
 }
