@@ -20,9 +20,7 @@ public sealed class GameFlowTests : IDisposable
     {
         RemoteConfig.ResetInstanceOnLoad();
         GameContent.Register(_fixture.Runtime);
-        // A device that has shown the promo popup on its two launches already, so that nothing covers the title screen.
-        PlayerPrefs.SetString(Quillo.Services.PromoPopup.PromoPopup.VersionPrefsKey, Application.Version);
-        PlayerPrefs.SetInt(Quillo.Services.PromoPopup.PromoPopup.TimesShownPrefsKey, 2);
+        PromoPopupHistory.ShownOnBothLaunches();
         _fixture.Runtime.LoadScene(GameContent.FirstScene);
     }
 

@@ -74,14 +74,6 @@ public sealed class MoreAppsFlowTests : IDisposable
 
     private void Wait(float seconds) => Runtime.StepSeconds(seconds);
 
-    private void TapAt(Vector2 point)
-    {
-        Runtime.Input.PointerDown(0, point);
-        Runtime.Step();
-        Runtime.Input.PointerUp(0);
-        Runtime.Step();
-    }
-
     /// <summary>The screen point of the middle of a GUI element.</summary>
     private static Vector2 Middle(Transform element)
     {
@@ -100,11 +92,11 @@ public sealed class MoreAppsFlowTests : IDisposable
         Assert.NotNull(icon.GetComponent<ShopTower.Engine.UI.Image>()!.Sprite);
         // The first launch shows the promo popup over the title screen: close it first.
         var promo = Quillo.Services.PromoPopup.PromoPopup.instance!;
-        TapAt(Middle(promo.Transform.Find("Card/Close")!));
+        Runtime.Tap(Middle(promo.Transform.Find("Card/Close")!));
         Wait(1f);
         Assert.False(ShopTower.Engine.Object.IsAlive(promo));
 
-        TapAt(Middle(icon.Transform));
+        Runtime.Tap(Middle(icon.Transform));
         Wait(3f);
 
         var screen = MoreApps.Instance!;
@@ -118,7 +110,7 @@ public sealed class MoreAppsFlowTests : IDisposable
         Assert.False(GuiElementsManager.Instance!.GetVisualState("Dock"));
         Assert.Contains("MoreApps Open", _fixture.Lines(LogType.Log));
 
-        TapAt(Middle(panel.Find("Back")!));
+        Runtime.Tap(Middle(panel.Find("Back")!));
         Wait(3f);
         Assert.False(screen.IsOpened());
         Assert.False(panel.GameObject.ActiveSelf);

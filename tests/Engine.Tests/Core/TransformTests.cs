@@ -80,6 +80,24 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void An_object_and_its_components_share_one_name_whichever_is_renamed()
+    {
+        var root = new GameObject("Root").Transform;
+        var child = new GameObject("Child");
+        child.Transform.SetParent(root);
+        var rect = new GameObject("Panel").AddComponent<RectTransform>();
+        rect.SetParent(root);
+
+        child.Name = "Audio_Bell";
+        rect.Name = "Sign";
+
+        Assert.Same(child.Transform, root.Find("Audio_Bell"));
+        Assert.Null(root.Find("Child"));
+        Assert.Same(rect, root.Find("Sign"));
+        Assert.Equal(("Sign", "Sign"), (rect.GameObject.Name, rect.GameObject.GetComponent<RectTransform>()!.Name));
+    }
+
+    [Fact]
     public void Moving_under_an_inactive_parent_disables_the_object()
     {
         var hidden = new GameObject("Hidden");

@@ -64,6 +64,18 @@ public sealed class LanguageFilesTests : IDisposable
     }
 
     [Fact]
+    public void The_gate_and_the_grown_ups_area_call_the_place_by_one_name_in_every_language()
+    {
+        foreach (var language in LanguageManager.Instance!.supportedLanguages)
+        {
+            var table = Table(language.ToString());
+            Assert.True(table["GrownUps_Title"] == table["KidLock_Title"],
+                $"{language}: the gate says {table["KidLock_Title"]}, the area {table["GrownUps_Title"]}");
+        }
+        Assert.Equal("For grown-ups", Table("English")["GrownUps_Title"]);
+    }
+
+    [Fact]
     public void The_labels_show_arabic_from_the_right_when_the_language_changes()
     {
         KeysInUse();
