@@ -1,5 +1,7 @@
 using Kelpa.Services.Sound;
+using Quillo.Services.Ads;
 using Quillo.Services.Back;
+using Quillo.Services.CrossPromo;
 using Quillo.Services.Fade;
 using Quillo.Services.GrownUps;
 using Quillo.Services.IntroPrivacyPolicy;
@@ -50,9 +52,7 @@ public sealed class Services : InstanceComponent<Services>
     protected override void Awake()
     {
         base.Awake();
-        // Services of this list that the build lacks are reported as missing. The interstitial provider with the
-        // ads start, which come after the remote configuration and take the attribution reporter, have nothing to
-        // work on until those services exist.
+        // Services of this list that the build lacks are reported as missing.
         var attributionReporter = new SingularManager();
         AddObject(GetObject<GuiElementsManager>("GuiElementsManager", m_SystemParent));
         AddObject(GetObject<LanguageManager>("LanguageManager", m_SystemParent));
@@ -66,7 +66,9 @@ public sealed class Services : InstanceComponent<Services>
         if (pages is not null && EngineObject.IsAlive(privacyButton)) privacyButton.Initialize(pages);
         AddObject(GetObject<AnalyticsManager>("AnalyticsManager", m_SystemParent));
         AddObject(GetObject<InitRemoteConfig>("RemoteConfig", m_SystemParent));
-        AddObject(null); // "CrossPromoteAdBundle"
+        var interstitialAdsProvider = new InterstitialAdsProvider();
+        AddObject(GetObject<CrossPromoteBundleVideo>("CrossPromoteAdBundle", m_GuiParent));
+        AdsManager.Initialize(interstitialAdsProvider, attributionReporter);
         AddObject(null); // "MoreAppsIcon"
         AddObject(null); // "MoreApps"
         AddObject(GetObjectOrOverride<GrownUps.GrownUps>("GrownUps", m_GuiParent));
