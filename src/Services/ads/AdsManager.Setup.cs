@@ -16,6 +16,8 @@ public sealed partial class AdsManager
     /// <summary>Makes the adapter of a network named by the configuration, or null when this build has none for it.</summary>
     internal static Func<AdNetworkType, Config, AdEventsReporter, IAdNetwork?> makeAdapter = MakeAdapter;
 
+    internal static readonly Func<AdNetworkType, Config, AdEventsReporter, IAdNetwork?> defaultMakeAdapter = MakeAdapter;
+
     /// <summary>
     /// Starts the service: the built-in configuration applies at once, the remote one once it has been fetched. Returns
     /// at the routine's first wait; each start begins the service's run afresh.
