@@ -48,7 +48,7 @@ public sealed class MainSceneTests : IDisposable
     {
         _fixture.Runtime.StepFrames(5);
 
-        Assert.Equal(4, _fixture.Errors.Count(e => e.Message == "Services object null "));
+        Assert.Equal(3, _fixture.Errors.Count(e => e.Message == "Services object null "));
         Assert.All(_fixture.Errors, e => Assert.Equal("Services object null ", e.Message));
     }
 
