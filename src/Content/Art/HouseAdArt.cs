@@ -2,7 +2,7 @@ namespace ShopTower.Content.Art;
 
 /// <summary>
 /// The house adverts of the maker's other apps: a cream card like the dialogs', a green store button with an arrow
-/// into a bag, and for each invented app a wide picture of its world and a round-cornered icon.
+/// into a tray, and for each invented app a wide picture of its world and a round-cornered icon.
 /// </summary>
 public static class HouseAdArt
 {
@@ -55,7 +55,7 @@ public static class HouseAdArt
         return Sprite.FromDrawing(Card, CardSize, d, new Vector2(0.5f, 0.5f), PixelsPerUnit);
     }
 
-    /// <summary>A green pill with a white arrow going down into a shopping bag.</summary>
+    /// <summary>A green pill with a big white arrow going down into a tray: get the app.</summary>
     private static Sprite MakeStoreButton()
     {
         var d = new VectorDrawing();
@@ -65,13 +65,16 @@ public static class HouseAdArt
         var body = new Rect(0.04f, 0.1f, size.X - 0.08f, size.Y - 0.14f);
         d.RoundedRect(body, body.Height / 2f, Shapes.Lit(body, green, 0.3f), new Stroke(Palette.Outline(green), 0.05f));
         d.Highlight(new Vector2(size.X * 0.35f, size.Y * 0.82f), new Vector2(0.6f, 0.08f), 0.5f);
-        var c = new Vector2(size.X / 2f, size.Y / 2f + 0.04f);
-        var bag = new Rect(c.X - 0.32f, c.Y - 0.34f, 0.64f, 0.46f);
-        d.RoundedRect(bag, 0.1f, Color.White, new Stroke(Palette.Outline(green), 0.04f));
-        d.Path(new PathData().MoveTo(c.X - 0.16f, bag.YMax).CubicTo(c.X - 0.16f, bag.YMax + 0.22f, c.X + 0.16f, bag.YMax + 0.22f, c.X + 0.16f, bag.YMax),
-            null, new Stroke(Color.White, 0.07f));
-        d.Line(new Vector2(c.X, c.Y + 0.02f), new Vector2(c.X, c.Y - 0.2f), green, 0.09f);
-        d.Path(new PathData().MoveTo(c.X - 0.14f, c.Y - 0.1f).LineTo(c.X, c.Y - 0.27f).LineTo(c.X + 0.14f, c.Y - 0.1f).Close(), green);
+        var c = new Vector2(size.X / 2f, size.Y / 2f + 0.06f);
+        var outline = Palette.Outline(green);
+        foreach (var (color, grow) in new[] { (outline, 0.05f), (Color.White, 0f) })
+        {
+            d.Line(new Vector2(c.X, c.Y + 0.3f), new Vector2(c.X, c.Y - 0.06f), color, 0.16f + 2f * grow);
+            d.Path(new PathData().MoveTo(c.X - 0.22f - grow, c.Y - 0.02f + grow).LineTo(c.X, c.Y - 0.26f - grow)
+                .LineTo(c.X + 0.22f + grow, c.Y - 0.02f + grow).Close(), color);
+            d.Path(new PathData().MoveTo(c.X - 0.36f, c.Y - 0.16f).LineTo(c.X - 0.36f, c.Y - 0.36f).LineTo(c.X + 0.36f, c.Y - 0.36f)
+                .LineTo(c.X + 0.36f, c.Y - 0.16f), null, new Stroke(color, 0.1f + 2f * grow));
+        }
         return Sprite.FromDrawing(StoreButton, size, d, new Vector2(0.5f, 0.5f), PixelsPerUnit);
     }
 
@@ -189,9 +192,10 @@ public static class HouseAdArt
         return d;
     }
 
-    private static VectorDrawing Flower(this VectorDrawing d, Vector2 at, float size, Color petals)
+    /// <summary>A round flower whose stem reaches down to the ground at <paramref name="groundY"/>.</summary>
+    private static VectorDrawing Flower(this VectorDrawing d, Vector2 at, float size, Color petals, float groundY)
     {
-        d.Line(at, at + new Vector2(0f, -size * 1.6f), Palette.ShadeOf(Palette.Leaf, 0.2f), size * 0.18f);
+        d.Line(at, new Vector2(at.X, groundY), Palette.ShadeOf(Palette.Leaf, 0.2f), size * 0.18f);
         d.Oval(at + new Vector2(size * 0.45f, -size * 1.0f), new Vector2(size * 0.35f, size * 0.16f), Palette.Leaf);
         for (var i = 0; i < 6; i++)
         {
@@ -210,17 +214,17 @@ public static class HouseAdArt
         d.Smile(star + new Vector2(0f, -0.12f), 0.2f, 0.07f, Palette.Ink, 0.035f);
         foreach (var (x, y) in new[] { (0.9f, 3.2f), (2.2f, 3.35f), (6.5f, 3.3f), (7.9f, 3.05f), (3.3f, 2.9f) })
             d.Path(Shapes.Star(new Vector2(x, y), 0.12f, 0.05f), Color.White.WithAlpha(0.9f));
-        d.Flower(new Vector2(1.3f, 2.0f), 0.5f, Palette.Red);
-        d.Flower(new Vector2(2.9f, 1.7f), 0.42f, Color.FromHex("#FF6FA8"));
-        d.Flower(new Vector2(6.0f, 1.9f), 0.48f, Palette.Orange);
-        d.Flower(new Vector2(7.6f, 1.65f), 0.4f, Palette.Blue);
+        d.Flower(new Vector2(1.3f, 2.0f), 0.5f, Palette.Red, 0.75f);
+        d.Flower(new Vector2(2.9f, 1.7f), 0.42f, Color.FromHex("#FF6FA8"), 0.55f);
+        d.Flower(new Vector2(6.0f, 1.9f), 0.48f, Palette.Orange, 0.7f);
+        d.Flower(new Vector2(7.6f, 1.65f), 0.4f, Palette.Blue, 0.5f);
         return d;
     }
 
     private static VectorDrawing GardenIcon()
     {
         var d = Tile(Palette.Tint(Palette.Violet, 0.4f), Palette.Leaf);
-        d.Flower(new Vector2(0.8f, 0.92f), 0.36f, Palette.Red);
+        d.Flower(new Vector2(0.8f, 0.92f), 0.36f, Palette.Red, 0.2f);
         return d.Path(Shapes.Star(new Vector2(1.2f, 1.28f), 0.16f, 0.07f), Palette.Gold);
     }
 
