@@ -82,6 +82,20 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_remote_configuration_without_the_kids_network_keeps_its_adapter_but_no_instance_uses_it()
+    {
+        _ads.Initialize();
+        var kidozAdapter = _ads.Working.networks[AdNetworkType.Kidoz];
+
+        _ads.ArriveRemote(PushOnly("""{ "adNetwork": "LevelPlay", "adType": 0, "adUnitId": "lp" }"""));
+        _ads.Wait(1.1f);
+
+        Assert.Same(kidozAdapter, _ads.Working.networks[AdNetworkType.Kidoz]);
+        Assert.DoesNotContain(_ads.Working.debugInterstitialWaterfall.debugAllAds, ad => ad.adNetwork == AdNetworkType.Kidoz);
+        Assert.Contains("AdsManager: Initializing ad networks: ", _ads.Services.Lines(LogType.Log));
+    }
+
+    [Fact]
     public void A_remote_configuration_that_does_not_parse_leaves_the_local_service_in_place()
     {
         _ads.Initialize();
