@@ -99,6 +99,9 @@ public sealed class SimulatedLevelPlaySdk : ILevelPlaySdk
         Debug.Log("Simulated ad network " + NetworkName + ": there is no test suite to launch.");
     }
 
+    /// <summary>Reports an impression by itself, as the network may for any advert it served.</summary>
+    public void ReportImpression(LevelPlayImpressionData impression) => ImpressionDataReady?.Invoke(impression);
+
     private void OnLoadAnswered(AdKind kind, LoadAnswer answer)
     {
         var interstitial = kind == AdKind.Interstitial;
