@@ -20,6 +20,7 @@ public static class TestAdvertArt
     private static readonly Color SkyTop = Color.FromHex("#8FD3FF");
     private static readonly Color SkyBottom = Color.FromHex("#D9F1FF");
     private static readonly Color Meadow = Color.FromHex("#CAFFBF");
+    private static readonly Color FarMeadow = Color.FromHex("#B4F2A6");
     private static readonly Color MeadowEdge = Color.FromHex("#5FD14A");
     private static readonly Color CardTop = Color.FromHex("#FFFBF0");
     private static readonly Color CardBottom = Color.FromHex("#FFE9B8");
@@ -47,7 +48,7 @@ public static class TestAdvertArt
         var size = new Vector2(12.8f, 7.2f);
         var d = new VectorDrawing();
         d.RoundedRect(new Rect(0f, 0f, size.X, size.Y), 0f, Vertical(0f, size.Y, SkyTop, SkyBottom));
-        d.Ellipse(new Vector2(3f, -0.6f), new Vector2(5.4f, 2.2f), Meadow, new Stroke(MeadowEdge, 0.08f));
+        d.Ellipse(new Vector2(3f, -0.6f), new Vector2(5.4f, 2.2f), FarMeadow, new Stroke(MeadowEdge, 0.08f));
         d.Ellipse(new Vector2(10.4f, -0.9f), new Vector2(5f, 2.3f), Meadow, new Stroke(MeadowEdge, 0.08f));
         return Sprite.FromDrawing("TestAdvert/Background", size, d, new Vector2(0.5f), PixelsPerUnit / 2f);
     }

@@ -36,7 +36,7 @@ public sealed class TestAdvertCard : MonoBehaviour
         var panel = Picture(Transform, "Card", new Vector2(0.5f), new Vector2(0f, -20f), TestAdvertArt.CardSize, TestAdvertArt.Card());
         Picture(panel.Transform, "Badge", new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(TestAdvertArt.BadgeSize), TestAdvertArt.Badge())
             .GetComponent<Image>()!.RaycastTarget = false;
-        Label(panel, "Title", title, new Vector2(0f, -40f), new Vector2(760f, 160f), 40, Ink);
+        Label(panel, "Title", title, new Vector2(0f, -24f), new Vector2(760f, 160f), 40, Ink);
         var close = Picture(Transform, CLOSE_BUTTON, Vector2.One, CloseAt, new Vector2(TestAdvertArt.CloseSize), TestAdvertArt.Close());
         close.AddComponent<DevConsole.ConsoleButton>().onClick = onClosed;
     }
