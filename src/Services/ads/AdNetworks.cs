@@ -13,8 +13,14 @@ public sealed class AdNetworks(ILevelPlaySdk levelPlaySdk, IKidozSdk kidozSdk, A
 
     private readonly Dictionary<AdNetworkType, IDisposable> made = new();
 
-    /// <summary>The app's networks: simulated ones that answer on timers and show their adverts on screen.</summary>
+    /// <summary>The app's networks: simulated ones that show their adverts on screen.</summary>
     public static AdNetworks Shared => _shared ??= Simulated(AdNetworkAccounts.Load());
+
+    /// <summary>
+    /// Whether the simulated networks answer on their own timers, as in the window; otherwise they wait for a test to
+    /// drive them, so that headless runs see no advert traffic of their own.
+    /// </summary>
+    public static bool AnswerOnTimers { get; set; }
 
     public static void ResetShared()
     {
@@ -42,8 +48,8 @@ public sealed class AdNetworks(ILevelPlaySdk levelPlaySdk, IKidozSdk kidozSdk, A
 
     private static AdNetworks Simulated(AdNetworkAccounts accounts)
     {
-        var levelPlay = new SimulatedAdNetwork(SimulatedLevelPlaySdk.NetworkName, AdNetworkPolicy.Window(), new TestAdvertScreen());
-        var kidoz = new SimulatedAdNetwork(SimulatedKidozSdk.NetworkName, AdNetworkPolicy.Window(), new TestAdvertScreen());
+        var levelPlay = new SimulatedAdNetwork(SimulatedLevelPlaySdk.NetworkName, AnswerOnTimers ? AdNetworkPolicy.Window() : null, new TestAdvertScreen());
+        var kidoz = new SimulatedAdNetwork(SimulatedKidozSdk.NetworkName, AnswerOnTimers ? AdNetworkPolicy.Window() : null, new TestAdvertScreen());
         SimulatedAdNetworkSwitches.Add(levelPlay, kidoz);
         return new AdNetworks(new SimulatedLevelPlaySdk(levelPlay), new SimulatedKidozSdk(kidoz), accounts);
     }

@@ -25,6 +25,7 @@ public sealed partial class AdsManager
     public static void Initialize(IInterstitialAdsProvider adsProvider, IAttributionReporter attributionReporter)
     {
         _instance.value = AdsManagerNotInitialized.instance;
+        AdNetworks.ResetShared();
         debugInstanceIndex = 0;
         AdsBinding.isInitializedAndEnabledRx.value = false;
         RunRemoteWaitLoop(adsProvider, attributionReporter).Forget();
@@ -137,7 +138,8 @@ public sealed partial class AdsManager
     private static IAdNetwork? MakeAdapter(AdNetworkType network, Config cfg, AdEventsReporter reporter) => network switch
     {
         AdNetworkType.CrossPromo => new CrossPromoManager(reporter),
-        // The mediation and kids networks have no adapter in this build; their entries end as networks not found.
+        AdNetworkType.LevelPlay or AdNetworkType.Kidoz => AdNetworks.Shared.Create(network, cfg, reporter),
+        // The other networks have no adapter in this build; their entries end as networks not found.
         _ => null,
     };
 
