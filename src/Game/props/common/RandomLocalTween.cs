@@ -13,6 +13,8 @@ public class RandomLocalTween : MonoBehaviour
     public int m_LastIndex;
     public TweenLocalPosition? m_Tween;
 
+    private Action? _moveOnNextFrame;
+
     protected override void Start()
     {
         m_Tween = GetComponent<TweenLocalPosition>();
@@ -31,7 +33,7 @@ public class RandomLocalTween : MonoBehaviour
         tween.From = Transform.LocalPosition;
         tween.To = position;
         tween.Duration = GetDuration(position);
-        tween.OnFinished = () => StartCoroutine(MoveOnNextFrame());
+        tween.OnFinished = _moveOnNextFrame ??= () => StartCoroutine(MoveOnNextFrame());
         tween.Restart();
     }
 
