@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>
 /// Wanders for ever between local positions, each move to another one drawn at random, a hundredth of a second for
 /// each unit of height it climbs or drops; a frame passes between moves.
@@ -13,7 +11,10 @@ public class RandomLocalTween : MonoBehaviour
     public int m_LastIndex;
     public TweenLocalPosition? m_Tween;
 
-    private Action? _moveOnNextFrame;
+    private Action? _onFinished;
+
+    /// <summary>The frame in which the last move ended, while the next waits for a later frame; -1 while none waits.</summary>
+    private long _endedInFrame = -1;
 
     protected override void Start()
     {
@@ -26,6 +27,15 @@ public class RandomLocalTween : MonoBehaviour
         StartMoving();
     }
 
+    // A move of no length ends on the frame it starts; starting the next one a frame later keeps such moves from
+    // following each other at once.
+    protected override void Update()
+    {
+        if (_endedInFrame < 0 || Time.FrameCount <= _endedInFrame) return;
+        _endedInFrame = -1;
+        StartMoving();
+    }
+
     public void StartMoving()
     {
         if (m_Tween is not { } tween) return;
@@ -33,7 +43,7 @@ public class RandomLocalTween : MonoBehaviour
         tween.From = Transform.LocalPosition;
         tween.To = position;
         tween.Duration = GetDuration(position);
-        tween.OnFinished = _moveOnNextFrame ??= () => StartCoroutine(MoveOnNextFrame());
+        tween.OnFinished = _onFinished ??= () => _endedInFrame = Time.FrameCount;
         tween.Restart();
     }
 
@@ -52,14 +62,7 @@ public class RandomLocalTween : MonoBehaviour
     /// <summary>The move under way is the last.</summary>
     public void StopAnimation()
     {
-        StopAllCoroutines();
+        _endedInFrame = -1;
         if (m_Tween is not null) m_Tween.OnFinished = null;
-    }
-
-    // A move of no length ends on the frame it starts; waiting a frame keeps such moves from following each other at once.
-    private IEnumerator MoveOnNextFrame()
-    {
-        yield return null;
-        StartMoving();
     }
 }

@@ -86,12 +86,12 @@ public sealed class MotionBehaviourTests : IDisposable
     {
         var tween = fish.GetComponent<TweenLocalPosition>()!;
         var moves = new List<(int Index, Vector3 From, Vector3 To, int Frames)>();
-        var wasMoving = false;
+        var wasMoving = tween.Enabled;
         for (var frame = 0; frame < frames; frame++)
         {
             _play.Frame();
             if (tween.Enabled && !wasMoving) moves.Add((fish.m_LastIndex, tween.From, tween.To, 0));
-            else if (tween.Enabled) moves[^1] = moves[^1] with { Frames = moves[^1].Frames + 1 };
+            else if (tween.Enabled && moves.Count > 0) moves[^1] = moves[^1] with { Frames = moves[^1].Frames + 1 };
             wasMoving = tween.Enabled;
         }
         return moves;
@@ -111,6 +111,20 @@ public sealed class MotionBehaviourTests : IDisposable
         Assert.All(moves.Zip(moves.Skip(1)), pair => Assert.NotEqual(pair.First.Index, pair.Second.Index));
         Assert.All(moves.SkipLast(1), m => Assert.Equal(MathF.Abs(m.To.Y - m.From.Y) / 2f, m.Frames, 1f));
         Assert.Contains(moves.SkipLast(1), m => m.From.Y == 0f && m.To.Y == 200f && Math.Abs(m.Frames - 100) <= 1);
+    }
+
+    [Fact]
+    public void Stopped_it_finishes_the_move_under_way_and_makes_no_other()
+    {
+        var fish = Fish(0f, 200f, 100f);
+        _play.Wait(0.3f);
+        var heading = fish.GetComponent<TweenLocalPosition>()!.To;
+        fish.StopAnimation();
+
+        var moves = Moves(fish, 200);
+
+        Assert.Empty(moves);
+        Assert.Equal(heading, fish.Transform.LocalPosition);
     }
 
     [Theory]
