@@ -1,20 +1,24 @@
+using ShopTower.Content.Characters;
+using ShopTower.Content.Scenes;
+using ShopTower.Content.Templates;
+
 namespace ShopTower.Content.Props;
 
-/// <summary>The object layers and tags of the building, in one place.</summary>
+/// <summary>The object layers and tags of the building, in one place for the props; the layers are those their owners use.</summary>
 public static class BuildingLayers
 {
     /// <summary>Characters' own triggers: touch rays leave them out.</summary>
-    public const int CharacterTriggers = 2;
-    public const int Ui = 5;
-    public const int Ground = 8;
+    public const int CharacterTriggers = CharacterTemplate.TriggerLayer;
+    public const int Ui = ServiceTemplates.UiLayer;
+    public const int Ground = GameScene.GroundLayer;
     public const int SecondGround = 9;
     public const int Containers = 10;
     public const int HeadColliders = 11;
     public const int Cones = 12;
-    public const int CharactersResting = 14;
-    public const int CharactersDragged = 21;
-    public const int CharactersWorn = 22;
-    public const int FaderCover = 30;
+    public const int CharactersResting = Character.RestLayer;
+    public const int CharactersDragged = Character.DraggedLayer;
+    public const int CharactersWorn = Character.WornLayer;
+    public const int FaderCover = GameTemplates.CoverLayer;
 
     public const string Fruit = "Fruit";
     public const string Food = "Food";
