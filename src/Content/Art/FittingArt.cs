@@ -28,6 +28,9 @@ public static class FittingArt
     public static readonly Vector2 AquariumSize = new(1.6f, 1.05f);
 
     /// <summary>Where the door's hinge and the drawer's middle lie on the cupboard, from its bottom centre.</summary>
+    /// <summary>Where the tap's water comes out, from its foot's centre.</summary>
+    public static readonly Vector2 TapSpout = new(0.18f, 0.44f);
+
     public static readonly Vector2 DoorHinge = new(-0.58f, 0.98f);
     public static readonly Vector2 DrawerCentre = new(0f, 0.3f);
 
@@ -317,19 +320,21 @@ public static class FittingArt
         return Sprite.FromDrawing(FanBlades, size, d, pixelsPerUnit: PixelsPerUnit);
     }
 
-    /// <summary>A curved metal tap with a round red handle; its spout ends at the bottom right.</summary>
+    /// <summary>A tall curved metal tap with a round red handle, standing on its foot; its spout ends at <see cref="TapSpout"/>.</summary>
     private static Sprite TapSprite()
     {
-        var size = new Vector2(0.6f, 0.6f);
+        var size = new Vector2(0.6f, 0.9f);
         var outline = Shapes.OutlineFor(0.6f);
         var d = new VectorDrawing();
-        d.Body(new Rect(0.04f, 0.02f, 0.18f, 0.36f), 0.06f, Palette.Metal, outline);
-        var neck = new PathData().MoveTo(0.13f, 0.36f).CubicTo(0.13f, 0.54f, 0.46f, 0.56f, 0.46f, 0.24f);
-        d.Path(neck, null, new Stroke(Palette.MetalDark, 0.11f));
-        d.Path(neck, null, new Stroke(Palette.Metal, 0.07f));
-        d.Body(new Rect(0.4f, 0.12f, 0.12f, 0.12f), 0.03f, Palette.Metal, outline);
-        d.Ball(new Vector2(0.13f, 0.48f), 0.08f, Palette.Red, outline);
-        return Sprite.FromDrawing(Tap, size, d, pixelsPerUnit: PixelsPerUnit);
+        d.Body(new Rect(0.02f, 0.01f, 0.3f, 0.08f), 0.04f, Palette.MetalDark, outline);
+        d.Body(new Rect(0.1f, 0.06f, 0.14f, 0.36f), 0.05f, Palette.Metal, outline);
+        var neck = new PathData().MoveTo(0.17f, 0.4f).LineTo(0.17f, 0.62f).CubicTo(0.17f, 0.86f, 0.48f, 0.86f, 0.48f, 0.62f).LineTo(0.48f, 0.5f);
+        d.Path(neck, null, new Stroke(Palette.MetalDark, 0.1f));
+        d.Path(neck, null, new Stroke(Palette.Metal, 0.06f));
+        d.Body(new Rect(0.42f, 0.44f, 0.12f, 0.08f), 0.03f, Palette.Metal, outline);
+        d.Ball(new Vector2(0.17f, 0.3f), 0.075f, Palette.Red, outline);
+        d.Highlight(new Vector2(0.2f, 0.72f), new Vector2(0.02f, 0.05f), 0.6f);
+        return Sprite.FromDrawing(Tap, size, d, new Vector2(0.5f, 0f), PixelsPerUnit);
     }
 
     /// <summary>A soft round drop; the stream colours it.</summary>

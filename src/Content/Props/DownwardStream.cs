@@ -10,6 +10,9 @@ public static class DownwardStream
     /// <summary>Units a second the drops leave the spout with.</summary>
     public const float Speed = 1.8f;
 
+    /// <summary>The share of gravity that pulls the drops on.</summary>
+    public const float Pull = 0.4f;
+
     /// <summary>A child of the spout, pointing down, that pours while it is active; its drops fade out after falling about <paramref name="fall"/>.</summary>
     public static ParticleSystem Add(GameObject spout, Color color, float fall, float width = 0.05f, string name = DefaultName)
     {
@@ -21,11 +24,11 @@ public static class DownwardStream
         main.Duration = 1f;
         main.Looping = true;
         main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        main.StartLifetime = new MinMaxCurve(fall / Speed * 0.85f, fall / Speed);
+        main.StartLifetime = new MinMaxCurve(SecondsToFall(fall * 0.85f), SecondsToFall(fall));
         main.StartSpeed = Speed;
         main.StartSize = new MinMaxCurve(width * 1.6f, width * 2.4f);
         main.StartColor = new MinMaxGradient(color.WithAlpha(0.85f), Palette.Tint(color, 0.3f).WithAlpha(0.75f));
-        main.GravityModifier = 0.4f;
+        main.GravityModifier = Pull;
         main.MaxParticles = 80;
         system.Emission.RateOverTime = 70f;
         system.Shape.ShapeType = ParticleSystemShapeType.Cone;
@@ -38,5 +41,12 @@ public static class DownwardStream
         renderer.Sprite = Resources.Load<Sprite>(FittingArt.Drop);
         renderer.SortingOrder = PlayThings.SortingOrder + 1;
         return system;
+    }
+
+    /// <summary>How long a drop takes to fall a height, leaving at the stream's speed and pulled on by its share of gravity.</summary>
+    private static float SecondsToFall(float height)
+    {
+        var g = ParticleSystem.Gravity * Pull;
+        return (MathF.Sqrt(Speed * Speed + 2f * g * height) - Speed) / g;
     }
 }

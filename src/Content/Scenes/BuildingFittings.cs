@@ -39,7 +39,7 @@ public static class BuildingFittings
                 break;
             case 2:
                 Fan(floor, new Vector2(7.5f, CounterTop));
-                Tap(floor, index, new Vector2(-6.1f, CounterTop + 0.62f));
+                Tap(floor, index, new Vector2(-6.1f, CounterTop));
                 break;
             case 3:
                 var trophy = Picture(floor, "Trophy", FittingArt.Trophy, new Vector2(11f, CounterTop), 0);
@@ -180,14 +180,14 @@ public static class BuildingFittings
         blades.AddComponent<RotatingElement>().m_Speed = -300f;
     }
 
-    /// <summary>A tap on the wall over the bar: a tap lets water run for a while, starting over at each tap.</summary>
+    /// <summary>A tap on the bar: a touch lets water run for a while, starting over at each touch.</summary>
     private static void Tap(GameObject floor, int index, Vector2 at)
     {
         var tap = Picture(floor, "Tap", FittingArt.Tap, at, 0);
         Touchable(tap);
         var spout = Child(tap, "Spout");
-        spout.Transform.LocalPosition = new Vector3(0.16f, -0.2f, -0.01f);
-        DownwardStream.Add(spout, Palette.Tint(Palette.PaleBlue, 0.1f), fall: at.Y - 0.2f - CounterTop);
+        spout.Transform.LocalPosition = new Vector3(FittingArt.TapSpout, -0.01f);
+        DownwardStream.Add(spout, Color.Lerp(Palette.PaleBlue, Palette.Blue, 0.3f), fall: FittingArt.TapSpout.Y - 0.04f, width: 0.06f);
         var water = spout.Transform.Find(DownwardStream.DefaultName)!.GameObject;
         water.SetActive(false);
         var run = tap.AddComponent<EnableObjectOnClick>();
