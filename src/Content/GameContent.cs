@@ -23,6 +23,7 @@ public static class GameContent
         TelemetryTemplates.Register(runtime);
         foreach (var (name, make) in ServiceTemplates.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in InteriorArt.All()) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in FittingArt.All()) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in DockArt.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GameSounds.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GameScene.Templates) runtime.Resources.Add(name, () => make());
