@@ -24,6 +24,7 @@ public sealed class DesktopHost : IEngineHost
     private TextRasterizer? _text;
     private bool _lastFrame;
     private bool _quitAsked;
+    private bool _shown;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions? options = null)
     {
@@ -58,12 +59,15 @@ public sealed class DesktopHost : IEngineHost
 
     public void Quit() => _quitAsked = true;
 
-    /// <summary>Draws the frame, then saves the screenshot on the last frame, before the buffers swap.</summary>
+    /// <summary>
+    /// Draws what changed of the frame, then saves the screenshot on the last frame, before the buffers swap. A frame
+    /// the renderer did not copy into the window is not presented.
+    /// </summary>
     public void Present(DrawList frame)
     {
-        _renderer?.Render(frame, ScreenHeight);
-        if ((_lastFrame || _quitAsked) && _options.ScreenshotPath is { } path && !ScreenshotSaved && ScreenshotError is null)
-            SaveScreenshot(path);
+        var screenshot = (_lastFrame || _quitAsked) && _options.ScreenshotPath is not null && !ScreenshotSaved && ScreenshotError is null;
+        _shown |= _renderer?.Render(frame, ScreenHeight, show: screenshot) ?? false;
+        if (screenshot) SaveScreenshot(_options.ScreenshotPath!);
     }
 
     /// <summary>Opens the window and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
@@ -132,10 +136,13 @@ public sealed class DesktopHost : IEngineHost
             FeedKeys();
 
             _lastFrame = _options.FrameLimit > 0 && FramesRun + 1 >= _options.FrameLimit;
+            _shown = false;
             Raylib.BeginDrawing();
             _runtime.Frame();
             _audio?.Pump();
-            Raylib.EndDrawing();
+            // An unchanged frame swaps no buffers: the window keeps showing the last one.
+            if (_shown) Raylib.EndDrawing();
+            else Raylib.PollInputEvents();
             FramesRun++;
             if (_lastFrame) break;
 
