@@ -60,8 +60,8 @@ public sealed class DesktopHost : IEngineHost
     public void Quit() => _quitAsked = true;
 
     /// <summary>
-    /// Draws what changed of the frame, then saves the screenshot on the last frame, before the buffers swap. A frame
-    /// the renderer did not copy into the window is not presented.
+    /// Draws what changed of the frame, then saves the screenshot on the last frame, before the buffers swap. Only a
+    /// frame the renderer copied whole into the back buffer is presented.
     /// </summary>
     public void Present(DrawList frame)
     {
@@ -140,7 +140,7 @@ public sealed class DesktopHost : IEngineHost
             Raylib.BeginDrawing();
             _runtime.Frame();
             _audio?.Pump();
-            // An unchanged frame swaps no buffers: the window keeps showing the last one.
+            // An unchanged frame, or one whose changes are already shown, swaps no buffers.
             if (_shown) Raylib.EndDrawing();
             else Raylib.PollInputEvents();
             FramesRun++;

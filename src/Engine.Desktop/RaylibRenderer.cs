@@ -39,6 +39,7 @@ public sealed partial class RaylibRenderer : IDisposable
     private readonly List<Sprite> _staleSprites = new();
     private readonly ScreenSizeWatch _screenSize = new();
     private readonly FrameDamage _damage = new();
+    private readonly SubBufferCopy? _subBuffers = SubBufferCopy.ForCurrentWindow();
     private Texture2D _plain;
     private RenderTexture2D _picture;
     private PixelBox _scissor;
@@ -60,9 +61,9 @@ public sealed partial class RaylibRenderer : IDisposable
 
     /// <summary>
     /// Draws a frame's list into the kept picture of the window, which is <paramref name="height"/> pixels high: only
-    /// the boxes where it differs from the last frame. Then copies the picture into the window's frame when anything
-    /// changed, when <paramref name="show"/> asks, or once in a while, and answers whether it did: a frame not copied
-    /// must not be presented.
+    /// the boxes where it differs from the last frame. Where the window can show boxes of its back buffer at once,
+    /// those boxes are copied and shown; otherwise, or when <paramref name="show"/> asks, or once in a while, the
+    /// whole picture is copied into the window's frame. Answers whether that frame must be presented (swapped).
     /// </summary>
     public bool Render(DrawList list, int height, bool show = false)
     {
@@ -75,18 +76,26 @@ public sealed partial class RaylibRenderer : IDisposable
         foreach (ref readonly var item in list.AsSpan())
             if (Bounds(list, item, width, height) is { } box) _damage.Add(item, box, list);
         _damage.Finish();
-        if (!_damage.Region.IsEmpty) DrawDamage(list, height);
-        var shown = !_damage.Region.IsEmpty || show || _frame - _shownFrame >= ShowEveryFrames;
-        if (shown)
+        var region = _damage.Region;
+        if (!region.IsEmpty) DrawDamage(list, height);
+        var whole = show || _frame - _shownFrame >= ShowEveryFrames || region.Area == (long)width * height;
+        var swap = whole || (!region.IsEmpty && _subBuffers is null);
+        if (swap)
         {
-            Show(width, height);
+            Show(new PixelBox(0, 0, width, height), height);
             _shownFrame = _frame;
         }
+        else if (_subBuffers is { } subBuffers)
+            foreach (var box in region.Boxes)
+            {
+                Show(box, height);
+                subBuffers.Show(box.Left, height - box.Bottom, box.Width, box.Height);
+            }
         // Texts are rasterised at their size on screen: a new screen size leaves the old sizes unused at once.
         var crowded = _texts.Count > MaxTextTextures;
         if (resized || crowded || _frame % 30 == 0) Evict(resized || crowded ? 0 : TextIdleFrames);
         if (settled) NativeHeap.Trim();
-        return shown;
+        return swap;
     }
 
     /// <summary>Keeps an off-screen picture of the window's size; a new one holds nothing known, so all is drawn again.</summary>
@@ -185,13 +194,14 @@ public sealed partial class RaylibRenderer : IDisposable
         return true;
     }
 
-    /// <summary>Copies the kept picture into the window's frame.</summary>
-    private void Show(int width, int height)
+    /// <summary>Copies a box of the kept picture into the window's back buffer.</summary>
+    private void Show(PixelBox box, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, _picture.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        Framebuffers.Blit(0, 0, width, height, 0, 0, width, height, Framebuffers.ColorBufferBit);
+        var (x, y) = (box.Left, height - box.Bottom);
+        Framebuffers.Blit(x, y, box.Width, box.Height, x, y, box.Width, box.Height, Framebuffers.ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
