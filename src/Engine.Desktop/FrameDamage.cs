@@ -24,6 +24,12 @@ public sealed class FrameDamage
     /// <summary>What to redraw of the frame, once finished.</summary>
     public DamageRegion Region { get; } = new();
 
+    /// <summary>How many first items of the frame are those of the last frame, in the same places; 0 after a whole redraw.</summary>
+    public int InPlace { get; private set; }
+
+    /// <summary>True when the frame redraws the whole window, what it held being unknown.</summary>
+    public bool IsWhole { get; private set; }
+
     /// <summary>The items of the frame, in drawing order, with their boxes.</summary>
     public ReadOnlySpan<Drawn> Items => CollectionsMarshal.AsSpan(_current);
 
@@ -63,12 +69,17 @@ public sealed class FrameDamage
     /// <summary>Compares the frame with the last one and fills <see cref="Region"/>.</summary>
     public void Finish()
     {
+        IsWhole = _whole;
+        InPlace = 0;
         if (_whole)
         {
             _whole = false;
             Region.Whole(_width, _height);
             return;
         }
+        var last = CollectionsMarshal.AsSpan(_last);
+        var current = Items;
+        while (InPlace < current.Length && InPlace < last.Length && Same(current[InPlace], last[InPlace])) InPlace++;
         Region.Clear(_width, _height);
         IndexLast();
         // The last index of an item kept in place: a match drawn before it was moved in front of something.

@@ -41,7 +41,9 @@ public sealed partial class RaylibRenderer : IDisposable
     private readonly FrameDamage _damage = new();
     private readonly SubBufferCopy? _subBuffers = SubBufferCopy.ForCurrentWindow();
     private Texture2D _plain;
+    private readonly StillLayers _still = new();
     private RenderTexture2D _picture;
+    private RenderTexture2D _stillPicture;
     private PixelBox _scissor;
     private long _frame;
     private long _shownFrame;
@@ -77,6 +79,7 @@ public sealed partial class RaylibRenderer : IDisposable
             if (Bounds(list, item, width, height) is { } box) _damage.Add(item, box, list);
         _damage.Finish();
         var region = _damage.Region;
+        if (_still.Follow(_damage.InPlace)) DrawStill(list, width, height);
         if (!region.IsEmpty) DrawDamage(list, height);
         var whole = show || _frame - _shownFrame >= ShowEveryFrames || region.Area == (long)width * height;
         var swap = whole || (!region.IsEmpty && _subBuffers is null);
@@ -107,25 +110,64 @@ public sealed partial class RaylibRenderer : IDisposable
         _damage.Invalidate();
     }
 
+    /// <summary>Draws each damaged box again: from the still picture (or black), then the items after it that reach the box.</summary>
     private void DrawDamage(DrawList list, int height)
     {
-        Raylib.BeginTextureMode(_picture);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableScissorTest();
-        Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        var items = _damage.Items[_still.Count..];
+        Begin(_picture);
         foreach (var box in _damage.Region.Boxes)
         {
             Scissor(box, height);
-            Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
-            foreach (ref readonly var drawn in _damage.Items)
+            if (_still.Count > 0) Copy(_stillPicture, _picture, box, height);
+            else Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
+            foreach (ref readonly var drawn in items)
                 if (drawn.Box.Overlaps(box)) DrawItem(list, drawn.Item, box, height);
         }
+        End();
+    }
+
+    /// <summary>Draws the still picture: the frame's first items, which held still.</summary>
+    private void DrawStill(DrawList list, int width, int height)
+    {
+        if (_stillPicture.Id == 0 || _stillPicture.Texture.Width != width || _stillPicture.Texture.Height != height)
+        {
+            if (_stillPicture.Id != 0) Raylib.UnloadRenderTexture(_stillPicture);
+            _stillPicture = Raylib.LoadRenderTexture(width, height);
+        }
+        var window = DrawnBounds.Window(width, height);
+        Begin(_stillPicture);
+        Scissor(window, height);
+        Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
+        foreach (ref readonly var drawn in _damage.Items[.._still.Count]) DrawItem(list, drawn.Item, window, height);
+        End();
+    }
+
+    private static void Begin(RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableScissorTest();
+        Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+    }
+
+    private void End()
+    {
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
         _scissor = default;
+    }
+
+    /// <summary>Copies a box of one picture into another, pixel for pixel, while the other is drawn into.</summary>
+    private static void Copy(RenderTexture2D from, RenderTexture2D to, PixelBox box, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from.Id);
+        var (x, y) = (box.Left, height - box.Bottom);
+        Framebuffers.Blit(x, y, box.Width, box.Height, x, y, box.Width, box.Height, Framebuffers.ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, to.Id);
     }
 
     private void DrawItem(DrawList list, in DrawItem item, PixelBox damage, int height)
@@ -312,6 +354,7 @@ public sealed partial class RaylibRenderer : IDisposable
         foreach (var entry in _texts.Values) GpuTextures.Release(entry.Texture);
         GpuTextures.Release(_plain);
         if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
+        if (_stillPicture.Id != 0) Raylib.UnloadRenderTexture(_stillPicture);
         _sprites.Clear();
         _texts.Clear();
     }

@@ -15,7 +15,9 @@ public sealed partial class SoftwareRenderer : IDisposable
     private readonly Dictionary<TextLook, (SKImage Image, RasterizedText Raster)> _texts = new();
     private readonly SKImage _plain;
     private readonly FrameDamage _damage = new();
+    private readonly StillLayers _still = new();
     private SKBitmap? _kept;
+    private SKBitmap? _stillPicture;
 
     public SoftwareRenderer(TextRasterizer text)
     {
@@ -38,9 +40,13 @@ public sealed partial class SoftwareRenderer : IDisposable
     /// <summary>What the last <see cref="RenderDamaged"/> redrew.</summary>
     public DamageRegion LastDamage => _damage.Region;
 
+    /// <summary>The first items of the last frame that its damaged boxes started from, drawn before.</summary>
+    public int StillItems => _still.Count;
+
     /// <summary>
     /// Draws a frame over the picture the last call drew, as the window does: only where the lists differ, each
-    /// damaged box cleared and drawn again from the items that reach it. Answers a copy of the whole picture.
+    /// damaged box started from the still picture (or cleared) and drawn again from the later items that reach it.
+    /// Answers a copy of the whole picture.
     /// </summary>
     public RgbaImage RenderDamaged(DrawList list, int width, int height)
     {
@@ -53,19 +59,36 @@ public sealed partial class SoftwareRenderer : IDisposable
         foreach (ref readonly var item in list.AsSpan())
             if (Bounds(list, item, width, height) is { } box) _damage.Add(item, box, list);
         _damage.Finish();
+        if (_still.Follow(_damage.InPlace)) DrawStill(list, width, height);
+        var items = _damage.Items;
         using (var canvas = new SKCanvas(_kept))
+        using (var copy = new SKPaint { BlendMode = SKBlendMode.Src })
         {
             foreach (var box in _damage.Region.Boxes)
             {
                 canvas.Save();
                 canvas.ClipRect(new SKRect(box.Left, box.Top, box.Right, box.Bottom));
-                canvas.Clear(SKColors.Black);
-                foreach (ref readonly var drawn in _damage.Items)
+                if (_still.Count > 0) canvas.DrawBitmap(_stillPicture, 0f, 0f, copy);
+                else canvas.Clear(SKColors.Black);
+                foreach (ref readonly var drawn in items[_still.Count..])
                     if (drawn.Box.Overlaps(box)) DrawItem(canvas, list, drawn.Item, height);
                 canvas.Restore();
             }
         }
         return SkiaPaints.ToImage(_kept);
+    }
+
+    /// <summary>Draws the still picture: the frame's first items, which held still.</summary>
+    private void DrawStill(DrawList list, int width, int height)
+    {
+        if (_stillPicture is null || _stillPicture.Width != width || _stillPicture.Height != height)
+        {
+            _stillPicture?.Dispose();
+            _stillPicture = new SKBitmap(SkiaPaints.Info(width, height));
+        }
+        using var canvas = new SKCanvas(_stillPicture);
+        canvas.Clear(SKColors.Black);
+        foreach (ref readonly var drawn in _damage.Items[.._still.Count]) DrawItem(canvas, list, drawn.Item, height);
     }
 
     private void DrawItem(SKCanvas canvas, DrawList list, in DrawItem item, int height)
@@ -179,6 +202,7 @@ public sealed partial class SoftwareRenderer : IDisposable
         foreach (var (image, _) in _texts.Values) image.Dispose();
         _plain.Dispose();
         _kept?.Dispose();
+        _stillPicture?.Dispose();
         _sprites.Clear();
         _texts.Clear();
     }

@@ -22,6 +22,8 @@ public sealed class DamagedRenderingTests : IDisposable
     private readonly Text _label;
     private readonly RectTransform _scrolled;
     private readonly GameObject _mesh;
+    private readonly SpriteRenderer _spinner;
+    private bool _spinning;
 
     public DamagedRenderingTests()
     {
@@ -45,6 +47,9 @@ public sealed class DamagedRenderingTests : IDisposable
         _over.SortingOrder = 1;
         _star = Place("star", Sprite.FromDrawing("star", Vector2.One, soft), new Vector2(6f, -3f));
         _star.GameObject.SetActive(false);
+        // Drawn over the rest of the world, and turning in every frame once set going.
+        _spinner = Place("spinner", Sprite.FromDrawing("spinner", new Vector2(1.5f, 0.5f), ring), new Vector2(0f, 1f));
+        _spinner.SortingOrder = 5;
 
         _mesh = new GameObject("mesh");
         _mesh.AddComponent<MeshFilter>().SharedMesh = Triangle();
@@ -106,6 +111,7 @@ public sealed class DamagedRenderingTests : IDisposable
     /// <summary>Runs a frame, draws it whole and by regions, and answers both.</summary>
     private (RgbaImage Whole, RgbaImage ByRegions) Frame()
     {
+        if (_spinning) _spinner.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.05f);
         var whole = _render.Render();
         return (whole, _byRegions.RenderDamaged(_render.Runtime.DrawList, Width, Height));
     }
@@ -170,14 +176,22 @@ public sealed class DamagedRenderingTests : IDisposable
     [Fact]
     public void A_sequence_of_frames_drawn_by_regions_gives_the_same_pixels_as_the_frames_drawn_whole()
     {
+        _spinning = true;
         var (whole, byRegions) = Frame();
         AssertSamePixels(whole, byRegions, "the first frame");
+        var startedFromStill = 0;
         foreach (var change in Changes())
         {
             Apply(change);
-            (whole, byRegions) = Frame();
-            AssertSamePixels(whole, byRegions, change);
+            // Then long enough for the items under the spinner to be kept as a still picture again.
+            for (var frame = 0; frame <= StillLayers.SettleFrames + 1; frame++)
+            {
+                (whole, byRegions) = Frame();
+                AssertSamePixels(whole, byRegions, $"{change}, frame {frame}");
+                if (_byRegions.StillItems > 0) startedFromStill++;
+            }
         }
+        Assert.True(startedFromStill > 0);
     }
 
     [Theory]
