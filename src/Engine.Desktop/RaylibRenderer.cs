@@ -165,8 +165,7 @@ public sealed partial class RaylibRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, from.Id);
-        var (x, y) = (box.Left, height - box.Bottom);
-        Framebuffers.Blit(x, y, box.Width, box.Height, x, y, box.Width, box.Height, Framebuffers.ColorBufferBit);
+        Framebuffers.Blit(box, height);
         Rlgl.BindFramebuffer(ReadFramebuffer, to.Id);
     }
 
@@ -242,8 +241,7 @@ public sealed partial class RaylibRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, _picture.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        var (x, y) = (box.Left, height - box.Bottom);
-        Framebuffers.Blit(x, y, box.Width, box.Height, x, y, box.Width, box.Height, Framebuffers.ColorBufferBit);
+        Framebuffers.Blit(box, height);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
