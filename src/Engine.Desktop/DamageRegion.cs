@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace ShopTower.Engine.Desktop;
 
 /// <summary>
@@ -11,7 +13,7 @@ public sealed class DamageRegion
     private readonly List<PixelBox> _boxes = new(MaxBoxes + 1);
     private PixelBox _screen;
 
-    public IReadOnlyList<PixelBox> Boxes => _boxes;
+    public ReadOnlySpan<PixelBox> Boxes => CollectionsMarshal.AsSpan(_boxes);
 
     public bool IsEmpty => _boxes.Count == 0;
 

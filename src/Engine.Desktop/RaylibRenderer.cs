@@ -9,8 +9,9 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace ShopTower.Engine.Desktop;
 
 /// <summary>
-/// Replays the engine's draw list with Raylib. Sprites are rasterised once per sprite; texts once per look, and
-/// dropped when unused. Textures hold premultiplied alpha and are blended as such.
+/// Replays the engine's draw list with Raylib into a picture kept off screen, redrawing only the boxes where a frame
+/// differs from the last one, and shows what changed. Sprites are rasterised once per sprite; texts once per look,
+/// and dropped when unused. Textures hold premultiplied alpha and are blended as such.
 /// </summary>
 public sealed partial class RaylibRenderer : IDisposable
 {
@@ -40,8 +41,8 @@ public sealed partial class RaylibRenderer : IDisposable
     private readonly ScreenSizeWatch _screenSize = new();
     private readonly FrameDamage _damage = new();
     private readonly SubBufferCopy? _subBuffers = SubBufferCopy.ForCurrentWindow();
-    private Texture2D _plain;
     private readonly StillLayers _still = new();
+    private Texture2D _plain;
     private RenderTexture2D _picture;
     private RenderTexture2D _stillPicture;
     private PixelBox _scissor;
@@ -132,7 +133,7 @@ public sealed partial class RaylibRenderer : IDisposable
         if (_stillPicture.Id == 0 || _stillPicture.Texture.Width != width || _stillPicture.Texture.Height != height)
         {
             if (_stillPicture.Id != 0) Raylib.UnloadRenderTexture(_stillPicture);
-            _stillPicture = Raylib.LoadRenderTexture(width, height);
+            _stillPicture = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
         }
         var window = DrawnBounds.Window(width, height);
         Begin(_stillPicture);

@@ -210,4 +210,26 @@ public sealed class DamagedRenderingTests : IDisposable
         else if (change == "the background changes") Assert.Equal((long)Width * Height, area);
         else Assert.InRange(area, 1, Width * Height / 8);
     }
+
+    [Fact]
+    public void Finding_what_changed_in_a_steady_frame_allocates_nothing()
+    {
+        var damage = new FrameDamage();
+        void Compare()
+        {
+            var list = _render.Runtime.DrawList;
+            damage.Begin(Width, Height);
+            foreach (ref readonly var item in list.AsSpan()) damage.Add(item, PixelBox.FromEngine(item.ScreenBounds, Height), list);
+            damage.Finish();
+        }
+        _render.Render();
+        Compare();
+        Compare();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Compare();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(damage.Region.IsEmpty);
+    }
 }
