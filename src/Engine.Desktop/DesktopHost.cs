@@ -24,7 +24,7 @@ public sealed class DesktopHost : IEngineHost
     private TextRasterizer? _text;
     private bool _lastFrame;
     private bool _quitAsked;
-    private bool _shown;
+    private bool _mustSwap;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions? options = null)
     {
@@ -66,7 +66,7 @@ public sealed class DesktopHost : IEngineHost
     public void Present(DrawList frame)
     {
         var screenshot = (_lastFrame || _quitAsked) && _options.ScreenshotPath is not null && !ScreenshotSaved && ScreenshotError is null;
-        _shown |= _renderer?.Render(frame, ScreenHeight, show: screenshot) ?? false;
+        _mustSwap |= _renderer?.Render(frame, ScreenHeight, show: screenshot) ?? false;
         if (screenshot) SaveScreenshot(_options.ScreenshotPath!);
     }
 
@@ -136,12 +136,12 @@ public sealed class DesktopHost : IEngineHost
             FeedKeys();
 
             _lastFrame = _options.FrameLimit > 0 && FramesRun + 1 >= _options.FrameLimit;
-            _shown = false;
+            _mustSwap = false;
             Raylib.BeginDrawing();
             _runtime.Frame();
             _audio?.Pump();
             // An unchanged frame, or one whose changes are already shown, swaps no buffers.
-            if (_shown) Raylib.EndDrawing();
+            if (_mustSwap) Raylib.EndDrawing();
             else Raylib.PollInputEvents();
             FramesRun++;
             if (_lastFrame) break;
