@@ -38,11 +38,11 @@ public sealed partial class AdsManager : IAdsManager, IDisposable
     private readonly InterstitialWaterfall interstitialAdWaterfall;
     private bool shouldUpdateManager = true;
     private readonly DebugTester debugTester;
-    private bool runTaskletLoop = true;
     private readonly IDisposable onApplicationPauseChangedSub;
     private readonly IDisposable onApplicationFocusChangedSub;
     private readonly OnApplicationPauseForwarder pauseForwarder;
     private readonly OnApplicationFocusForwarder focusForwarder;
+    private readonly AdsManagerTicker ticker;
     private readonly IInterstitialAdsProvider _interstitialAdsProvider;
     private readonly ImmutableDictionary<AdNetworkType, IAdNetwork> adNetworks;
 
@@ -57,7 +57,8 @@ public sealed partial class AdsManager : IAdsManager, IDisposable
         this.rewardedAdWaterfall = rewardedAdWaterfall;
         this.interstitialAdWaterfall = interstitialAdWaterfall;
         debugTester = new DebugTester(rewardedAdWaterfall, interstitialAdWaterfall);
-        RunUpdateManagerStatesLoop().Forget();
+        ticker = Forwarder<AdsManagerTicker>("AdsManager ticker");
+        ticker.Begin(TickSeconds, OnTick);
 
         pauseForwarder = Forwarder<OnApplicationPauseForwarder>("AdsManager pause handler");
         focusForwarder = Forwarder<OnApplicationFocusForwarder>("AdsManager focus handler");
@@ -126,11 +127,11 @@ public sealed partial class AdsManager : IAdsManager, IDisposable
     public void Dispose()
     {
         debugTester.Dispose();
-        runTaskletLoop = false;
         onApplicationPauseChangedSub.Dispose();
         onApplicationFocusChangedSub.Dispose();
         if (EngineObject.IsAlive(pauseForwarder)) EngineObject.Destroy(pauseForwarder.GameObject);
         if (EngineObject.IsAlive(focusForwarder)) EngineObject.Destroy(focusForwarder.GameObject);
+        if (EngineObject.IsAlive(ticker)) EngineObject.Destroy(ticker.GameObject);
     }
 
     private async Tasklet<(Option<InterstitialAd.IResult> result, string adUnitId)> ShowInterstitialForResult()
@@ -156,14 +157,9 @@ public sealed partial class AdsManager : IAdsManager, IDisposable
         interstitialAdWaterfall.UpdateState();
     }
 
-    private async Tasklet RunUpdateManagerStatesLoop()
+    private void OnTick()
     {
-        await Tasklet.Delay(TickSeconds, DelayClock.Realtime);
-        while (runTaskletLoop)
-        {
-            if (shouldUpdateManager) UpdateManagerStates();
-            await Tasklet.Delay(TickSeconds, DelayClock.Realtime);
-        }
+        if (shouldUpdateManager) UpdateManagerStates();
     }
 
     private static T Forwarder<T>(string name) where T : Component, new()
