@@ -73,7 +73,7 @@ public class ClothesSnapper : Snapper, IOverlapEnterHandler, IOverlapExitHandler
     {
         if (Object.IsAlive(m_CostumeParent))
         {
-            m_CostumeParent!.ActionDown(mousePosition);
+            foreach (var part in FirstPiece()) part.ActionDown(mousePosition);
             return;
         }
         var hanger = RailHanger;
@@ -102,7 +102,7 @@ public class ClothesSnapper : Snapper, IOverlapEnterHandler, IOverlapExitHandler
     {
         if (Object.IsAlive(m_CostumeParent))
         {
-            m_CostumeParent!.ActionStay(mousePosition);
+            foreach (var part in FirstPiece()) part.ActionStay(mousePosition);
             return;
         }
         if (RailHanger is { } hanger)
@@ -118,7 +118,7 @@ public class ClothesSnapper : Snapper, IOverlapEnterHandler, IOverlapExitHandler
     {
         if (Object.IsAlive(m_CostumeParent))
         {
-            m_CostumeParent!.ActionUp(mousePosition);
+            foreach (var part in FirstPiece()) part.ActionUp(mousePosition);
             return;
         }
         if (RailHanger is { } hanger)
@@ -181,6 +181,9 @@ public class ClothesSnapper : Snapper, IOverlapEnterHandler, IOverlapExitHandler
         obj.Layer = newLayer;
         for (var i = 0; i < obj.Transform.ChildCount; i++) SetLayerRecursively(obj.Transform.GetChild(i).GameObject, newLayer);
     }
+
+    /// <summary>The touchable parts of the costume's first piece, which take the touches of the second.</summary>
+    private IEnumerable<InteractableObject> FirstPiece() => m_CostumeParent!.GetComponents<InteractableObject>().Where(c => c.Enabled);
 
     private static ClothesParameter? Catalogued(string name) => App.Instance?.m_Clothes?.GetParameters(name);
 }
