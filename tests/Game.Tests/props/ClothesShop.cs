@@ -103,7 +103,7 @@ public sealed class ClothesShop : IDisposable
     }
 
     /// <summary>A hanger: a trigger for garments, a kinematic body and the moving part that lets it slide on a rail.</summary>
-    public ClothesSnapperHolder Hanger(GameObject parent, string name, Vector3 at)
+    public ClothesSnapperHolder Hanger(GameObject parent, string name, Vector3 at, bool onRail = true)
     {
         var go = BuildingFixture.Child(parent, name);
         go.Transform.Position = at;
@@ -117,7 +117,7 @@ public sealed class ClothesShop : IDisposable
         hanger.m_CanOrder = false;
         hanger.m_SnapTags = [ClothesTag];
         hanger.m_MyOffset = new Vector3(0f, -0.05f, 0f);
-        go.AddComponent<MovingObject>().m_CanDrag = false;
+        if (onRail) go.AddComponent<MovingObject>().m_CanDrag = false;
         return hanger;
     }
 
@@ -135,7 +135,7 @@ public sealed class ClothesShop : IDisposable
 
     /// <summary>The logo machine: five logos in its window at (-2, 2), the "Shirts" strip, its hanger, doors, sparkles and buttons.</summary>
     public (ClothesMashineLogos Logos, ClothesSnapperHolder Hanger, ClothesMashineButtonSwitch Back, ClothesMashineButtonSwitch Next,
-        ClothesMashineButtonTurnOn Start) Machine(int logos = 5)
+        ClothesMashineButtonTurnOn Start) Machine(int logos = 5, ClothesSnapper? hanging = null)
     {
         var go = new GameObject("ClothesMashine");
         go.SetActive(false);
@@ -147,7 +147,9 @@ public sealed class ClothesShop : IDisposable
         var selector = window.AddComponent<ClothesMashineLogos>();
         var shirts = BuildingFixture.Child(go, ClothesMashineLogos.ShirtsName);
         shirts.AddComponent<SpriteRenderer>().SharedMaterial = new Material("Shirts");
-        var hanger = Hanger(go, ClothesMashineButtonTurnOn.SnapperName, new Vector3(-2f, 3f, 0f));
+        var hanger = Hanger(go, ClothesMashineButtonTurnOn.SnapperName, new Vector3(-2f, 3f, 0f), onRail: false);
+        hanger.m_SnapObject = hanging;
+        hanging?.GameObject.SetActive(true);
         BuildingFixture.Child(go, ClothesMashineButtonTurnOn.DoorsName).AddComponent<Animator>();
         foreach (var name in new[] { ClothesMashineButtonTurnOn.ParticleName, ClothesMashineButtonTurnOn.Particle2Name })
             BuildingFixture.Child(go, name).AddComponent<ParticleSystem>().Emission.Enabled = false;
