@@ -1,0 +1,88 @@
+using ShopTower.Content.Audio;
+
+namespace ShopTower.Content.Props.Clothes;
+
+/// <summary>
+/// A clothes rail of the shop: its stand, its bar from end to end, hangers spread along the bar (the first at the
+/// right end) with the garments they hold, and the squeak that follows a slide.
+/// </summary>
+public static class ClothesRails
+{
+    /// <summary>Where a garment hangs below its hanger's hook.</summary>
+    public static readonly Vector3 ShoulderDrop = new(0f, -0.2f, 0f);
+
+    public static ClothesHolderLine Build(Transform floor, int floorIndex, string name, float left, float right, float groundY,
+        IReadOnlyList<ClothesSnapper?> garments, Color accent, int order)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        go.Transform.SetParent(floor, worldPositionStays: false);
+        go.Transform.LocalPosition = new Vector3((left + right) / 2f, groundY, 0f);
+        var stand = go.AddComponent<SpriteRenderer>();
+        stand.Sprite = RailArt.Stand($"Clothes/{name}", right - left, accent);
+        stand.SortingOrder = order;
+
+        var rail = go.AddComponent<ClothesHolderLine>();
+        var half = (right - left) / 2f;
+        rail.m_HolderStart = End(go, "HolderStart", new Vector3(-half + 0.15f, RailArt.BarHeight, 0f));
+        rail.m_HolderEnd = End(go, "HolderEnd", new Vector3(half - 0.15f, RailArt.BarHeight, 0f));
+        var audio = go.AddComponent<AudioSource>();
+        audio.Clip = Resources.Load<AudioClip>(ClothesShopSounds.RailSqueak);
+        audio.Loop = true;
+        audio.PlayOnAwake = false;
+        audio.Volume = 0f;
+        audio.Enabled = false;
+
+        var n = garments.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var factor = 1f - (i + 0.5f) / n;
+            var at = Vector3.Lerp(rail.m_HolderStart.LocalPosition, rail.m_HolderEnd.LocalPosition, factor);
+            var hanger = Hanger(go, floorIndex, $"Hanger{i + 1}", at, order + 1);
+            if (garments[i] is { } garment)
+            {
+                hanger.m_SnapObject = garment;
+                garment.GameObject.SetActive(true);
+            }
+            rail.m_Holders.Add(hanger);
+        }
+        go.SetActive(true);
+        return rail;
+    }
+
+    /// <summary>A hanger on the bar: its hook picture, the trigger garments snap into, a kinematic body, and the part that lets it slide.</summary>
+    public static ClothesSnapperHolder Hanger(GameObject parent, int floorIndex, string name, Vector3 localPosition, int order, bool onRail = true)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.Transform.LocalPosition = localPosition;
+        var picture = go.AddComponent<SpriteRenderer>();
+        picture.Sprite = GarmentArt.Hanger();
+        picture.SortingOrder = order;
+        var area = go.AddComponent<BoxCollider2D>();
+        area.Size = new Vector2(0.6f, 0.5f);
+        area.Offset = new Vector2(0f, -0.2f);
+        area.IsTrigger = true;
+        go.AddComponent<Rigidbody2D>().IsKinematic = true;
+        var hanger = go.AddComponent<ClothesSnapperHolder>();
+        hanger.m_SnapTags = [Garments.Tag];
+        hanger.m_MyOffset = ShoulderDrop;
+        hanger.m_CanOrder = false;
+        hanger.m_Floor = floorIndex;
+        if (onRail)
+        {
+            var slide = go.AddComponent<MovingObject>();
+            slide.m_CanDrag = false;
+            slide.m_CanOrder = false;
+        }
+        return hanger;
+    }
+
+    private static Transform End(GameObject rail, string name, Vector3 at)
+    {
+        var end = new GameObject(name);
+        end.Transform.SetParent(rail.Transform, worldPositionStays: false);
+        end.Transform.LocalPosition = at;
+        return end.Transform;
+    }
+}
