@@ -3,29 +3,37 @@ using ShopTower.Content.Audio;
 namespace ShopTower.Content.Props.Clothes;
 
 /// <summary>
-/// A clothes rail of the shop: its stand, its bar from end to end, hangers spread along the bar (the first at the
-/// right end) with the garments they hold, and the squeak that follows a slide.
+/// The clothes rails of the shop: a stand with two bars, a rail along each bar with hangers spread along it (the first
+/// at the right end) and the garments they hold, and the squeak that follows a slide.
 /// </summary>
 public static class ClothesRails
 {
     /// <summary>Where a garment hangs below its hanger's hook.</summary>
     public static readonly Vector3 ShoulderDrop = new(0f, -0.2f, 0f);
 
-    public static ClothesHolderLine Build(Transform floor, int floorIndex, string name, float left, float right, float groundY,
-        IReadOnlyList<ClothesSnapper?> garments, Color accent, int order)
+    /// <summary>The stand the rails hang on, standing on the floor with its middle at <paramref name="x"/>.</summary>
+    public static GameObject Stand(Transform floor, string name, float x, float groundY, float length, Color accent, int order)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(floor, worldPositionStays: false);
+        go.Transform.LocalPosition = new Vector3(x, groundY, 0f);
+        var stand = go.AddComponent<SpriteRenderer>();
+        stand.Sprite = RailArt.Stand($"Clothes/{name}", length, accent);
+        stand.SortingOrder = order;
+        return go;
+    }
+
+    /// <summary>A rail along one bar of a stand, its hangers holding the garments given (none for an empty hanger).</summary>
+    public static ClothesHolderLine Build(GameObject stand, int floorIndex, string name, float barY, float length, IReadOnlyList<ClothesSnapper?> garments,
+        int order)
     {
         var go = new GameObject(name);
         go.SetActive(false);
-        go.Transform.SetParent(floor, worldPositionStays: false);
-        go.Transform.LocalPosition = new Vector3((left + right) / 2f, groundY, 0f);
-        var stand = go.AddComponent<SpriteRenderer>();
-        stand.Sprite = RailArt.Stand($"Clothes/{name}", right - left, accent);
-        stand.SortingOrder = order;
-
+        go.Transform.SetParent(stand.Transform, worldPositionStays: false);
         var rail = go.AddComponent<ClothesHolderLine>();
-        var half = (right - left) / 2f;
-        rail.m_HolderStart = End(go, "HolderStart", new Vector3(-half + 0.15f, RailArt.BarHeight, 0f));
-        rail.m_HolderEnd = End(go, "HolderEnd", new Vector3(half - 0.15f, RailArt.BarHeight, 0f));
+        var half = length / 2f;
+        rail.m_HolderStart = End(go, "HolderStart", new Vector3(-half + 0.1f, barY, 0f));
+        rail.m_HolderEnd = End(go, "HolderEnd", new Vector3(half - 0.1f, barY, 0f));
         var audio = go.AddComponent<AudioSource>();
         audio.Clip = Resources.Load<AudioClip>(ClothesShopSounds.RailSqueak);
         audio.Loop = true;
@@ -38,7 +46,7 @@ public static class ClothesRails
         {
             var factor = 1f - (i + 0.5f) / n;
             var at = Vector3.Lerp(rail.m_HolderStart.LocalPosition, rail.m_HolderEnd.LocalPosition, factor);
-            var hanger = Hanger(go, floorIndex, $"Hanger{i + 1}", at, order + 1);
+            var hanger = Hanger(go, floorIndex, $"Hanger{i + 1}", at, order + i * 3);
             if (garments[i] is { } garment)
             {
                 hanger.m_SnapObject = garment;

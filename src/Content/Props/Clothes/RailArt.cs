@@ -2,15 +2,18 @@ using ShopTower.Content.Art;
 
 namespace ShopTower.Content.Props.Clothes;
 
-/// <summary>The stand of a clothes rail: two posts on round feet under a shiny bar, with a little sign on top.</summary>
+/// <summary>The stand of the clothes rails: two posts on round feet with a shiny bar for each rail, and a little sign on top.</summary>
 public static class RailArt
 {
     public const float PixelsPerUnit = 200f;
 
-    /// <summary>How high above the floor the bar runs.</summary>
-    public const float BarHeight = 3.05f;
+    /// <summary>How high above the floor the bars run: the lower one for long garments, the upper one for tops.</summary>
+    public const float LowBar = 2.55f;
+    public const float HighBar = 3.75f;
 
-    /// <summary>A stand whose bar is <paramref name="length"/> long; its pivot at the middle of its feet.</summary>
+    private const float BarHeight = HighBar;
+
+    /// <summary>A stand whose bars are <paramref name="length"/> long; its pivot at the middle of its feet.</summary>
     public static Sprite Stand(string name, float length, Color accent)
     {
         var width = length + 0.5f;
@@ -22,9 +25,12 @@ public static class RailArt
             d.Body(new Rect(x - 0.05f, 0.1f, 0.1f, BarHeight - 0.05f), 0.04f, metal, 0.012f);
             d.Body(new Rect(x - 0.24f, 0f, 0.48f, 0.13f), 0.06f, Palette.ShadeOf(metal, 0.15f), 0.012f);
         }
-        d.Body(new Rect(0.12f, BarHeight - 0.06f, width - 0.24f, 0.11f), 0.055f, Palette.Metal, 0.012f, 0.4f);
-        d.Ball(new Vector2(0.14f, BarHeight), 0.08f, accent);
-        d.Ball(new Vector2(width - 0.14f, BarHeight), 0.08f, accent);
+        foreach (var bar in new[] { LowBar, HighBar })
+        {
+            d.Body(new Rect(0.12f, bar - 0.06f, width - 0.24f, 0.11f), 0.055f, Palette.Metal, 0.012f, 0.4f);
+            d.Ball(new Vector2(0.14f, bar), 0.08f, accent);
+            d.Ball(new Vector2(width - 0.14f, bar), 0.08f, accent);
+        }
         // A small sign on top: a shirt on a heart, so the rail says what it holds.
         var sign = new Vector2(width / 2f, BarHeight + 0.28f);
         d.Line(new Vector2(sign.X, BarHeight + 0.04f), new Vector2(sign.X, sign.Y - 0.18f), metal, 0.03f);
