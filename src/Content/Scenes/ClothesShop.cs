@@ -19,20 +19,18 @@ public static class ClothesShop
     {
         var t = floor.Transform;
         var stand = ClothesRails.Stand(t, "Clothes Rails", StandX, GameScene.StandLine, RailLength, Palette.Violet, -55);
-        ClothesSnapper? Hang(GarmentLook look, int order) => Garments.Make(look, t, FloorIndex, Vector3.Zero, order);
+        ClothesSnapper Hang(GarmentLook look, int order) => Garments.Make(look, t, FloorIndex, Vector3.Zero, order);
 
         const int high = 10, low = 40;
         var tops = new List<ClothesSnapper?>();
-        for (var i = 0; i < 4; i++) tops.Add(Hang(Garments.Tops[i], high + i * 3 + 1));
+        foreach (var look in Garments.Tops) tops.Add(Hang(look, high + tops.Count * 3 + 1));
         tops.AddRange([null, null]);
         ClothesRails.Build(stand, FloorIndex, "Rail Tops", RailArt.HighBar, RailLength, tops, high);
 
-        var long_ = new List<ClothesSnapper?>();
-        foreach (var look in Garments.Bottoms) long_.Add(Hang(look, low + long_.Count * 3 + 1));
-        long_.Add(Hang(Garments.Tops[4], low + long_.Count * 3 + 1));
-        long_.Add(Hang(Garments.Tops[5], low + long_.Count * 3 + 1));
-        long_.Add(Garments.Costume(t, FloorIndex, Vector3.Zero, low + long_.Count * 3 + 1));
-        ClothesRails.Build(stand, FloorIndex, "Rail Long", RailArt.LowBar, RailLength, long_, low);
+        var lower = new List<ClothesSnapper?>();
+        foreach (var look in Garments.Long) lower.Add(Hang(look, low + lower.Count * 3 + 1));
+        lower.Add(Garments.Costume(t, FloorIndex, Vector3.Zero, low + lower.Count * 3 + 1));
+        ClothesRails.Build(stand, FloorIndex, "Rail Long", RailArt.LowBar, RailLength, lower, low);
 
         FittingRoom.Build(t, FittingRoomX, GameScene.StandLine);
         LogoMachine.Build(t, FloorIndex, new Vector3(MachineX, GameScene.StandLine, 0f));

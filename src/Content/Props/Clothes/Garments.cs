@@ -19,16 +19,17 @@ public static class Garments
         new("StarTee", GarmentCut.Top, Palette.Blue, "star"),
         new("StripedSweater", GarmentCut.Top, Palette.Teal, "stripes"),
         new("FlowerBlouse", GarmentCut.Top, Palette.Pink, "dots"),
-        new("DinoSuit", GarmentCut.Suit, Palette.Leaf),
-        new("SunDress", GarmentCut.Dress, Palette.Gold, "dots"),
     ];
 
-    public static readonly GarmentLook[] Bottoms =
+    /// <summary>Trousers, shorts and skirts, and the garments that cover the whole body.</summary>
+    public static readonly GarmentLook[] Long =
     [
         new("Jeans", GarmentCut.Trousers, GarmentLook.Denim),
         new("Shorts", GarmentCut.Shorts, Palette.Lime),
         new("Skirt", GarmentCut.Skirt, Palette.Violet),
         new("Trousers", GarmentCut.Trousers, Palette.ShadeOf(Palette.Teal, 0.4f)),
+        new("DinoSuit", GarmentCut.Suit, Palette.Leaf),
+        new("SunDress", GarmentCut.Dress, Palette.Gold, "dots"),
     ];
 
     public static readonly GarmentLook CostumeTop = new("PirateShirt", GarmentCut.Top, Palette.Red, "stripes");

@@ -27,14 +27,16 @@ public class ClothesHolderLine : MonoBehaviour
         {
             var holder = m_Holders[i];
             holder.m_Parent = this;
-            SetPointFactor(Start3, End3, holder.Transform, GetPointFactor(Start3, End3, holder.Transform.Position), i);
+            SetPointFactor(StartPoint, EndPoint, holder.Transform, GetPointFactor(StartPoint, EndPoint, holder.Transform.Position), i);
         }
         m_Audio = GetComponent<AudioSource>();
     }
 
-    private Vector3 Start3 => m_HolderStart?.Position ?? Transform.Position;
+    /// <summary>The rail's end at factor 0.</summary>
+    public Vector3 StartPoint => m_HolderStart?.Position ?? Transform.Position;
 
-    private Vector3 End3 => m_HolderEnd?.Position ?? Transform.Position;
+    /// <summary>The rail's end at factor 1.</summary>
+    public Vector3 EndPoint => m_HolderEnd?.Position ?? Transform.Position;
 
     /// <summary>Where a point lies along the rail from A to B, projected in x and y: 0 at A, 1 at B.</summary>
     public static float GetPointFactor(Vector3 a, Vector3 b, Vector3 p)
@@ -70,8 +72,8 @@ public class ClothesHolderLine : MonoBehaviour
     public void CalcOtherClothes()
     {
         if (m_CurrentlyDragging is not { } dragged) return;
-        var a = Start3;
-        var b = End3;
+        var a = StartPoint;
+        var b = EndPoint;
         var k = Math.Max(0, m_Holders.IndexOf(dragged));
         var gap = GapFor(m_Holders.Count);
         SetPointFactor(a, b, dragged.Transform, Factor(k), k);
@@ -96,5 +98,5 @@ public class ClothesHolderLine : MonoBehaviour
         m_Audio.Volume = Math.Abs(deltaMagnitude - volume) < step ? deltaMagnitude : volume + Math.Sign(deltaMagnitude - volume) * step;
     }
 
-    private float Factor(int i) => GetPointFactor(Start3, End3, m_Holders[i].Transform.Position);
+    private float Factor(int i) => GetPointFactor(StartPoint, EndPoint, m_Holders[i].Transform.Position);
 }

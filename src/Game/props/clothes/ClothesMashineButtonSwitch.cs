@@ -30,7 +30,5 @@ public class ClothesMashineButtonSwitch : InteractableObject
         Transform.LocalPosition = m_OffPosition;
     }
 
-    public override void ActionClick(Vector3 mousePosition) => base.ActionClick(mousePosition);
-
     public void SwitchIcon() => m_Logos?.SwitchLogo(m_Step);
 }

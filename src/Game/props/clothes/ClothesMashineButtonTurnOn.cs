@@ -47,8 +47,6 @@ public class ClothesMashineButtonTurnOn : InteractableObject
         Transform.LocalPosition = m_OffPosition;
     }
 
-    public override void ActionClick(Vector3 mousePosition) => base.ActionClick(mousePosition);
-
     /// <summary>The printing: the machine runs, the doors open, sparkles, the print, the sparkles stop, the doors close.</summary>
     public IEnumerator Animate()
     {

@@ -111,10 +111,8 @@ public class ClothesSnapperHolder : SnapperHolder
     {
         if (GetComponent<MovingObject>() is null || !OnRail) return;
         var rail = m_Parent!;
-        var start = rail.m_HolderStart?.Position ?? rail.Transform.Position;
-        var end = rail.m_HolderEnd?.Position ?? rail.Transform.Position;
         var target = GameCamera.WorldPoint(mousePosition) - m_DragStartPosition;
-        var p = GetClosetPoint(start, end, target);
+        var p = GetClosetPoint(rail.StartPoint, rail.EndPoint, target);
         rail.m_CurrentlyDragging = this;
         if (Object.IsAlive(m_SnapObject) && m_SnapObject is ClothesSnapper garment)
         {
