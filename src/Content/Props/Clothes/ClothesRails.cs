@@ -11,7 +11,7 @@ public static class ClothesRails
     /// <summary>Where a garment hangs below its hanger's hook.</summary>
     public static readonly Vector3 ShoulderDrop = new(0f, -0.2f, 0f);
 
-    /// <summary>How much farther back the right end of a rail lies than its left end.</summary>
+    /// <summary>How much nearer the viewer the left end of a rail lies than its right end, which stands on the wall's depth.</summary>
     public const float Depth = 0.06f;
 
     /// <summary>The stand the rails hang on, standing on the floor with its middle at <paramref name="x"/>.</summary>
@@ -35,9 +35,9 @@ public static class ClothesRails
         go.Transform.SetParent(stand.Transform, worldPositionStays: false);
         var rail = go.AddComponent<ClothesHolderLine>();
         var half = length / 2f;
-        rail.m_HolderStart = End(go, "HolderStart", new Vector3(-half + 0.1f, barY, 0f));
-        // The right end lies a little farther back: each hanger toward the left is drawn, and touched, in front of its right neighbour.
-        rail.m_HolderEnd = End(go, "HolderEnd", new Vector3(half - 0.1f, barY, Depth));
+        // The left end lies a little nearer: each hanger toward the left is drawn, and touched, in front of its right neighbour.
+        rail.m_HolderStart = End(go, "HolderStart", new Vector3(-half + 0.1f, barY, -Depth));
+        rail.m_HolderEnd = End(go, "HolderEnd", new Vector3(half - 0.1f, barY, 0f));
         var audio = go.AddComponent<AudioSource>();
         audio.Clip = Resources.Load<AudioClip>(ClothesShopSounds.RailSqueak);
         audio.Loop = true;
