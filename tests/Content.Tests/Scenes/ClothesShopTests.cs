@@ -143,6 +143,42 @@ public sealed class ClothesShopTests : IDisposable
     }
 
     [Fact]
+    public void The_pirate_costume_off_its_rail_dresses_both_pieces_at_once()
+    {
+        var shirt = Garment("PirateShirt");
+        var trousers = Garment("PirateTrousers");
+
+        Carry(shirt, OverSam);
+
+        Assert.Same(shirt.GameObject, Sam.m_UpperPart);
+        Assert.Same(trousers.GameObject, Sam.m_LowerPart);
+        Assert.Equal(App.m_Clothes!.m_Clothes.IndexOf(trousers.m_Parameters!), Sam.m_ClothesLowerID);
+        Assert.Empty(_fixture.Errors);
+    }
+
+    [Fact]
+    public void A_garment_slid_along_its_rail_pushes_its_neighbours_and_stays_on_its_hanger()
+    {
+        var rail = Floor.GetComponentsInChildren<ClothesHolderLine>().Single(r => r.Name == "Rail Long");
+        var last = rail.m_Holders[^1];
+        var garment = (ClothesSnapper)last.m_SnapObject!;
+        var before = ClothesHolderLine.GetPointFactor(rail.StartPoint, rail.EndPoint, last.Transform.Position);
+        var from = Grip(garment);
+        Fingers.PointerDown(0, Screen(from));
+        _fixture.Runtime.Step();
+        Move(from, from + new Vector3(1.2f, 0f, 0f), 12);
+        Fingers.PointerUp(0);
+        _fixture.Runtime.Step();
+
+        Assert.Same(last, garment.m_Parent);
+        var factors = rail.m_Holders.Select(h => ClothesHolderLine.GetPointFactor(rail.StartPoint, rail.EndPoint, h.Transform.Position)).ToArray();
+        for (var i = 1; i < factors.Length; i++) Assert.True(factors[i - 1] - factors[i] >= ClothesHolderLine.Spacing - 1e-4f, $"hangers {i - 1} and {i}");
+        // Slid past all of them, it drove the whole row toward the rail's right end.
+        Assert.Equal(before + 1.2f / Vector3.Distance(rail.StartPoint, rail.EndPoint), factors[^1], 2);
+        Assert.True(factors[0] > 0.93f);
+    }
+
+    [Fact]
     public void The_fitting_room_curtain_opens_and_closes_when_tapped()
     {
         var curtain = Floor.GetComponentsInChildren<Curtains>().Single();
