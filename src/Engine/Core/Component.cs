@@ -17,11 +17,18 @@ public abstract class Component : Object
 
     internal bool Awoken { get; set; }
 
-    internal virtual void Attach(GameObject owner)
+    /// <summary>The object's name: one name for the object and all its components.</summary>
+    public override string Name
     {
-        _gameObject = owner;
-        Name = owner.Name;
+        get => _gameObject?.Name ?? base.Name;
+        set
+        {
+            if (_gameObject is null) base.Name = value;
+            else _gameObject.Name = value;
+        }
     }
+
+    internal virtual void Attach(GameObject owner) => _gameObject = owner;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
@@ -41,6 +48,11 @@ public abstract class Component : Object
 
     /// <summary>Engine components hook here to learn that they woke.</summary>
     internal virtual void OnEngineAwake()
+    {
+    }
+
+    /// <summary>Engine components hook here to learn that their object, awake before, became active again.</summary>
+    internal virtual void OnEngineReactivate()
     {
     }
 

@@ -77,7 +77,7 @@ public static class ClothesRails
         area.IsTrigger = true;
         go.AddComponent<Rigidbody2D>().IsKinematic = true;
         var hanger = go.AddComponent<ClothesSnapperHolder>();
-        hanger.m_SnapTags = [Garments.Tag];
+        hanger.m_SnapTags = [BuildingLayers.Clothes];
         hanger.m_MyOffset = ShoulderDrop;
         hanger.m_CanOrder = false;
         hanger.m_Floor = floorIndex;

@@ -14,7 +14,6 @@ public static class FittingRoom
     public const float Height = 2.7f;
     public const float GatheredShare = 0.2f;
     public const float CurtainSeconds = 0.35f;
-    public const int GroundLayer = 8;
 
     public static Curtains Build(Transform floor, float x, float groundY)
     {
@@ -24,7 +23,7 @@ public static class FittingRoom
         booth.AddComponent<SpriteRenderer>().Sprite = Booth();
         booth.GetComponent<SpriteRenderer>()!.SortingOrder = -52;
 
-        var stool = new GameObject("Stool") { Layer = GroundLayer };
+        var stool = new GameObject("Stool") { Layer = BuildingLayers.Ground };
         stool.Transform.SetParent(booth.Transform, worldPositionStays: false);
         stool.Transform.LocalPosition = new Vector3(0.25f, 0.25f, -0.01f);
         var seat = stool.AddComponent<SpriteRenderer>();

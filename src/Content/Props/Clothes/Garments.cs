@@ -11,8 +11,6 @@ namespace ShopTower.Content.Props.Clothes;
 /// </summary>
 public static class Garments
 {
-    public const string Tag = "Clothes";
-
     public static readonly GarmentLook[] Tops =
     [
         new("RedTee", GarmentCut.Top, Palette.Red),
@@ -38,7 +36,7 @@ public static class Garments
     /// <summary>A garment on a floor, inactive until it is hung or placed: its own name, the catalogue's.</summary>
     public static ClothesSnapper Make(GarmentLook look, Transform floor, int floorIndex, Vector3 localPosition, int order)
     {
-        var go = new GameObject(look.Name) { Tag = Tag };
+        var go = new GameObject(look.Name) { Tag = BuildingLayers.Clothes };
         go.SetActive(false);
         go.Transform.SetParent(floor, worldPositionStays: false);
         go.Transform.LocalPosition = localPosition;
