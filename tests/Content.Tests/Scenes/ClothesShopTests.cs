@@ -179,6 +179,21 @@ public sealed class ClothesShopTests : IDisposable
     }
 
     [Fact]
+    public void The_rails_squeak_in_a_loop_and_the_curtain_swishes_each_way_with_soft_sounds_of_their_own()
+    {
+        var curtain = Floor.GetComponentsInChildren<Curtains>().Single();
+        var squeaks = Floor.GetComponentsInChildren<ClothesHolderLine>().Select(r => r.m_Audio).ToList();
+        Assert.All(squeaks, a => Assert.True(a is { Loop: true, Enabled: false, Clip: not null }));
+        AudioClip[] clips = [squeaks[0]!.Clip!, curtain.m_OpenSound!, curtain.m_CloseSound!];
+        Assert.Equal(3, clips.Distinct().Count());
+        Assert.All(clips, c =>
+        {
+            Assert.InRange(c.Length, 0.1f, 1.5f);
+            Assert.InRange(c.Samples.ToArray().Max(MathF.Abs), 0.05f, 0.6f);
+        });
+    }
+
+    [Fact]
     public void The_fitting_room_curtain_opens_and_closes_when_tapped()
     {
         var curtain = Floor.GetComponentsInChildren<Curtains>().Single();
