@@ -172,4 +172,33 @@ public sealed class ClothesRailTests : IDisposable
         _shop.Ground.Release(0);
         _shop.Ground.Frame();
     }
+
+    [Fact]
+    public void A_garment_pulled_off_its_hanger_can_be_hung_back_and_later_presses_leave_the_hanger_alone()
+    {
+        var tee = _shop.Garment("Tee", Vector3.Zero);
+        var rail = _shop.Rail([0.5f], [tee]);
+        _shop.Runtime.Step();
+        var hanger = rail.m_Holders[0];
+        var at = tee.Transform.Position;
+
+        // Off the rail, carried away, then back under the hanger.
+        _shop.Ground.Drag(0, at, at - new Vector3(0f, 0.6f, 0f), frames: 3);
+        _shop.Ground.Move(0, at + new Vector3(2f, -1f, 0f));
+        _shop.Ground.Frame();
+        _shop.Ground.Move(0, hanger.Transform.Position - new Vector3(0f, 0.2f, 0f));
+        _shop.Building.Wait(0.8f);
+        _shop.Ground.Release(0);
+        _shop.Building.Wait(0.5f);
+        Assert.Same(tee, hanger.m_SnapObject);
+        Assert.True(hanger.m_HoldingObject);
+
+        // A slide of the hung garment leaves it hanging there.
+        var hung = tee.Transform.Position;
+        _shop.Ground.Drag(0, hung, hung + new Vector3(0.3f, 0f, 0f), frames: 3);
+        _shop.Ground.Release(0);
+        _shop.Ground.Frame();
+        Assert.Same(tee, hanger.m_SnapObject);
+        Assert.True(hanger.m_HoldingObject);
+    }
 }
