@@ -31,4 +31,7 @@ public static class BuildingLayers
     public const string Potatoes = "Potatoes";
     public const string Microphone = "Microphone";
     public const string Respawn = "Respawn";
+
+    /// <summary>Garments, which hangers take.</summary>
+    public const string Clothes = "Clothes";
 }
