@@ -36,10 +36,10 @@ public static class BannerArt
         d.Ball(badge, card.Height / 2f - 0.08f, hue, line * 1.5f);
         emblem(d, badge);
 
-        var band = new Rect(badge.X + 0.5f, card.Center.Y - 0.16f, 1.02f, 0.32f);
+        var band = new Rect(badge.X + 0.47f, card.Center.Y - 0.16f, 0.96f, 0.32f);
         d.RoundedRect(band, 0.16f, Palette.Tint(hue, 0.55f));
         for (var i = 0; i < 5; i++)
-            d.Path(Shapes.Star(new Vector2(band.X + 0.13f + i * 0.19f, band.Center.Y), 0.1f, 0.045f), Palette.Gold,
+            d.Path(Shapes.Star(new Vector2(band.X + 0.12f + i * 0.18f, band.Center.Y), 0.095f, 0.043f), Palette.Gold,
                 Shapes.OutlineStroke(Palette.Gold, 0.015f));
 
         var get = new Vector2(card.XMax - card.Height / 2f, card.Center.Y);
@@ -54,14 +54,14 @@ public static class BannerArt
     /// <summary>A white rocket with red fins and a flame, flying up to the right.</summary>
     private static void Rocket(VectorDrawing d, Vector2 c)
     {
-        d.Path(Shapes.Star(new Vector2(c.X - 0.18f, c.Y + 0.2f), 0.05f, 0.02f), Palette.White);
-        d.Path(Shapes.Star(new Vector2(c.X + 0.2f, c.Y - 0.2f), 0.04f, 0.016f), Palette.White);
-        d.Path(new PathData().MoveTo(c.X - 0.2f, c.Y - 0.2f).LineTo(c.X - 0.05f, c.Y - 0.14f).LineTo(c.X - 0.14f, c.Y - 0.05f).Close(), Palette.Orange);
-        d.Path(new PathData().MoveTo(c.X - 0.12f, c.Y - 0.02f).LineTo(c.X - 0.2f, c.Y + 0.02f).LineTo(c.X - 0.04f, c.Y - 0.1f).Close(), Palette.Red);
-        d.Path(new PathData().MoveTo(c.X + 0.02f, c.Y - 0.12f).LineTo(c.X - 0.02f, c.Y - 0.2f).LineTo(c.X - 0.1f, c.Y - 0.04f).Close(), Palette.Red);
-        d.Path(new PathData().MoveTo(c.X - 0.1f, c.Y - 0.1f).QuadTo(c.X + 0.05f, c.Y + 0.15f, c.X + 0.18f, c.Y + 0.18f)
-            .QuadTo(c.X + 0.15f, c.Y + 0.05f, c.X - 0.1f, c.Y - 0.1f).Close(), Palette.White, Shapes.OutlineStroke(Palette.PaleBlue, 0.015f));
-        d.Circle(new Vector2(c.X + 0.06f, c.Y + 0.06f), 0.035f, Palette.PaleBlue);
+        d.Path(Shapes.Star(new Vector2(c.X - 0.261f, c.Y + 0.290f), 0.07f, 0.03f), Palette.White);
+        d.Path(Shapes.Star(new Vector2(c.X + 0.290f, c.Y - 0.290f), 0.06f, 0.024f), Palette.White);
+        d.Path(new PathData().MoveTo(c.X - 0.290f, c.Y - 0.290f).LineTo(c.X - 0.072f, c.Y - 0.203f).LineTo(c.X - 0.203f, c.Y - 0.072f).Close(), Palette.Orange);
+        d.Path(new PathData().MoveTo(c.X - 0.174f, c.Y - 0.029f).LineTo(c.X - 0.290f, c.Y + 0.029f).LineTo(c.X - 0.058f, c.Y - 0.145f).Close(), Palette.Red);
+        d.Path(new PathData().MoveTo(c.X + 0.029f, c.Y - 0.174f).LineTo(c.X - 0.029f, c.Y - 0.290f).LineTo(c.X - 0.145f, c.Y - 0.058f).Close(), Palette.Red);
+        d.Path(new PathData().MoveTo(c.X - 0.145f, c.Y - 0.145f).QuadTo(c.X + 0.072f, c.Y + 0.217f, c.X + 0.261f, c.Y + 0.261f)
+            .QuadTo(c.X + 0.217f, c.Y + 0.072f, c.X - 0.145f, c.Y - 0.145f).Close(), Palette.White, Shapes.OutlineStroke(Palette.PaleBlue, 0.015f));
+        d.Circle(new Vector2(c.X + 0.087f, c.Y + 0.087f), 0.05f, Palette.PaleBlue);
     }
 
     /// <summary>Three toy blocks, two below and one on top.</summary>

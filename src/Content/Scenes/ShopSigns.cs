@@ -19,7 +19,10 @@ public static class ShopSigns
     /// <summary>Where a name board hangs in a room: under the room's sign, in the room's own units.</summary>
     public static Vector2 BoardPlace(bool right) => new(right ? 5.2f : 4.2f, 4.12f);
 
-    public static readonly Vector2 PriceTagPlace = new(-5.3f, 3.7f);
+    /// <summary>The price tag hangs beside the checkout's sign, clear of the elevator and of shoppers at the counter.</summary>
+    public static readonly Vector2 PriceTagPlace = new(-5.9f, 5f);
+
+    public const float PriceTagScale = 0.75f;
 
     public static void Place(GameObject floor, int index)
     {
@@ -50,6 +53,7 @@ public static class ShopSigns
     {
         var tag = Child(floor, "Price Tag");
         tag.Transform.LocalPosition = new Vector3(PriceTagPlace, 0f);
+        tag.Transform.LocalScale = new Vector3(PriceTagScale, PriceTagScale, 1f);
         tag.AddComponent<SpriteRenderer>().SortingOrder = -90;
         var pictures = tag.AddComponent<SpriteToLocalize>();
         pictures.m_Languages = [SystemLanguage.English, SystemLanguage.Arabic];
