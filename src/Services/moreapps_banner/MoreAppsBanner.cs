@@ -1,3 +1,4 @@
+using System.Collections;
 using Quillo.Services.Bindings;
 using Quillo.Services.KidLock;
 using Quillo.Services.Utils.Logging;
@@ -71,16 +72,29 @@ public sealed partial class MoreAppsBanner : MonoBehaviour, ICustomValidation
     }
 
     /// <summary>The slot of the remote value; the first start that asks logs the value once and keeps it.</summary>
-    private static int? SlotFromRemote()
+    private int? SlotFromRemote()
     {
         var value = RemoteConfig.instance.string_.GetUnreliable(MOREAPPS_BANNER_KEY) ?? "";
-        if (!PlayerPrefs.HasKey(MOREAPPS_BANNER_KEY))
-        {
-            Analytics.instance.LogEvent(AssignmentEventPrefix + value);
-            PlayerPrefs.SetString(MOREAPPS_BANNER_KEY, value);
-        }
+        if (!PlayerPrefs.HasKey(MOREAPPS_BANNER_KEY)) StartCoroutine(LogAssignment(value));
         var slot = Array.IndexOf(s_letters, value);
         return slot < 0 ? null : slot;
+    }
+
+    /// <summary>
+    /// Logs the assignment once analytics has started, so that the one event of the install is not dropped; while
+    /// analytics is unavailable nothing is stored, and a later start logs it.
+    /// </summary>
+    private static IEnumerator LogAssignment(string value)
+    {
+        while (AnalyticsManager.Instance is { dependenciesChecked: false }) yield return null;
+        if (AnalyticsManager.Instance is { } manager && !manager.FirebaseInitialized())
+        {
+            Log.Warning("MoreAppsBanner: analytics is unavailable, so the banner " + value + " is logged at a later start.");
+            yield break;
+        }
+        if (PlayerPrefs.HasKey(MOREAPPS_BANNER_KEY)) yield break;
+        Analytics.instance.LogEvent(AssignmentEventPrefix + value);
+        PlayerPrefs.SetString(MOREAPPS_BANNER_KEY, value);
     }
 
     private void OnClick()

@@ -3,6 +3,7 @@ using Quillo.Services.Bindings;
 using Quillo.Services.CrossPromoBanner;
 using ShopTower.Content.Templates;
 using ShopTower.Platform.DebugConsole;
+using ShopTower.Platform.Telemetry;
 using ShopTower.Services.Tests.KidLock;
 using DevConsoleFacade = Quillo.Services.DevConsole.DevConsole;
 using Gate = Quillo.Services.KidLock.KidLock;
@@ -23,9 +24,9 @@ public sealed class MoreAppsBannerTests : IDisposable
     private IReadOnlyList<string> OpenedUrls => ((HeadlessHost)Shell.Services.Engine.Host).OpenedUrls;
 
     /// <summary>Starts the services with the built-in remote value and the stored override, then one banner.</summary>
-    private MoreAppsBanner Start(string remote, int storedOverride = 0)
+    private MoreAppsBanner Start(string remote, int storedOverride = 0, DependencyStatus analytics = DependencyStatus.Available)
     {
-        _shell = new AppServicesFixture(prepare: services =>
+        _shell = new AppServicesFixture(dependencyAnswer: analytics, prepare: services =>
         {
             services.AddText(RemoteConfig.DEFAULTS_RESOURCE,
                 $$"""{ "m_Data": [ { "Key": "MoreAppsBanner", "Type": 2, "StringValue": "{{remote}}" } ] }""");
@@ -85,6 +86,17 @@ public sealed class MoreAppsBannerTests : IDisposable
         StartBanner();
 
         Assert.Single(Events, e => e.StartsWith(MoreAppsBanner.AssignmentEventPrefix, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void While_analytics_is_unavailable_the_assignment_is_kept_for_a_later_start_and_the_variant_still_shows()
+    {
+        var banner = Start("B", analytics: DependencyStatus.UnavailableOther);
+
+        Assert.Equal(["B"], Shown(banner));
+        Assert.False(PlayerPrefs.HasKey(MoreAppsBanner.MOREAPPS_BANNER_KEY));
+        Assert.Contains(Shell.Services.Lines(LogType.Warning), l => l.StartsWith("MoreAppsBanner: analytics is unavailable", StringComparison.Ordinal));
+        Assert.DoesNotContain(Shell.Services.ErrorLines, l => l.Contains(MoreAppsBanner.AssignmentEventPrefix));
     }
 
     [Theory]
