@@ -33,6 +33,8 @@ public static class GameContent
         foreach (var (name, make) in ShellTemplates.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in MoreAppsArt.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in MoreAppsTemplates.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in BannerArt.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in BannerTemplates.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in HouseAdArt.All()) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in HouseAdTemplates.All) runtime.Resources.Add(name, () => make());
         runtime.RegisterScene(MainScene.Name, MainScene.Build);

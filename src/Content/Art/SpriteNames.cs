@@ -23,6 +23,9 @@ public static class SpriteNames
 
     public const string Building = "Sprites/Building/Tower";
     public const string Sign = "Sprites/Building/Sign";
+    public const string NameBoard = "Sprites/Rooms/NameBoard";
+    public const string PriceTag = "Sprites/Rooms/PriceTag";
+    public const string PriceTagArabic = "Sprites/Rooms/PriceTagArabic";
 
     public const string Splash = "Sprites/Splash/Picture";
     public const string RoundButton = "Sprites/Ui/RoundButton";
@@ -81,6 +84,9 @@ public static class SpriteNames
         (Flowers, SceneryArt.Flowers),
         (Building, BuildingArt.Tower),
         (Sign, BuildingArt.Sign),
+        (NameBoard, ShopSignArt.NameBoard),
+        (PriceTag, ShopSignArt.PriceTag),
+        (PriceTagArabic, ShopSignArt.PriceTagArabic),
         (Splash, SplashArt.Picture),
         (Sparkle, EffectArt.Sparkle),
         (DialogPanel, DialogArt.Panel),

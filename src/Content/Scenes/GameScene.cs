@@ -121,6 +121,7 @@ public static class GameScene
 
         Sprite(floor, "Left Room", InteriorArt.RoomName(index, false), new Vector2(-InteriorArt.RoomWidth, 0f), -100);
         Sprite(floor, "Right Room", InteriorArt.RoomName(index, true), Vector2.Zero, -100);
+        ShopSigns.Place(floor, index);
         foreach (var (name, sprite, x, top) in Furniture(index))
         {
             var piece = Sprite(floor, name, sprite, new Vector2(x, StandLine), -60);

@@ -1,6 +1,7 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
 using ShopTower.Content.Gui;
+using ShopTower.Content.Templates;
 using ShopTower.Engine.UI;
 using LibrarySound = Kelpa.Services.Sound.SoundManager;
 
@@ -51,6 +52,11 @@ public static class IntroScene
     /// <summary>A hidden corner button's place, above its visible one and out of the view.</summary>
     public static readonly Vector3 CornerHidden = new(0f, 1.85f, 0f);
 
+    /// <summary>Where the banner's middle stands in from the view's bottom-right corner, and its place when hidden, below the view.</summary>
+    public static readonly Vector2 BannerInset = new(BannerArt.Size.X / 2f + 0.3f, BannerArt.Size.Y / 2f + 0.3f);
+
+    public static readonly Vector3 BannerHidden = new(0f, -2f, 0f);
+
     public const float LevelZoom = 1.55f;
     public const float ZoomSeconds = 0.8f;
     public const float PlaySeconds = 0.45f;
@@ -96,6 +102,8 @@ public static class IntroScene
         reload.Transform.Parent!.GameObject.AddComponent<GuiSlideDock>().Setup(reload.Transform, Vector3.Zero, CornerHidden, GameKeys.Reload);
         var reloadButton = reload.AddComponent<Button>();
 
+        Banner(gui, camera);
+
         var music = Child(root, "Music").AddComponent<AudioSource>();
         music.Clip = Resources.Load<AudioClip>(SoundNames.IntroMusic);
         music.Loop = true;
@@ -115,6 +123,17 @@ public static class IntroScene
         reloadButton.OnClick.AddListener(intro.OnReloadButton);
         background.GetComponent<TweenScale>()!.Enabled = false;
         root.SetActive(true);
+    }
+
+    /// <summary>The banner for the maker's other apps in the bottom-right corner, clear of the corner buttons and the play button.</summary>
+    private static void Banner(GameObject gui, Camera camera)
+    {
+        if (Resources.Load<GameObject>(BannerTemplates.Name) is not { } template) return;
+        var holder = ShopTower.Engine.Object.Instantiate(template, gui.Transform);
+        holder.Transform.LocalScale = new Vector3(100f, 100f, 1f);
+        holder.AddComponent<ViewCornerAnchor>().Setup(camera, new Vector2(1f, -1f), BannerInset);
+        var banner = holder.Transform.Find(BannerTemplates.ButtonName)!;
+        holder.AddComponent<GuiSlideDock>().Setup(banner, Vector3.Zero, BannerHidden, GameKeys.MoreAppsBanner);
     }
 
     private static void TopLeft(GameObject button, Camera camera, Vector2 inset) =>

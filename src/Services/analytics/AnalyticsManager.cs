@@ -20,6 +20,9 @@ public class AnalyticsManager : InstanceComponent<AnalyticsManager>
     /// <summary>The SDK's dependency status; available once the check answered so.</summary>
     public DependencyStatus dependencyStatus => m_DependencyStatus;
 
+    /// <summary>Whether the SDK's dependency check has answered, well or not.</summary>
+    public bool dependenciesChecked { get; private set; }
+
     /// <summary>The SDK this manager talks to.</summary>
     public TelemetrySdk sdk => _sdk ??= TelemetrySdk.Default;
 
@@ -66,6 +69,7 @@ public class AnalyticsManager : InstanceComponent<AnalyticsManager>
         }
         if (!IsAlive(this)) return;
         m_DependencyStatus = status;
+        dependenciesChecked = true;
         Log.Info(string.Format("Firebase CheckAndFixDependenciesAsync callback with result {0}.", status));
         if (status != DependencyStatus.Available)
         {

@@ -24,6 +24,25 @@ public sealed class LinkSettings
     public string PromoAmazon { get; init; } = "https://amazon.example/apps/lernik";
 
     public string PromoIos { get; init; } = "https://apps.example/app/lernik";
+
+    /// <summary>The store pages of the apps of the title screen's banner.</summary>
+    public string BannerZorvaneGooglePlay { get; init; } = "https://play.example/store/apps/zorvane";
+
+    public string BannerZorvaneAmazon { get; init; } = "https://amazon.example/apps/zorvane";
+
+    public string BannerZorvaneIos { get; init; } = "https://apps.example/app/zorvane";
+
+    public string BannerLernikGooglePlay { get; init; } = "https://play.example/store/apps/lernik";
+
+    public string BannerLernikAmazon { get; init; } = "https://amazon.example/apps/lernik";
+
+    public string BannerLernikIos { get; init; } = "https://apps.example/app/lernik";
+
+    public string BannerCuralo2GooglePlay { get; init; } = "https://play.example/store/apps/curalo2";
+
+    public string BannerCuralo2Amazon { get; init; } = "https://amazon.example/apps/curalo2";
+
+    public string BannerCuralo2Ios { get; init; } = "https://apps.example/app/curalo2";
 }
 
 /// <summary>Turns the link identifiers of rich texts into addresses.</summary>

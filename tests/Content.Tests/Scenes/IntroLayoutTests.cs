@@ -137,6 +137,49 @@ public sealed class IntroLayoutTests : IDisposable
         Assert.NotNull(Quillo.Services.Reset.ResetDialog.Instance!.Current);
     }
 
+    /// <summary>Where the more-apps icon shows once its picture is there, in window pixels, wherever it waits now.</summary>
+    private static Rect MoreAppsIconBox()
+    {
+        var icon = (RectTransform)Quillo.Services.MoreApps.MoreAppsIcon.Instance!.Transform;
+        var scale = icon.Transform.LossyScale.X;
+        var shift = (ShopTower.Content.Templates.MoreAppsTemplates.IconPosition - icon.AnchoredPosition) * scale;
+        var min = icon.TransformPoint(new Vector3(icon.Rect.Min, 0f));
+        var max = icon.TransformPoint(new Vector3(icon.Rect.Max, 0f));
+        return Rect.FromMinMax(new Vector2(min.X, min.Y) + shift, new Vector2(max.X, max.Y) + shift);
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(960, 720)]
+    [InlineData(1080, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void The_banner_stands_inside_the_window_clear_of_every_corner_button_and_the_play_button_and_hides_on_the_level_select(int width, int height)
+    {
+        Boot(width, height);
+        Visit();
+        Runtime.Tap(One(SpriteNames.BackButton).Center);
+        StepUntil<IntroState>();
+        Runtime.StepSeconds(1f);
+
+        var banner = One(BannerArt.Variant(0));
+        Inside(banner, "the banner");
+        // The back button waits above the window on the title screen; the reset button stands where it would.
+        Apart(("the banner", banner), ("the play button", One(SpriteNames.PlayButton)),
+            ("the reset button", One(SpriteNames.ReloadButton)), ("the grown-ups icon", One(ShellArt.Parents)),
+            ("the privacy button", One(ShellArt.Shield)), ("the more-apps icon", MoreAppsIconBox()), ("the title sign", One(SpriteNames.TitleBoard)));
+
+        OpenLevelSelect();
+        Assert.All(Runtime.BoundsOf(BannerArt.Variant(0)), box => Assert.False(Runtime.InsideScreen(box), $"the banner at {box} shows on the level select"));
+        Runtime.Tap(Runtime.BoundsOf(SpriteNames.BackButton)[0].Center);
+        StepUntil<IntroState>();
+        Runtime.StepSeconds(1f);
+
+        Runtime.Tap(One(BannerArt.Variant(0)).Center);
+        Runtime.StepSeconds(1f);
+        Assert.Equal(Quillo.Services.KidLock.KidLock.States.Show, Quillo.Services.KidLock.KidLock.Instance!.state.value);
+    }
+
     private static Rect Union(IEnumerable<Rect> boxes) =>
         boxes.Aggregate((a, b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
 

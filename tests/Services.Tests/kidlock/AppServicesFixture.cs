@@ -1,4 +1,5 @@
 using System.Numerics;
+using ShopTower.Platform.Telemetry;
 using Quillo.Services.KidLock;
 using ShopTower.Content;
 using ShopTower.Content.Templates;
@@ -14,9 +15,11 @@ public sealed class AppServicesFixture : IDisposable
 
     /// <param name="recorded">Whether the back stack and the sounds are recorded, or the app's own.</param>
     /// <param name="prepare">Runs once the content is registered, before the services start: replaces resources, stores data.</param>
-    public AppServicesFixture(string language = "English", bool recorded = true, Action<ServicesFixture>? prepare = null)
+    /// <param name="dependencyAnswer">What the analytics SDK's dependency check answers.</param>
+    public AppServicesFixture(string language = "English", bool recorded = true, Action<ServicesFixture>? prepare = null,
+        DependencyStatus dependencyAnswer = DependencyStatus.Available)
     {
-        Services = new ServicesFixture(language: language);
+        Services = new ServicesFixture(dependencyAnswer, language: language);
         if (recorded)
         {
             ModalSupport.backStack = Back;
