@@ -39,20 +39,6 @@ public static class MoreAppsTemplates
         ("PromoPopup", PromoPopup),
     ];
 
-    private static GameObject Root(string name, int sortingOrder)
-    {
-        var root = GameObject.CreateTemplate(name);
-        root.Layer = ServiceTemplates.UiLayer;
-        var rect = root.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        var canvas = root.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = sortingOrder;
-        return root;
-    }
-
     /// <summary>The server's picture on a round badge; it slides in from below the corner once its picture is there.</summary>
     private static GameObject Icon()
     {
@@ -74,7 +60,7 @@ public static class MoreAppsTemplates
 
     private static GameObject Screen_()
     {
-        var root = Root("MoreApps", ScreenSortingOrder);
+        var root = ServiceTemplates.OverlayRoot("MoreApps", ScreenSortingOrder);
         var panel = Centre(root, MoreApps.PanelName, Vector2.Zero, Screen);
         Picture(panel, null, Palette.Tint(Palette.PaleBlue, 0.35f)).RaycastTarget = true;
         Label(Centre(panel, "Title", new Vector2(0f, 318f), new Vector2(800f, 60f)), "MoreApps_Title", 40, Palette.Blue.Shade(0.75f),
@@ -177,7 +163,7 @@ public static class MoreAppsTemplates
     /// <summary>A card with the promoted app's picture over a veil; it pops up and fades in, and back out when closed.</summary>
     private static GameObject PromoPopup()
     {
-        var root = Root("PromoPopup", PromoSortingOrder);
+        var root = ServiceTemplates.OverlayRoot("PromoPopup", PromoSortingOrder);
         var group = root.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;

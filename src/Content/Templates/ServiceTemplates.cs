@@ -90,6 +90,21 @@ public static class ServiceTemplates
         return template;
     }
 
+    /// <summary>A template filling its parent canvas, drawn in its own sorting order over the rest of the GUI.</summary>
+    public static GameObject OverlayRoot(string name, int sortingOrder)
+    {
+        var root = GameObject.CreateTemplate(name);
+        root.Layer = UiLayer;
+        var rect = root.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = sortingOrder;
+        return root;
+    }
+
     /// <summary>Makes an object a screen canvas laid out at the reference size, whatever the window's size.</summary>
     public static void Fit(GameObject go, int sortingOrder)
     {

@@ -57,23 +57,9 @@ public static class ShellTemplates
     /// <summary>How far, in canvas units, the gate's veil reaches past each edge of its card.</summary>
     public const float VeilOutset = 2000f;
 
-    private static GameObject Root(string name, int sortingOrder)
-    {
-        var root = GameObject.CreateTemplate(name);
-        root.Layer = ServiceTemplates.UiLayer;
-        var rect = root.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        var canvas = root.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = sortingOrder;
-        return root;
-    }
-
     private static GameObject KidLock()
     {
-        var root = Root("KidLock", GateSortingOrder);
+        var root = ServiceTemplates.OverlayRoot("KidLock", GateSortingOrder);
         // The panel is the card's size, shrunk to fit; its veil reaches far past every edge of any window.
         var panel = Centre(root, "Panel", Vector2.Zero, new Vector2(760f, 680f));
         panel.AddComponent<ScaleToFitParent>().Setup(CardMargin);
@@ -108,7 +94,7 @@ public static class ShellTemplates
 
     private static GameObject GrownUpsArea()
     {
-        var root = Root("GrownUps", GrownUpsSortingOrder);
+        var root = ServiceTemplates.OverlayRoot("GrownUps", GrownUpsSortingOrder);
         // The backdrop covers the whole window and the close button keeps to its corner; the sheet of texts shrinks to fit.
         var panel = Stretched(root, "Panel");
         var backdrop = Picture(panel, null, Color.White);
@@ -220,7 +206,7 @@ public static class ShellTemplates
 
     private static GameObject PageHost()
     {
-        var root = Root(nameof(PagePopupController), PagesSortingOrder);
+        var root = ServiceTemplates.OverlayRoot(nameof(PagePopupController), PagesSortingOrder);
         var veil = Stretched(root, "Background");
         var veilButton = Button(veil, null!, Palette.Teal.Shade(0.35f).WithAlpha(0f));
         veilButton.pressFeedback = false;
