@@ -48,5 +48,6 @@ public class MoneyMountOnly : MountOnly
         if (GetComponent<ArmsUpMount>() is { } arms) Destroy(arms);
         if (GetComponent<BoxCollider2D>() is { } box) Destroy(box);
         if (GetComponent<PolygonCollider2D>() is { } polygon) Destroy(polygon);
+        if (GetComponent<RotateOnGround>() is { } landing) Destroy(landing);
     }
 }
