@@ -19,7 +19,7 @@ public static class ShopCheckout
 
     public static readonly Vector2 RegisterAt = new(-7.55f, CounterTop);
     /// <summary>On the wall above the checkout, clear of the elevator.</summary>
-    public static readonly Vector2 MachineAt = new(-5.95f, CounterTop + 0.42f);
+    public static readonly Vector2 MachineAt = new(-6.65f, CounterTop + 0.42f);
     public const float MachineScale = 0.8f;
     public static readonly Vector2 CartAt = new(-5.6f, 0.08f);
     public static readonly Vector2 HolderAt = new(-7.8f, CounterTop + 0.7f);
@@ -32,7 +32,7 @@ public static class ShopCheckout
         ElevatorButtons(floor, index);
         if (index != 0) return;
         Register(floor);
-        Article(floor, "Milk", ShopArt.Milk, new Vector2(-6.35f, CounterTop), 1.5f);
+        Article(floor, "Milk", ShopArt.Milk, new Vector2(-10.4f, 0.35f), 1.5f);
         Article(floor, "Bread", ShopArt.Bread, new Vector2(-9.0f, 0.3f), 2.5f);
         CashMachine(floor);
         Cart(floor);
@@ -83,7 +83,9 @@ public static class ShopCheckout
         var closed = new Vector3(0f, 0.1f, -0.02f);
         var drawer = Picture(go, "Drawer", ShopArt.RegisterDrawer, closed, 2);
         var mouth = TriggerArea(drawer);
-        mouth.Size = new Vector2(1f, 0.5f);
+        // Reaching up over the till: money held just above the open drawer is taken in.
+        mouth.Size = new Vector2(1f, 1.1f);
+        mouth.Offset = new Vector2(0f, 0.35f);
         var slide = drawer.AddComponent<TweenLocalPosition>();
         slide.From = closed;
         slide.To = closed + new Vector3(0.3f, -0.06f, -0.01f);
@@ -184,7 +186,8 @@ public static class ShopCheckout
         area.Size = new Vector2(1.2f, 1.4f);
         holder.AddComponent<FireExtinguisherHolder>();
 
-        var go = Picture(floor, "FireExtinguisher", ShopArt.Extinguisher, new Vector3(HolderAt + new Vector2(0f, 0.16f), 0f));
+        // In front of its holder's area, so that a finger on it finds the extinguisher and not the holder.
+        var go = Picture(floor, "FireExtinguisher", ShopArt.Extinguisher, new Vector3(HolderAt + new Vector2(0f, 0.16f), -0.1f));
         go.Tag = BuildingLayers.FireExtinguisher;
         Touchable(go);
         Footing(go);
