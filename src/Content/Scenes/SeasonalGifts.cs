@@ -10,7 +10,7 @@ public static class SeasonalGifts
 {
     public const float DropHeight = 5.2f;
 
-    private static readonly float[] CameraDropX = [-3.5f, 0f, 3.5f];
+    private static readonly float[] CameraDropX = [-4.2f, -1.4f, 1.6f];
     private static readonly float[] FloorDropX = [-9.5f, -1.5f, 6.5f];
 
     public static void Build(GameObject root, App app, IReadOnlyList<Floor> floors)
