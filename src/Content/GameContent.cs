@@ -2,6 +2,7 @@ using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
 using ShopTower.Content.Scenes;
 using ShopTower.Content.Services;
+using ShopTower.Content.Props.Shop;
 using ShopTower.Content.Templates;
 
 namespace ShopTower.Content;
@@ -24,10 +25,12 @@ public static class GameContent
         foreach (var (name, make) in ServiceTemplates.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in InteriorArt.All()) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in FittingArt.All()) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in ShopArt.All()) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in DockArt.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GameSounds.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in ClothesShopSounds.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GameScene.Templates) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in GiftDesigns.All()) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GameTemplates.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in ShellArt.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in ShellTemplates.All) runtime.Resources.Add(name, () => make());

@@ -102,6 +102,7 @@ public static class GameScene
         }
 
         Cast.Place(control.m_FloorObjects);
+        SeasonalGifts.Build(root, app, control.m_FloorObjects);
         HolderToys.Place(control.m_FloorObjects);
         ClothesShop.Place(control.m_FloorObjects[ClothesShop.FloorIndex]);
         Dock(root);
@@ -135,6 +136,7 @@ public static class GameScene
             collider.Offset = new Vector2(0f, top - 0.06f);
         }
         BuildingFittings.Place(floor, index);
+        ShopCheckout.Place(floor, index);
         PlayThings.Place(floor, index, GroundTop);
         return floor.AddComponent<Floor>();
     }

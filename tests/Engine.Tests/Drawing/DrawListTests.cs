@@ -110,6 +110,25 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(new Rect(640f - 72f, 360f - 36f, 144f, 72f), item.ScreenBounds);
     }
 
+    [Theory]
+    [InlineData(0, 72)]
+    [InlineData(20, 144)]
+    [InlineData(35, 252)]
+    public void A_world_text_font_size_scales_its_line(int fontSize, int pixels)
+    {
+        MakeCamera();
+        var text = new GameObject("Display").AddComponent<TextRenderer>();
+        text.Text = "2.5";
+        text.Size = 1f;
+        text.FontSize = fontSize;
+
+        _engine.Runtime.Step();
+
+        var item = Host.LastFrame![1];
+        Assert.Equal(pixels, item.Text.LineHeight);
+        Assert.Equal(pixels, item.ScreenBounds.Height, 3);
+    }
+
     [Fact]
     public void The_host_sets_the_screen_and_focus_and_is_handed_addresses_and_quitting()
     {

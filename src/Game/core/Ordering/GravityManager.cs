@@ -42,6 +42,15 @@ public class GravityManager : MainComponent
 
     public bool IsAlreadyFalling(GravityObject go) => m_FallingObjects.Contains(go.GameObject);
 
+    /// <summary>Stops a fall where it is, without landing: for an object that another move takes over.</summary>
+    public void CancelFall(GravityObject go)
+    {
+        if (go.GetComponent<TweenPositionY>() is { } vertical) Destroy(vertical);
+        if (go.GetComponent<TweenPositionX>() is { } horizontal) horizontal.Enabled = false;
+        m_FallingObjects.Remove(go.GameObject);
+        go.SetFalling(false);
+    }
+
     /// <summary>The nearest of the results, a later one winning a tie; a miss counts as distance 0.</summary>
     public void CalcDistanceAndTarget(ref float dist, ref Vector2 targ, ref RaycastHit2D hit, List<RaycastHit2D> hits)
     {

@@ -23,6 +23,9 @@ public sealed class App : InstanceComponent<App>
 
     public const float PressedScale = 1.2f;
 
+    /// <summary>The layer mask of the ordinary ground, layer 8.</summary>
+    public const int OrdinaryGroundMask = 256;
+
     /// <summary>The highest floor, counted from 0 at the ground.</summary>
     public const int TopFloor = 3;
 
@@ -66,15 +69,25 @@ public sealed class App : InstanceComponent<App>
     public void InitXmasEvent()
     {
         if (RemoteConfig.instance.string_.GetUnreliable(SPECIAL_EVENT_KEY) != "xmas" || _xmasGiftsEvent is null || m_Camera is null) return;
-        xmasInit = Option<XmasGiftsEvent.Init>.Some(new XmasGiftsEvent.Init(_xmasGiftsEvent, m_Camera.m_Camera, m_Camera.m_FloorObjects, OnGiftSpawned));
+        xmasInit = Option<XmasGiftsEvent.Init>.Some(new XmasGiftsEvent.Init(_xmasGiftsEvent, m_Camera.m_Camera, m_Camera.m_FloorObjects.ToArray(), OnGiftSpawned));
     }
 
-    /// <summary>A gift of the seasonal event appears: a puff where it is, then it belongs to its floor and falls.</summary>
+    /// <summary>
+    /// A gift of the seasonal event appears: a puff where it is, it belongs to its floor and falls onto the ground its
+    /// design allows; the first touch gives it the ordinary ground and clears what was registered on it.
+    /// </summary>
     public void OnGiftSpawned(Transform o, Vector3 position, int floor)
     {
         m_Particles?.CreateParticle(ParticleType.GiftOpen, position, 2f);
-        if (o.GetComponent<OrderedObject>() is { } ordered) ordered.m_Floor = floor;
-        o.GetComponent<GravityObject>()?.ApplyGravity(true);
+        if (o.GetComponent<GravityObject>() is not { } gift) return;
+        gift.m_Floor = floor;
+        gift.ManualInit();
+        gift.AddEvent(ActionType.Down, gift.GameObject, () =>
+        {
+            gift.m_Mask = OrdinaryGroundMask;
+            gift.RemoveAllEvents();
+        }, 1f);
+        gift.ActionUp(Vector3.Zero);
     }
 
     public void SetOn(bool e) => m_RootSceneObject?.SetActive(e);
