@@ -71,7 +71,8 @@ public static class DrinkMachines
         holder.m_FillSound = SoundType.WaterPour;
         holder.m_Particle = stream;
 
-        var button = PropParts.Child(go, "Button", new Vector3(0.3f, MachineHeight - 0.3f, -0.02f));
+        // On the left of its top, clear of a shopper standing at the bar.
+        var button = PropParts.Child(go, "Button", new Vector3(-0.29f, MachineHeight - 0.3f, -0.02f));
         PropParts.Picture(button, DrinksArt.RedButton, SortingOrder + 1);
         PropParts.Box(button, new Vector2(0.22f, 0.22f), margin: 0.08f);
         var press = button.AddComponent<DrinksMashineButton>();

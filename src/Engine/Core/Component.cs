@@ -9,6 +9,17 @@ public abstract class Component : Object
 
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The name of its scene object, also after the object is renamed.</summary>
+    public override string Name
+    {
+        get => _gameObject?.Name ?? base.Name;
+        set
+        {
+            if (_gameObject is null) base.Name = value;
+            else _gameObject.Name = value;
+        }
+    }
+
     public string Tag
     {
         get => GameObject.Tag;

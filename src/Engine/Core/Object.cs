@@ -14,7 +14,7 @@ public abstract class Object
 
     internal bool IsDestroyed { get; set; }
 
-    public string Name { get; set => field = value ?? ""; } = "";
+    public virtual string Name { get; set => field = value ?? ""; } = "";
 
     public int GetInstanceID() => _id;
 

@@ -80,6 +80,22 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void A_renamed_object_is_found_by_its_new_name_and_its_components_carry_it()
+    {
+        var shelf = new GameObject("Shelf").Transform;
+        var copy = Object.Instantiate(new GameObject("Orange"), shelf);
+        copy.AddComponent<Rigidbody2D>();
+        Assert.Equal("Orange(Clone)", copy.Transform.Name);
+
+        copy.Name = "Orange";
+
+        Assert.Same(copy.Transform, shelf.Find("Orange"));
+        Assert.Equal("Orange", copy.GetComponent<Rigidbody2D>()!.Name);
+        copy.Transform.Name = "Lemon";
+        Assert.Equal("Lemon", copy.Name);
+    }
+
+    [Fact]
     public void Moving_under_an_inactive_parent_disables_the_object()
     {
         var hidden = new GameObject("Hidden");
