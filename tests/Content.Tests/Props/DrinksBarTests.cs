@@ -121,7 +121,8 @@ public sealed class DrinksBarTests : IDisposable
         Show(DrinksFloor, -CameraControll.SideOffset);
         var jug = FloorObject(DrinksFloor).GetComponentsInChildren<FillWaterToGlass>().Single(j => j.Name == "Jug" && j.m_CanGiveWater && j.Transform.Position.X > -8f);
         var glass = FloorObject(DrinksFloor).GetComponentsInChildren<FillableWaterGlass>().Where(g => g.Name == "Glass").MaxBy(g => g.Transform.Position.X)!;
-        Bring(jug, glass.Transform.Position + new Vector3(-0.2f, 0.3f, 0f));
+        // Held from the right, clear of the other glass.
+        Bring(jug, glass.Transform.Position + new Vector3(0.2f, 0.3f, 0f));
         // Carried past the other glass, the jug forgot its target and finds this one again within a second.
         Runtime.StepSeconds(2.5f);
         Finger.Lift();

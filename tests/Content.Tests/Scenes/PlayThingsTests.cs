@@ -73,10 +73,10 @@ public sealed class PlayThingsTests : IDisposable
     public void Every_floor_has_its_things_at_rest_on_the_ground_or_a_counter()
     {
         Assert.Empty(_fixture.Errors);
-        // The characters and the holder toys stand beside the play things.
+        // The characters and the holder toys stand beside the play things, and the drinks box shows three drinks.
         var things = Floor0.GetComponentsInChildren<GravityObject>().Where(t => t is not (Character or PlaceSameObjetOnAnother) && t.Name is not ("Star" or "Tray"))
             .ToArray();
-        Assert.Equal(["Ball", "Ball", "Basket", "Basket", "Block", "Block"], things.Select(t => t.Name).Order());
+        Assert.Equal(["Ball", "Ball", "Basket", "Basket", "Block", "Block", "Drink", "Drink", "Drink"], things.Select(t => t.Name).Order());
         Assert.All(things, t =>
         {
             Assert.False(t.m_IsFalling);
