@@ -13,6 +13,7 @@ public sealed class LoopbackServer : IDisposable
     private readonly HttpListener _listener = new();
     private readonly Queue<ScriptedAnswer> _answers = new();
     private readonly Dictionary<string, ScriptedAnswer> _routes = new();
+    private readonly Dictionary<string, (Func<int, (int Status, byte[] Body, TimeSpan Delay)> Answer, int Count)> _plans = new();
     private readonly List<ReceivedRequest> _requests = new();
     private readonly Task _serving;
 
@@ -60,6 +61,13 @@ public sealed class LoopbackServer : IDisposable
         return this;
     }
 
+    /// <summary>Answers the n-th request for the path (counted from 0) as the plan says, ahead of the fixed routes.</summary>
+    public LoopbackServer Route(string path, Func<int, (int Status, byte[] Body, TimeSpan Delay)> plan)
+    {
+        lock (_answers) _plans[path] = (plan, 0);
+        return this;
+    }
+
     private LoopbackServer Enqueue(ScriptedAnswer answer)
     {
         lock (_answers) _answers.Enqueue(answer);
@@ -91,9 +99,9 @@ public sealed class LoopbackServer : IDisposable
             await Record(context.Request);
             ScriptedAnswer answer;
             lock (_answers)
-                answer = _routes.TryGetValue(context.Request.Url!.AbsolutePath, out var routed) ? routed
+                answer = Planned(context.Request.Url!.AbsolutePath) ?? (_routes.TryGetValue(context.Request.Url!.AbsolutePath, out var routed) ? routed
                     : _answers.Count > 0 ? _answers.Dequeue()
-                    : new ScriptedAnswer(404, "not found"u8.ToArray(), TimeSpan.Zero, false);
+                    : new ScriptedAnswer(404, "not found"u8.ToArray(), TimeSpan.Zero, false));
             var delay = Latency + answer.Delay;
             if (delay > TimeSpan.Zero) await Task.Delay(delay);
             try
@@ -115,6 +123,14 @@ public sealed class LoopbackServer : IDisposable
                 // the client went away
             }
         }
+    }
+
+    private ScriptedAnswer? Planned(string path)
+    {
+        if (!_plans.TryGetValue(path, out var plan)) return null;
+        _plans[path] = (plan.Answer, plan.Count + 1);
+        var (status, body, delay) = plan.Answer(plan.Count);
+        return new ScriptedAnswer(status, body, delay, false);
     }
 
     private async Task Record(HttpListenerRequest request)

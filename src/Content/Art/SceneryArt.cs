@@ -125,6 +125,24 @@ public static class SceneryArt
         return Sprite.FromDrawing(SpriteNames.Ground, size, d, new Vector2(0.5f, 0f), pixelsPerUnit: 96f);
     }
 
+    /// <summary>
+    /// The meadow below the ground's front edge, hanging from it, with the sandy path widening on toward the viewer:
+    /// it carries the ground down a tall window.
+    /// </summary>
+    public static Sprite Meadow()
+    {
+        var size = new Vector2(26f, 6f);
+        var mid = size.X / 2f;
+        var d = new VectorDrawing();
+        d.RoundedRect(new Rect(0f, 0f, size.X, size.Y + 0.05f), 0f, Palette.Leaf);
+        var top = size.Y + 0.05f;
+        var path = new PathData().MoveTo(mid - 1.5f, top).LineTo(mid + 1.5f, top).LineTo(mid + 2.7f, 0f).LineTo(mid - 2.7f, 0f).Close();
+        d.Path(path, Palette.Sand, null);
+        var edge = Shapes.OutlineStroke(Palette.Sand, 0.03f);
+        d.Path(new PathData().MoveTo(mid - 1.5f, top).LineTo(mid - 2.7f, 0f).MoveTo(mid + 1.5f, top).LineTo(mid + 2.7f, 0f), null, edge);
+        return Sprite.FromDrawing(SpriteNames.Meadow, size + new Vector2(0f, 0.05f), d, new Vector2(0.5f, 1f), pixelsPerUnit: 24f);
+    }
+
     public static Sprite Tree()
     {
         var size = new Vector2(2f, 2.7f);

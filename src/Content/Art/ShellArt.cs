@@ -16,7 +16,7 @@ public static class ShellArt
 
     private const float CardSize = 120f;
     private const float CardRadius = 40f;
-    private const float ButtonSize = 128f;
+    internal const float ButtonSize = 128f;
 
     public static IReadOnlyList<(string Name, Func<Sprite> Make)> All { get; } =
     [
@@ -54,7 +54,7 @@ public static class ShellArt
 
     private static Sprite MakeRound() => Sprite.FromDrawing(Round, new Vector2(ButtonSize), RoundBody(), pixelsPerUnit: 1f);
 
-    private static VectorDrawing RoundBody()
+    internal static VectorDrawing RoundBody()
     {
         var c = new Vector2(ButtonSize / 2f);
         var r = ButtonSize / 2f - 4f;

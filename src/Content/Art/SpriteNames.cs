@@ -16,6 +16,7 @@ public static class SpriteNames
     public const string CloudSmall = "Sprites/Scenery/CloudSmall";
     public const string Hills = "Sprites/Scenery/Hills";
     public const string Ground = "Sprites/Scenery/Ground";
+    public const string Meadow = "Sprites/Scenery/Meadow";
     public const string Tree = "Sprites/Scenery/Tree";
     public const string Bush = "Sprites/Scenery/Bush";
     public const string Flowers = "Sprites/Scenery/Flowers";
@@ -74,6 +75,7 @@ public static class SpriteNames
         (CloudSmall, SceneryArt.CloudSmall),
         (Hills, SceneryArt.Hills),
         (Ground, SceneryArt.Ground),
+        (Meadow, SceneryArt.Meadow),
         (Tree, SceneryArt.Tree),
         (Bush, SceneryArt.Bush),
         (Flowers, SceneryArt.Flowers),

@@ -132,6 +132,7 @@ public static class GameScene
             collider.Size = new Vector2(width - 0.2f, 0.12f);
             collider.Offset = new Vector2(0f, top - 0.06f);
         }
+        BuildingFittings.Place(floor, index);
         PlayThings.Place(floor, index, GroundTop);
         return floor.AddComponent<Floor>();
     }

@@ -34,6 +34,23 @@ public static class IntroScene
     /// <summary>Where the background zooms from: the middle of the building's four floors, in screen pixels.</summary>
     public const float ZoomCentreY = (GroundY + BuildingArt.PlinthHeight + BuildingArt.Floors * BuildingArt.FloorHeight / 2f - PictureCentreY) * PictureScale;
 
+    /// <summary>The world width of the title board and of the level select's floor pads with a margin.</summary>
+    public const float ContentWidth = 8f;
+
+    /// <summary>The world width that holds the title board or the floor pads with two corner buttons on either side.</summary>
+    public const float WidthWithCorners = 12.7f;
+
+    /// <summary>The camera's half height at which the corner buttons stand above the title board and the top pads.</summary>
+    public const float CornersAboveSize = 4.7f;
+
+    /// <summary>Where the first corner button stands in from the view's top-left corner, and the step to the next one.</summary>
+    public static readonly Vector2 CornerInset = new(0.8f, 0.85f);
+
+    public const float CornerSpacing = 1.2f;
+
+    /// <summary>A hidden corner button's place, above its visible one and out of the view.</summary>
+    public static readonly Vector3 CornerHidden = new(0f, 1.85f, 0f);
+
     public const float LevelZoom = 1.55f;
     public const float ZoomSeconds = 0.8f;
     public const float PlaySeconds = 0.45f;
@@ -55,6 +72,7 @@ public static class IntroScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = OrthographicSize;
         camera.BackgroundColor = Palette.SkyTop;
+        cameraObject.AddComponent<OrthographicFit>().Setup(OrthographicSize, WidthWithCorners, ContentWidth, CornersAboveSize);
 
         var background = Background(gui);
         var levels = Levels(gui);
@@ -67,13 +85,15 @@ public static class IntroScene
         play.Transform.Parent!.GameObject.AddComponent<GuiColliderDock>().Setup(play.GetComponent<Collider2D>()!, GameKeys.PlayButton);
         play.Transform.LocalScale = Vector3.Zero;
 
+        // The back and reset buttons stand side by side in the top-left corner of the view, clear of the app's own
+        // corner buttons on the right; hidden, they wait above the view's top edge.
         var back = Corner(gui, "BackButton", "Back", SpriteNames.BackButton, Vector3.Zero, IntroArt.CornerSize);
-        back.Transform.Parent!.GameObject.AddComponent<GuiSlideDock>()
-            .Setup(back.Transform, new Vector3(-5.55f, 2.75f, 0f), new Vector3(-5.55f, 4.6f, 0f), GameKeys.Back);
+        TopLeft(back, camera, CornerInset);
+        back.Transform.Parent!.GameObject.AddComponent<GuiSlideDock>().Setup(back.Transform, Vector3.Zero, CornerHidden, GameKeys.Back);
         var backButton = back.AddComponent<Button>();
         var reload = Corner(gui, "ReloadButton", "Reload", SpriteNames.ReloadButton, Vector3.Zero, IntroArt.CornerSize);
-        reload.Transform.Parent!.GameObject.AddComponent<GuiSlideDock>()
-            .Setup(reload.Transform, new Vector3(5.55f, 2.75f, 0f), new Vector3(5.55f, 4.6f, 0f), GameKeys.Reload);
+        TopLeft(reload, camera, CornerInset + new Vector2(CornerSpacing, 0f));
+        reload.Transform.Parent!.GameObject.AddComponent<GuiSlideDock>().Setup(reload.Transform, Vector3.Zero, CornerHidden, GameKeys.Reload);
         var reloadButton = reload.AddComponent<Button>();
 
         var music = Child(root, "Music").AddComponent<AudioSource>();
@@ -96,6 +116,9 @@ public static class IntroScene
         background.GetComponent<TweenScale>()!.Enabled = false;
         root.SetActive(true);
     }
+
+    private static void TopLeft(GameObject button, Camera camera, Vector2 inset) =>
+        button.Transform.Parent!.GameObject.AddComponent<ViewCornerAnchor>().Setup(camera, new Vector2(-1f, 1f), inset);
 
     /// <summary>Grows past its size a little, then settles: a friendly pop.</summary>
     private static AnimationCurve Overshoot() =>
@@ -127,6 +150,7 @@ public static class IntroScene
         Place(picture, "Tree Far", SpriteNames.Tree, new Vector2(-6.9f, 1.0f), -61).Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         Place(picture, "Tower", SpriteNames.Building, new Vector2(0f, GroundY), -50);
         Place(picture, "Ground", SpriteNames.Ground, new Vector2(0f, -0.1f), -40).Transform.LocalScale = new Vector3(1.5f, 1f, 1f);
+        Place(picture, "Meadow", SpriteNames.Meadow, new Vector2(0f, -0.07f), -39).Transform.LocalScale = new Vector3(1.5f, 1f, 1f);
         Place(picture, "Bush Left", SpriteNames.Bush, new Vector2(-3.2f, 0.95f), -35);
         Place(picture, "Bush Right", SpriteNames.Bush, new Vector2(3.1f, 0.98f), -35).Transform.LocalScale = new Vector3(-0.85f, 0.85f, 1f);
         Place(picture, "Flowers 1", SpriteNames.Flowers, new Vector2(-1.75f, 0.05f), -30);

@@ -1,9 +1,11 @@
 using Quillo.Services.GrownUps;
 using Quillo.Services.GuiManager.Elements;
 using Quillo.Services.IntroPrivacyPolicy;
+using Quillo.Services.Localization;
 using Quillo.Services.PagePopups;
 using Quillo.Services.Utils;
 using ShopTower.Content.Art;
+using ShopTower.Content.Ui;
 using ShopTower.Engine.UI;
 using Gate = Quillo.Services.KidLock.KidLock;
 using static ShopTower.Content.Templates.Ui;
@@ -49,6 +51,12 @@ public static class ShellTemplates
     public const int PagesSortingOrder = 60;
     public const int GateSortingOrder = 65;
 
+    /// <summary>The least room, in canvas units, between a card shrunk to fit and the window's edges.</summary>
+    public const float CardMargin = 16f;
+
+    /// <summary>How far, in canvas units, the gate's veil reaches past each edge of its card.</summary>
+    public const float VeilOutset = 2000f;
+
     private static GameObject Root(string name, int sortingOrder)
     {
         var root = GameObject.CreateTemplate(name);
@@ -66,8 +74,11 @@ public static class ShellTemplates
     private static GameObject KidLock()
     {
         var root = Root("KidLock", GateSortingOrder);
-        var panel = Centre(root, "Panel", Vector2.Zero, Screen);
+        // The panel is the card's size, shrunk to fit; its veil reaches far past every edge of any window.
+        var panel = Centre(root, "Panel", Vector2.Zero, new Vector2(760f, 680f));
+        panel.AddComponent<ScaleToFitParent>().Setup(CardMargin);
         var veil = Stretched(panel, "BackgroundBack");
+        veil.Rect().SizeDelta = new Vector2(2f * VeilOutset);
         Button(veil, null!, Palette.Violet.Shade(0.5f).WithAlpha(0.55f)).pressFeedback = false;
 
         var card = Centre(panel, "Card", Vector2.Zero, new Vector2(720f, 620f));
@@ -98,14 +109,17 @@ public static class ShellTemplates
     private static GameObject GrownUpsArea()
     {
         var root = Root("GrownUps", GrownUpsSortingOrder);
-        var panel = Centre(root, "Panel", Vector2.Zero, Screen);
+        // The backdrop covers the whole window and the close button keeps to its corner; the sheet of texts shrinks to fit.
+        var panel = Stretched(root, "Panel");
         var backdrop = Picture(panel, null, Color.White);
         backdrop.Color = Palette.Tint(Palette.Lilac, 0.55f);
-        Picture(Centre(panel, "Card", new Vector2(0f, -30f), new Vector2(1220f, 640f)), ShellArt.Card, Color.White, sliced: true);
-        Label(Centre(panel, "Title", new Vector2(0f, 318f), new Vector2(800f, 60f)), "GrownUps_Title", 40, Palette.Violet, TextAnchor.MiddleCenter,
+        var sheet = Centre(panel, "Sheet", Vector2.Zero, Screen);
+        sheet.AddComponent<ScaleToFitParent>();
+        Picture(Centre(sheet, "Card", new Vector2(0f, -30f), new Vector2(1220f, 640f)), ShellArt.Card, Color.White, sliced: true);
+        Label(Centre(sheet, "Title", new Vector2(0f, 318f), new Vector2(800f, 60f)), "GrownUps_Title", 40, Palette.Violet, TextAnchor.MiddleCenter,
             bold: true).RaycastTarget = false;
         Button(At(panel, "Back", new Vector2(0f, 1f), new Vector2(56f, -44f), new Vector2(76f, 76f)), ShellArt.Close, Palette.Red);
-        var slide = At(panel, "SlideContent", new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(1180f, 600f));
+        var slide = At(sheet, "SlideContent", new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(1180f, 600f));
 
         var area = root.AddComponent<GrownUps>();
         area.Setup(panel.Rect(), slide.Rect(), WebsiteLink, FacebookLink, InstagramLink);
@@ -144,6 +158,11 @@ public static class ShellTemplates
         ButtonLabel(site.GameObject, "GrownUps_Website", 22);
         Social(footer, "Facebook", SocialButtonLink.Facebook, new Vector2(420f, 0f), Color.FromHex("#4A6FD8"), "f");
         Social(footer, "Instagram", SocialButtonLink.Instagram, new Vector2(515f, 0f), Color.FromHex("#E0508F"), "◎");
+
+        // Read from the right, the columns swap and the bullets and the footer's row run from the right edge.
+        content.AddComponent<RightToLeftMirror>().Setup(
+            new[] { left, right }.Concat(right.Transform.Children.Select(c => c.GameObject)).Concat(footer.Transform.Children.Select(c => c.GameObject))
+                .Select(go => go.Rect()));
         return content;
     }
 
@@ -220,6 +239,7 @@ public static class ShellTemplates
         var rect = page.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
         rect.SizeDelta = new Vector2(1200f, 680f);
+        page.AddComponent<ScaleToFitParent>().Setup(CardMargin);
         Picture(page, ShellArt.Card, Color.White, sliced: true);
         page.GetComponent<Image>()!.RaycastTarget = true;
 

@@ -9,7 +9,15 @@ public abstract class Component : Object
 
     public Transform Transform => GameObject.Transform;
 
-    /// <summary>The name of its scene object, also after the object is renamed.</summary>
+    public string Tag
+    {
+        get => GameObject.Tag;
+        set => GameObject.Tag = value;
+    }
+
+    internal bool Awoken { get; set; }
+
+    /// <summary>The object's name: one name for the object and all its components.</summary>
     public override string Name
     {
         get => _gameObject?.Name ?? base.Name;
@@ -20,19 +28,7 @@ public abstract class Component : Object
         }
     }
 
-    public string Tag
-    {
-        get => GameObject.Tag;
-        set => GameObject.Tag = value;
-    }
-
-    internal bool Awoken { get; set; }
-
-    internal virtual void Attach(GameObject owner)
-    {
-        _gameObject = owner;
-        Name = owner.Name;
-    }
+    internal virtual void Attach(GameObject owner) => _gameObject = owner;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
@@ -52,6 +48,11 @@ public abstract class Component : Object
 
     /// <summary>Engine components hook here to learn that they woke.</summary>
     internal virtual void OnEngineAwake()
+    {
+    }
+
+    /// <summary>Engine components hook here to learn that their object, awake before, became active again.</summary>
+    internal virtual void OnEngineReactivate()
     {
     }
 

@@ -58,6 +58,9 @@ public sealed class WebRequest : IDisposable
     /// <summary>The HTTP status of the answer, or 0 when none came.</summary>
     public int ResponseCode { get; private set; }
 
+    /// <summary>How the request ended; <see cref="WebRequestResult.InProgress"/> until it is done.</summary>
+    public WebRequestResult Result { get; private set; }
+
     /// <summary>Why the request failed, or null.</summary>
     public string? Error { get; private set; }
 
@@ -93,7 +96,8 @@ public sealed class WebRequest : IDisposable
         ResponseCode = response.Code;
         Data = response.Body;
         Error = response.Error;
-        Succeeded = response.Error is null;
+        Result = response.Result;
+        Succeeded = response.Result == WebRequestResult.Success;
     }
 
     private HttpRequestMessage BuildMessage()
@@ -107,26 +111,43 @@ public sealed class WebRequest : IDisposable
     /// <summary>Runs off the main loop; the form and headers no longer change once the request is sent.</summary>
     private async Task<Response> Download(CancellationToken abort)
     {
+        HttpResponseMessage answer;
         try
         {
             using var message = BuildMessage();
-            var limit = MaxBodyBytes;
-            var reading = limit is null ? HttpCompletionOption.ResponseContentRead : HttpCompletionOption.ResponseHeadersRead;
-            using var answer = await s_client.SendAsync(message, reading, abort).ConfigureAwait(false);
-            var code = (int)answer.StatusCode;
-            var body = limit is { } most ? await ReadAtMost(answer.Content, most, abort).ConfigureAwait(false)
-                : await answer.Content.ReadAsByteArrayAsync(abort).ConfigureAwait(false);
-            if (body is null) return new Response(code, [], $"the answer is longer than {limit} bytes; the rest was refused");
-            var error = answer.IsSuccessStatusCode ? null : $"HTTP/1.1 {code} {answer.ReasonPhrase}";
-            return new Response(code, body, error);
+            answer = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, abort).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (abort.IsCancellationRequested)
         {
-            return new Response(0, [], "Request aborted");
+            return new Response(0, [], "Request aborted", WebRequestResult.ConnectionError);
         }
         catch (Exception e)
         {
-            return new Response(0, [], e.Message);
+            return new Response(0, [], e.Message, WebRequestResult.ConnectionError);
+        }
+        using (answer)
+        {
+            var code = (int)answer.StatusCode;
+            byte[]? body;
+            try
+            {
+                body = MaxBodyBytes is { } most ? await ReadAtMost(answer.Content, most, abort).ConfigureAwait(false)
+                    : await answer.Content.ReadAsByteArrayAsync(abort).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (abort.IsCancellationRequested)
+            {
+                return new Response(code, [], "Request aborted", WebRequestResult.ConnectionError);
+            }
+            catch (Exception e)
+            {
+                return new Response(code, [], e.Message, WebRequestResult.DataProcessingError);
+            }
+            if (body is null)
+                return new Response(code, [], $"the answer is longer than {MaxBodyBytes} bytes; the rest was refused",
+                    WebRequestResult.DataProcessingError);
+            return answer.IsSuccessStatusCode
+                ? new Response(code, body, null, WebRequestResult.Success)
+                : new Response(code, body, $"HTTP/1.1 {code} {answer.ReasonPhrase}", WebRequestResult.ProtocolError);
         }
     }
 
@@ -146,7 +167,7 @@ public sealed class WebRequest : IDisposable
         return body.ToArray();
     }
 
-    private sealed record Response(int Code, byte[] Body, string? Error);
+    private sealed record Response(int Code, byte[] Body, string? Error, WebRequestResult Result);
 
     private sealed class Completion(WebRequest request, CancellationToken token) : Tasklet, IFrameWait
     {

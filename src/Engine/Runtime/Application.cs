@@ -14,6 +14,9 @@ public static class Application
 
     public static string DataPath => Runtime.Options.DataPath;
 
+    /// <summary>The app's version text.</summary>
+    public static string Version => Runtime.Options.Version;
+
     public static SystemLanguage SystemLanguage => Runtime.Language;
 
     public static bool IsFocused => Runtime.IsFocused;

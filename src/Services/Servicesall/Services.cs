@@ -1,5 +1,8 @@
 using Kelpa.Services.Sound;
+using Quillo.Builder.CodeGen;
+using Quillo.Services.Ads;
 using Quillo.Services.Back;
+using Quillo.Services.CrossPromo;
 using Quillo.Services.Fade;
 using Quillo.Services.GrownUps;
 using Quillo.Services.IntroPrivacyPolicy;
@@ -7,6 +10,7 @@ using Quillo.Services.Functional;
 using Quillo.Services.GuiManager;
 using Quillo.Services.Loading;
 using Quillo.Services.Localization;
+using Quillo.Services.MoreApps;
 using Quillo.Services.PagePopups;
 using Quillo.Services.Popups;
 using Quillo.Services.Reset;
@@ -50,9 +54,7 @@ public sealed class Services : InstanceComponent<Services>
     protected override void Awake()
     {
         base.Awake();
-        // Services of this list that the build lacks are reported as missing. The interstitial provider with the
-        // ads start, which come after the remote configuration and take the attribution reporter, have nothing to
-        // work on until those services exist.
+        // Services of this list that the build lacks are reported as missing.
         var attributionReporter = new SingularManager();
         AddObject(GetObject<GuiElementsManager>("GuiElementsManager", m_SystemParent));
         AddObject(GetObject<LanguageManager>("LanguageManager", m_SystemParent));
@@ -66,9 +68,11 @@ public sealed class Services : InstanceComponent<Services>
         if (pages is not null && EngineObject.IsAlive(privacyButton)) privacyButton.Initialize(pages);
         AddObject(GetObject<AnalyticsManager>("AnalyticsManager", m_SystemParent));
         AddObject(GetObject<InitRemoteConfig>("RemoteConfig", m_SystemParent));
-        AddObject(null); // "CrossPromoteAdBundle"
-        AddObject(null); // "MoreAppsIcon"
-        AddObject(null); // "MoreApps"
+        var interstitialAdsProvider = new InterstitialAdsProvider();
+        AddObject(GetObject<CrossPromoteBundleVideo>("CrossPromoteAdBundle", m_GuiParent));
+        AdsManager.Initialize(interstitialAdsProvider, attributionReporter);
+        AddObject(GetObject<MoreAppsIcon>("MoreAppsIcon", m_GuiParent));
+        AddObject(GetObject<MoreApps.MoreApps>("MoreApps", m_GuiParent));
         AddObject(GetObjectOrOverride<GrownUps.GrownUps>("GrownUps", m_GuiParent));
         AddObject(GetObjectOrOverride<GrownUpsIcon>("GrownUpsIcon", m_GuiParent));
         AddObject(GetObject<RateAndReviewManager>("RateAndReview", m_SystemParent));
@@ -83,8 +87,17 @@ public sealed class Services : InstanceComponent<Services>
         AddObject(GetObject<SoundManager>("SoundManager", m_SystemParent));
         AddObject(GetObject<ResetDialog>("ResetDialog", m_GuiParent));
         AddObject(GetObject<PopupManager>("PopupManager", m_GuiParent));
-        AddObject(null); // "PromoPopup"
+        var promoPopup = PromoPopupFromTemplate();
+        AddObject(promoPopup);
+        if (EngineObject.IsAlive(promoPopup)) promoPopup.Init();
         if (EngineObject.IsAlive(pageHost)) pageHost.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>The promo popup made from its template under the GUI parent; null without the template.</summary>
+    private PromoPopup.PromoPopup? PromoPopupFromTemplate()
+    {
+        var template = KelpaPromoPopupResources.popupPrefab;
+        return template is null ? null : Instantiate(template, m_GuiParent ?? Transform).GetComponent<PromoPopup.PromoPopup>();
     }
 
     /// <summary>

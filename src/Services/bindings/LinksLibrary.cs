@@ -14,6 +14,16 @@ public sealed class LinkSettings
     public string SupportEmail { get; init; } = "support@shoptower.example";
 
     public string PrivacyEmail { get; init; } = "privacy@shoptower.example";
+
+    /// <summary>The video site's watch page, to which a video id is appended.</summary>
+    public string VideoWatchPage { get; init; } = "https://video.example/watch?v=";
+
+    /// <summary>The promoted app's pages on three stores.</summary>
+    public string PromoGooglePlay { get; init; } = "https://play.example/store/apps/lernik";
+
+    public string PromoAmazon { get; init; } = "https://amazon.example/apps/lernik";
+
+    public string PromoIos { get; init; } = "https://apps.example/app/lernik";
 }
 
 /// <summary>Turns the link identifiers of rich texts into addresses.</summary>

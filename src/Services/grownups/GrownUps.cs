@@ -132,7 +132,8 @@ public sealed class GrownUps : InstanceComponent<GrownUps>
         m_SlideContent.SizeDelta = m_SlideContent.SizeDelta with { Y = height };
     }
 
-    private Vector2 HiddenPosition => new(m_Panel?.SizeDelta.X ?? 0f, 0f);
+    // Just off the right edge: the panel's own width, also when it stretches over the whole window.
+    private Vector2 HiddenPosition => new(m_Panel?.Rect.Width ?? 0f, 0f);
 
     private void OpenLink(string line, string url)
     {

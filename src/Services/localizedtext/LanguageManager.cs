@@ -98,6 +98,9 @@ public sealed class LanguageManager : InstanceComponent<LanguageManager>
     /// <summary>Stores a merged text; an empty one leaves the earlier text.</summary>
     public void Load_JsonFileEntity(string language, string key, string text) => Store(_merged, language, key, text);
 
+    /// <summary>Whether the app's own files hold a text of the key, in any language.</summary>
+    public bool IsOwnKey(string key) => supportedLanguages.Any(language => m_Keys.ContainsKey(Compose(language.ToString(), key)));
+
     private bool TryGet(SystemLanguage language, string key, out string text)
     {
         var composed = Compose(language.ToString(), key);

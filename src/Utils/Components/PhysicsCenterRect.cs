@@ -31,7 +31,7 @@ public sealed class PhysicsCenterRect : MonoBehaviour
         var center = camera.ScreenToWorldPoint(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f));
         var position = Transform.Position;
         Transform.Position = new Vector3(
-            m_X ? Math.Clamp(center.X, m_MinMax.X, m_MinMax.Y) : position.X,
+            m_X ? new MinMaxFloat(m_MinMax.X, m_MinMax.Y).Clamp(center.X) : position.X,
             m_Y ? center.Y : position.Y,
             position.Z);
     }

@@ -24,12 +24,12 @@ public class JsonRequest<T> : ServerRequest
         m_Version = version;
     }
 
-    /// <summary>Where the answer of this version is cached.</summary>
+    /// <summary>Where the answer of this version is cached; an empty version is a version too.</summary>
     public string CacheKey => "Json_" + typeof(T).FullName + "_" + m_Version;
 
     public override bool Run()
     {
-        if (!CachePaths.IsSafeName(m_Version))
+        if (m_Version.Length > 0 && !CachePaths.IsSafeName(m_Version))
         {
             Log.Error("JsonRequest: refused the catalogue version \"" + m_Version + "\": it is not a plain name.");
             State = ServerRequestState.Error;

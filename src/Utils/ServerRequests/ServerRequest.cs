@@ -20,6 +20,9 @@ public class ServerRequest
 
     public int RetryWait = ServerRequestConstant.defaultRetryWait;
 
+    /// <summary>How the web request of the last attempt ended.</summary>
+    public WebRequestResult LastResult;
+
     /// <summary>Whether an error reported by the finished request is to be ignored.</summary>
     public virtual bool HandleError() => false;
 

@@ -1,5 +1,6 @@
 using Quillo.Services.Utils.Logging;
 using ShopTower.Engine;
+using ShopTower.Engine.Networking;
 
 namespace Quillo.Services.Utils;
 
@@ -110,7 +111,9 @@ public abstract class UniversalServerAdverts<T> : UniversalServerNegotiator
             case ServerRequestState.Initial:
                 return;
             case ServerRequestState.Error:
-                Log.Error("Cant download json request so abort update " + this);
+                // No server at all is the offline case, expected on a machine without the network: no fault.
+                if (m_JsonRequest.LastResult == WebRequestResult.ConnectionError) Log.Info("Cant download json request, no server answered, so abort update " + this);
+                else Log.Error("Cant download json request so abort update " + this);
                 Stop();
                 return;
         }

@@ -46,6 +46,7 @@ public class UniversalServerNegotiator : MonoBehaviour
     /// <summary>Takes the answer; any failure on the way marks the attempt failed, silently.</summary>
     private void Complete(ServerRequest request, WebRequest www)
     {
+        request.LastResult = www.Result;
         try
         {
             if (!string.IsNullOrEmpty(www.Error) && !request.HandleError()) throw new IOException("Receive error : " + www.Error);

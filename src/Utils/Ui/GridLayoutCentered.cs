@@ -60,5 +60,6 @@ public class GridLayoutCentered : GridLayoutGroup
         new(GetStartOffset(0, cellsWide * CellSize.X + (cellsWide - 1) * Spacing.X),
             GetStartOffset(1, cellsHigh * CellSize.Y + (cellsHigh - 1) * Spacing.Y));
 
-    private static int CeilDiv(int a, int b) => b <= 0 ? 1 : (a + b - 1) / b;
+    // A flexible grid with no cell extent counts int.MaxValue cells per line: divide without adding to it.
+    private static int CeilDiv(int a, int b) => b <= 0 ? 1 : a / b + (a % b > 0 ? 1 : 0);
 }

@@ -20,6 +20,7 @@ public sealed class GameFlowTests : IDisposable
     {
         RemoteConfig.ResetInstanceOnLoad();
         GameContent.Register(_fixture.Runtime);
+        PromoPopupHistory.ShownOnBothLaunches();
         _fixture.Runtime.LoadScene(GameContent.FirstScene);
     }
 
@@ -85,7 +86,7 @@ public sealed class GameFlowTests : IDisposable
         Boot();
 
         Assert.True(Shown("PlayButton"));
-        Assert.True(Shown("MoreAppsIcon"));
+        Assert.False(Shown("MoreAppsIcon")); // the state lets it show, but it waits for its picture from the server
         Assert.True(Shown("GrownUpsIcon"));
         Assert.False(Shown("Back"));
         Assert.False(Shown("Reload"));

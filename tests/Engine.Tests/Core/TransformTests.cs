@@ -80,19 +80,21 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void A_renamed_object_is_found_by_its_new_name_and_its_components_carry_it()
+    public void An_object_and_its_components_share_one_name_whichever_is_renamed()
     {
-        var shelf = new GameObject("Shelf").Transform;
-        var copy = Object.Instantiate(new GameObject("Orange"), shelf);
-        copy.AddComponent<Rigidbody2D>();
-        Assert.Equal("Orange(Clone)", copy.Transform.Name);
+        var root = new GameObject("Root").Transform;
+        var child = new GameObject("Child");
+        child.Transform.SetParent(root);
+        var rect = new GameObject("Panel").AddComponent<RectTransform>();
+        rect.SetParent(root);
 
-        copy.Name = "Orange";
+        child.Name = "Audio_Bell";
+        rect.Name = "Sign";
 
-        Assert.Same(copy.Transform, shelf.Find("Orange"));
-        Assert.Equal("Orange", copy.GetComponent<Rigidbody2D>()!.Name);
-        copy.Transform.Name = "Lemon";
-        Assert.Equal("Lemon", copy.Name);
+        Assert.Same(child.Transform, root.Find("Audio_Bell"));
+        Assert.Null(root.Find("Child"));
+        Assert.Same(rect, root.Find("Sign"));
+        Assert.Equal(("Sign", "Sign"), (rect.GameObject.Name, rect.GameObject.GetComponent<RectTransform>()!.Name));
     }
 
     [Fact]
@@ -108,4 +110,24 @@ public sealed class TransformTests : IDisposable
         Assert.False(prop.ActiveInHierarchy);
         Assert.False(recorder.IsActiveAndEnabled);
     }
+
+    [Fact]
+    public void Forward_right_and_up_turn_with_the_object_and_its_parents()
+    {
+        var parent = new GameObject("Parent");
+        var child = new GameObject("Child");
+        child.Transform.SetParent(parent.Transform);
+        Assert.Equal((Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (child.Transform.Forward, child.Transform.Right, child.Transform.Up));
+
+        parent.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        child.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+
+        AssertNear(-Vector3.UnitX, parent.Transform.Up);
+        // Turned a quarter about y, the child faces along x, which the parent's quarter turn about z lifts to y.
+        AssertNear(Vector3.UnitY, child.Transform.Forward);
+        AssertNear(-Vector3.UnitZ, child.Transform.Right);
+        AssertNear(-Vector3.UnitX, child.Transform.Up);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} is not {expected}");
 }

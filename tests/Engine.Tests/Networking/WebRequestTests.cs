@@ -25,10 +25,11 @@ public sealed class WebRequestTests : IDisposable
 
         Thread.Sleep(200);
         Assert.False(request.IsDone);
+        Assert.Equal(WebRequestResult.InProgress, request.Result);
         Runtime.StepUntil(() => send.IsCompleted);
 
         Assert.True(request.IsDone && request.Succeeded);
-        Assert.Equal((200, null), (request.ResponseCode, request.Error));
+        Assert.Equal((200, null, WebRequestResult.Success), (request.ResponseCode, request.Error, request.Result));
         Assert.Equal("hello é", request.Text);
         Assert.Equal(["/greeting"], _server.Paths);
     }
@@ -62,6 +63,7 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(send.IsCompletedSuccessfully);
         Assert.False(request.Succeeded);
         Assert.Equal((500, "HTTP/1.1 500 Internal Server Error", "broken"), (request.ResponseCode, request.Error, request.Text));
+        Assert.Equal("ProtocolError", request.Result.ToString());
     }
 
     [Theory]
@@ -78,6 +80,7 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(0, request.ResponseCode);
         Assert.False(string.IsNullOrEmpty(request.Error));
         Assert.Empty(request.Data);
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
     }
 
     [Fact]
@@ -155,6 +158,8 @@ public sealed class WebRequestPostAndFailureTests : IDisposable
             Assert.False(r.Succeeded);
             Assert.False(string.IsNullOrEmpty(r.Error));
         });
+        Assert.Equal(WebRequestResult.DataProcessingError, truncated.Result);
+        Assert.Equal(WebRequestResult.ConnectionError, refused.Result);
     }
 
     [Fact]

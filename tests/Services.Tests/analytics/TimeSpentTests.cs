@@ -116,6 +116,27 @@ public sealed class TimeSpentTests : IDisposable
         Assert.Equal(2.0, Seconds(Summaries().Single(), "Bakery"), 1);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Zones_of_a_manager_set_up_on_an_active_object_are_reported_once(int setups)
+    {
+        var go = new GameObject("Zones");
+        var zones = go.AddComponent<Quillo.Services.Utils.Components.ZoneManager>();
+        var zone = go.AddComponent<Quillo.Services.Utils.Components.Zone>();
+        zone.Setup(System.Numerics.Vector2.One, "Bakery");
+        var reporter = go.AddComponent<Quillo.Services.Utils.Components.AnalyticsZoneReporter>();
+        for (var i = 0; i < setups; i++) reporter.Setup(zones);
+
+        zones.zoneActivationChanged.Push((zone, true));
+        _fixture.Engine.StepSeconds(2f);
+        zones.zoneActivationChanged.Push((zone, false));
+        _fixture.Engine.SetPaused(true);
+
+        Assert.Equal(2.0, Seconds(Summaries().Single(), "Bakery"), 1);
+        Assert.Empty(_fixture.ErrorLines);
+    }
+
     [Fact]
     public void Without_a_manager_a_place_is_not_started()
     {

@@ -78,7 +78,7 @@ public sealed class GrownUpsTests : IDisposable
     {
         OpenThroughTheIcon();
         Answer(right: true);
-        var content = Panel.Find("SlideContent")!.GetChild(0);
+        var content = Panel.Find("Sheet/SlideContent")!.GetChild(0);
 
         for (var time = 1; time <= 2; time++)
         {

@@ -13,7 +13,8 @@ public sealed class AppServicesFixture : IDisposable
     private readonly IInterfaceSounds _previousSounds = ModalSupport.sounds;
 
     /// <param name="recorded">Whether the back stack and the sounds are recorded, or the app's own.</param>
-    public AppServicesFixture(string language = "English", bool recorded = true)
+    /// <param name="prepare">Runs once the content is registered, before the services start: replaces resources, stores data.</param>
+    public AppServicesFixture(string language = "English", bool recorded = true, Action<ServicesFixture>? prepare = null)
     {
         Services = new ServicesFixture(language: language);
         if (recorded)
@@ -22,6 +23,7 @@ public sealed class AppServicesFixture : IDisposable
             ModalSupport.sounds = Sounds;
         }
         GameContent.Register(Services.Engine);
+        prepare?.Invoke(Services);
         var camera = new GameObject("UI Camera").AddComponent<Camera>();
         var root = new GameObject("Services");
         root.SetActive(false);

@@ -29,6 +29,7 @@ public sealed class LanguageFilesTests : IDisposable
             .SelectMany(r => r.GetComponentsInChildren<LocalizedText>(includeInactive: true))
             .Select(t => t.textKey)
             .Concat(ShellTemplates.GateQuestions.Select(q => q.Question))
+            .Where(key => key.Length > 0) // labels whose key arrives with downloaded content
             .ToHashSet();
         Assert.Contains("Privacy_Contact", keys);
         Assert.Contains("GrownUps_HowToPlay4", keys);
@@ -60,6 +61,18 @@ public sealed class LanguageFilesTests : IDisposable
                 Assert.Equal(Links(english[key]), Links(text));
             }
         }
+    }
+
+    [Fact]
+    public void The_gate_and_the_grown_ups_area_call_the_place_by_one_name_in_every_language()
+    {
+        foreach (var language in LanguageManager.Instance!.supportedLanguages)
+        {
+            var table = Table(language.ToString());
+            Assert.True(table["GrownUps_Title"] == table["KidLock_Title"],
+                $"{language}: the gate says {table["KidLock_Title"]}, the area {table["GrownUps_Title"]}");
+        }
+        Assert.Equal("For grown-ups", Table("English")["GrownUps_Title"]);
     }
 
     [Fact]

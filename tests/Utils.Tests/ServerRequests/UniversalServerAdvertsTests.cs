@@ -95,10 +95,13 @@ public sealed class UniversalServerAdvertsTests : IDisposable
         Assert.Empty(Errors);
     }
 
-    [Fact]
-    public void Five_failed_attempts_end_in_error_and_the_poll_logs_and_stops_with_nothing_stored()
+    [Theory]
+    [InlineData(false, LogType.Error, "Cant download json request so abort update Adverts (TestAdverts)")]
+    [InlineData(true, LogType.Log, "Cant download json request, no server answered, so abort update Adverts (TestAdverts)")]
+    public void Five_failed_attempts_end_in_error_and_the_poll_logs_and_stops_with_nothing_stored(bool noServer, LogType type, string line)
     {
-        _adverts.Endpoint = LoopbackServer.RefusedUrl;
+        if (noServer) _adverts.Endpoint = LoopbackServer.RefusedUrl;
+        else _server.Route("/catalogue", 503, "busy"u8.ToArray());
 
         _adverts.DownloadMainJson("1");
         var catalogue = _adverts.Catalogue!;
@@ -106,7 +109,8 @@ public sealed class UniversalServerAdvertsTests : IDisposable
 
         Assert.Equal(ServerRequestState.Error, catalogue.State);
         Assert.Equal(0, catalogue.Tries);
-        Assert.Equal(["Cant download json request so abort update Adverts (TestAdverts)"], Errors);
+        Assert.Contains(line, _fixture.Lines(type));
+        Assert.Equal(noServer ? [] : [line], Errors);
         Assert.False(PlayerPrefs.HasKey(TestAdverts.PrefsKey));
         Assert.False(PlayerPrefs.HasKey(CacheKey("1")));
         Assert.Equal(0, _adverts.Successes);

@@ -88,7 +88,7 @@ public sealed class UnsafeCacheNamesTests : IDisposable
     [Theory]
     [InlineData("../../x")]
     [InlineData("a/b")]
-    [InlineData("")]
+    [InlineData("7\n")]
     public void A_catalogue_version_that_is_not_a_plain_name_is_refused_without_a_request(string version)
     {
         _adverts.DownloadMainJson(version);
@@ -100,6 +100,22 @@ public sealed class UnsafeCacheNamesTests : IDisposable
              "Cant download json request so abort update Adverts (TestAdverts)"],
             _fixture.Lines(LogType.Error));
         Assert.False(PlayerPrefs.HasKey("Json_" + typeof(Catalogue).FullName + "_" + version));
+    }
+
+    [Fact]
+    public void An_empty_catalogue_version_is_a_version_downloaded_quietly_into_the_folder_itself()
+    {
+        _server.Route("/catalogue", 200, System.Text.Encoding.ASCII.GetBytes(
+            JsonSerializer.Serialize(new Catalogue { Icon64 = Convert.ToBase64String(s_png) }, new JsonSerializerOptions { IncludeFields = true })));
+
+        _adverts.DownloadMainJson("");
+        Runtime.StepUntil(() => _adverts.Catalogue is null);
+
+        Assert.Empty(_fixture.Lines(LogType.Error).Concat(_fixture.Lines(LogType.Exception)));
+        Assert.Equal(1, _adverts.Successes);
+        Assert.Single(_server.Requests);
+        Assert.True(PlayerPrefs.HasKey("Json_" + typeof(Catalogue).FullName + "_"));
+        Assert.Equal(s_png, File.ReadAllBytes(Path.Combine(DataPath, "TestAdverts", "Icon.png")));
     }
 
     [Theory]

@@ -63,6 +63,31 @@ public sealed class LayoutHelpersTests : IDisposable
         if (full == cells) Assert.Equal(plain, centred);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, GridLayoutGroup.Axis.Horizontal)]
+    [InlineData(-10f, 10f, GridLayoutGroup.Axis.Horizontal)]
+    [InlineData(100f, -100f, GridLayoutGroup.Axis.Vertical)]
+    public void A_flexible_grid_without_cell_extent_is_laid_out_as_the_plain_grid(float cellWidth, float spacing, GridLayoutGroup.Axis axis)
+    {
+        List<Vector2> Laid<T>() where T : GridLayoutGroup, new()
+        {
+            var grid = Grid<T>(_ui.Canvas, 5);
+            grid.ConstraintKind = GridLayoutGroup.Constraint.Flexible;
+            grid.StartAxis = axis;
+            grid.CellSize = axis == GridLayoutGroup.Axis.Horizontal ? new Vector2(cellWidth, 100) : new Vector2(100, cellWidth);
+            grid.Spacing = axis == GridLayoutGroup.Axis.Horizontal ? new Vector2(spacing, 10) : new Vector2(10, spacing);
+            var centres = Centres(grid);
+            grid.GameObject.SetActive(false);
+            return centres;
+        }
+
+        var plain = Laid<GridLayoutGroup>();
+        var centred = Laid<GridLayoutCentered>();
+
+        Assert.Equal(plain, centred);
+        Assert.DoesNotContain(_ui.Fixture.Entries, e => e.Type is LogType.Error or LogType.Exception);
+    }
+
     [Fact]
     public void An_image_without_a_sprite_fits_as_a_square_and_a_wide_sprite_fills_a_tall_parent_across()
     {
