@@ -31,7 +31,6 @@ public static class DrinksArt
     public const string SweetsBox = "Sprites/Drinks/SweetsBox";
     public const string Can = "Sprites/Drinks/Can";
     public const string Sweets = "Sprites/Drinks/Sweets";
-    public const string Drop = "Sprites/Drinks/Drop";
 
     public const float BarTop = 1.3f;
     public const float GlassWidth = 0.26f;
@@ -52,7 +51,7 @@ public static class DrinksArt
         (JuiceJug, () => Jug(JuiceJug, Palette.Orange)), (Glass, GlassSprite), (Cup, CupSprite), (Bowl, BowlSprite), (BowlWater, BowlWaterSprite),
         (FruitShelf, Shelf), (Orange, OrangeSprite), (Lemon, LemonSprite), (Grapes, GrapesSprite), (Exchanger, ExchangerSprite), (Cake, CakeSprite),
         (CoffeeBox, () => Box(CoffeeBox, Palette.Wood, Coffee, 1.2f, 2f)), (DrinksBox, DrinksBoxSprite), (SweetsBox, () => Box(SweetsBox, Palette.Pink, Palette.Violet, 0.9f, 1.3f)),
-        (Can, CanSprite), (Sweets, SweetsSprite), (Drop, DropSprite),
+        (Can, CanSprite), (Sweets, SweetsSprite),
     ];
 
     private static Sprite Make(string name, Vector2 size, VectorDrawing d, float ppu = PixelsPerUnit) =>
@@ -246,16 +245,22 @@ public static class DrinksArt
         return Make(name, s, d, 110f);
     }
 
+    /// <summary>Low enough to stand under a wall cupboard.</summary>
+    public const float DrinksBoxHeight = 1.75f;
+
+    /// <summary>The shelf of the display that the drinks stand on, and the floor of the tray they drop into.</summary>
+    public const float DisplayShelfY = 0.84f;
+    public const float DrinksTrayY = 0.14f;
+
     private static Sprite DrinksBoxSprite()
     {
-        var s = new Vector2(1.3f, 2.2f);
+        var s = new Vector2(1.3f, DrinksBoxHeight);
         var d = new VectorDrawing();
-        d.Body(new Rect(0.05f, 0f, 1.2f, 2.15f), 0.16f, Palette.Blue, 0.035f);
-        // The display the drinks stand in, and the tray they drop into.
-        d.RoundedRect(new Rect(0.15f, 0.95f, 1f, 0.95f), 0.1f, Palette.Tint(Palette.PaleBlue, 0.5f), Shapes.OutlineStroke(Palette.Blue, 0.025f));
-        d.RoundedRect(new Rect(0.15f, 1.08f, 1f, 0.04f), 0.02f, Palette.MetalDark);
-        d.RoundedRect(new Rect(0.15f, 0.12f, 1f, 0.45f), 0.1f, Palette.ShadeOf(Palette.Blue, 0.45f), Shapes.OutlineStroke(Palette.Blue, 0.02f));
-        d.Highlight(new Vector2(0.35f, 2.05f), new Vector2(0.14f, 0.03f), 0.5f);
+        d.Body(new Rect(0.05f, 0f, 1.2f, DrinksBoxHeight - 0.05f), 0.16f, Palette.Blue, 0.035f);
+        d.RoundedRect(new Rect(0.15f, 0.72f, 1f, 0.85f), 0.1f, Palette.Tint(Palette.PaleBlue, 0.5f), Shapes.OutlineStroke(Palette.Blue, 0.025f));
+        d.RoundedRect(new Rect(0.15f, DisplayShelfY - 0.04f, 1f, 0.04f), 0.02f, Palette.MetalDark);
+        d.RoundedRect(new Rect(0.15f, 0.1f, 1f, 0.45f), 0.1f, Palette.ShadeOf(Palette.Blue, 0.45f), Shapes.OutlineStroke(Palette.Blue, 0.02f));
+        d.Highlight(new Vector2(0.35f, DrinksBoxHeight - 0.12f), new Vector2(0.14f, 0.03f), 0.5f);
         return Make(DrinksBox, s, d, 110f);
     }
 
@@ -275,13 +280,5 @@ public static class DrinksArt
         foreach (var (x, y, c) in new[] { (0.1f, 0.09f, Palette.Red), (0.2f, 0.15f, Palette.Teal), (0.24f, 0.07f, Palette.Violet) })
             d.Ball(new Vector2(x, y), 0.04f, c, 0.008f);
         return Make(Sweets, new Vector2(0.34f, 0.28f), d);
-    }
-
-    /// <summary>A soft round drop, white to be tinted by the stream's colour.</summary>
-    private static Sprite DropSprite()
-    {
-        var d = new VectorDrawing();
-        d.Circle(new Vector2(0.5f), 0.5f, new RadialGradientFill(new Vector2(0.5f), 0.5f, [Color.White, Color.White, Color.White.WithAlpha(0f)]));
-        return Sprite.FromDrawing(Drop, Vector2.One, d, new Vector2(0.5f), pixelsPerUnit: 32f);
     }
 }

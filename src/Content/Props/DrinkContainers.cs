@@ -1,5 +1,4 @@
 using ShopTower.Content.Art;
-using ShopTower.Content.Scenes;
 
 namespace ShopTower.Content.Props;
 
@@ -10,7 +9,6 @@ namespace ShopTower.Content.Props;
 /// </summary>
 public static class DrinkContainers
 {
-    public const int Layer = 10;
     public const int SortingOrder = 10;
 
     public static FillWaterToGlass Jug(GameObject parent, string name, string sprite, Vector3 bottom, Color liquid, int floor)
@@ -70,7 +68,7 @@ public static class DrinkContainers
     private static GameObject Body(GameObject parent, string name, string sprite, Vector3 bottom, Vector2 size)
     {
         var go = PropParts.Child(parent, name, bottom);
-        go.Layer = Layer;
+        go.Layer = BuildingLayers.Containers;
         PropParts.Picture(go, sprite, SortingOrder);
         PropParts.Box(go, size, trigger: true, margin: 0.06f);
         PropParts.KinematicBody(go);
@@ -86,7 +84,7 @@ public static class DrinkContainers
         gravity.m_DontUseGravityOnStart = false;
         gravity.m_PickSound = pick;
         gravity.m_DropSound = drop;
-        gravity.m_Mask = 1 << GameScene.GroundLayer;
+        gravity.m_Mask = 1 << BuildingLayers.Ground;
     }
 
     /// <summary>The liquid inside: a shape from the bottom width to the top width, filled to its material's level.</summary>

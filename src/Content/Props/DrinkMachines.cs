@@ -32,7 +32,7 @@ public static class DrinkMachines
         PropParts.Child(go, "MovePosition", new Vector3(0f, JuiceHeight / 2f + 0.2f, -0.1f));
         // Inside: behind the body, in front of the wall.
         PropParts.Child(go, "MovePosition2", new Vector3(0f, 0.25f, 0.1f));
-        LiquidStream.Add(go, JuiceSpout - new Vector3(0f, JuiceHeight / 2f, 0.05f), Palette.Orange);
+        Stream(go, JuiceSpout - new Vector3(0f, JuiceHeight / 2f, 0.05f), Palette.Orange);
         PropParts.KinematicBody(go);
         var area = go.AddComponent<BoxCollider2D>();
         area.Size = new Vector2(1.3f, JuiceHeight + 0.5f);
@@ -41,7 +41,7 @@ public static class DrinkMachines
         var machine = go.AddComponent<JuiceMashine>();
         machine.m_Floor = floor;
         machine.m_CanOrder = false;
-        machine.m_MaskWater = 1 << DrinkContainers.Layer;
+        machine.m_MaskWater = 1 << BuildingLayers.Containers;
         machine.m_SoundWork = SoundType.JuiceMashine;
         machine.m_SoundRun = SoundType.WaterPour;
         return machine;
@@ -54,14 +54,10 @@ public static class DrinkMachines
         var body = PropParts.Child(go, "Body");
         PropParts.Picture(body, sprite, SortingOrder);
         go.AddComponent<Animator>().Controller = Shake(name, "Body", DrinksMashineSnapperHolder.CoffeeMachineName);
-        var stream = LiquidStream.Add(go, new Vector3(0f, DrinksArt.SpoutY - 0.02f, -0.05f), drink);
+        var stream = Stream(go, new Vector3(0f, DrinksArt.SpoutY - 0.02f, -0.05f), drink);
 
-        var place = PropParts.Child(go, "CupPlace", new Vector3(0f, DrinksArt.CupPlaceY, 0f));
-        PropParts.KinematicBody(place);
-        var area = place.AddComponent<BoxCollider2D>();
-        area.Size = new Vector2(0.9f, 0.9f);
-        area.Offset = new Vector2(0f, 0.3f);
-        area.IsTrigger = true;
+        var place = MachineTrigger.Add(go, new Vector2(0.9f, 0.9f), new Vector2(0f, 0.3f), "CupPlace").GameObject;
+        place.Transform.LocalPosition = new Vector3(0f, DrinksArt.CupPlaceY, 0f);
         var holder = place.AddComponent<DrinksMashineSnapperHolder>();
         holder.m_Floor = floor;
         holder.m_CanOrder = false;
@@ -81,6 +77,16 @@ public static class DrinkMachines
         press.m_Particle = stream;
         press.m_SoundRun = SoundType.WaterPour;
         return holder;
+    }
+
+    /// <summary>The stream of a spout at a point of the machine, in the drink's colour, switched off until the machine pours.</summary>
+    internal static ParticleSystem Stream(GameObject machine, Vector3 at, Color drink)
+    {
+        var stream = DownwardStream.Add(machine, drink, fall: 0.4f);
+        stream.Transform.LocalPosition = at;
+        stream.Main.StartColor = drink;
+        stream.Emission.Enabled = false;
+        return stream;
     }
 
     /// <summary>A controller whose state of the given name wobbles a child for a second; it rests in its idle state.</summary>

@@ -9,7 +9,6 @@ namespace ShopTower.Content.Props;
 /// </summary>
 public static class FoodExchangerProp
 {
-    public const string Tag = "FoodExchangable";
     public const float Height = 1.45f;
 
     public static FoodExchanger Place(GameObject parent, Vector3 bottom, float outputX, int floor)
@@ -70,7 +69,7 @@ public static class FoodExchangerProp
 
     private static void Dress(GameObject go, string sprite, int floor)
     {
-        go.Tag = Tag;
+        go.Tag = BuildingLayers.FoodExchangable;
         var picture = PropParts.Picture(go, sprite, DrinkContainers.SortingOrder);
         var size = picture.Sprite?.Size ?? new Vector2(0.4f);
         PropParts.Box(go, size);
@@ -78,7 +77,7 @@ public static class FoodExchangerProp
         var gravity = go.AddComponent<GravityObject>();
         gravity.m_Floor = floor;
         gravity.m_DontUseGravityOnStart = false;
-        gravity.m_Mask = 1 << GameScene.GroundLayer;
+        gravity.m_Mask = 1 << BuildingLayers.Ground;
         go.AddComponent<CanEatFood>().m_Eatable = true;
         go.AddComponent<ObjectColor>().m_Color = Palette.Pink;
     }

@@ -1,5 +1,4 @@
 using ShopTower.Content.Art;
-using ShopTower.Content.Scenes;
 
 namespace ShopTower.Content.Props;
 
@@ -9,7 +8,6 @@ namespace ShopTower.Content.Props;
 /// </summary>
 public static class FruitShelf
 {
-    public const string Tag = "Fruit";
     public const int MaxTaken = 10;
 
     public static readonly (string Name, string Sprite, Color Juice)[] Fruit =
@@ -35,7 +33,7 @@ public static class FruitShelf
     private static void Article(GameObject shelf, string name, string sprite, Color juice, Vector3 at, int floor)
     {
         var go = PropParts.Child(shelf, name, at);
-        go.Tag = Tag;
+        go.Tag = BuildingLayers.Fruit;
         var picture = PropParts.Picture(go, sprite, DrinkContainers.SortingOrder);
         var size = picture.Sprite?.Size ?? new Vector2(0.4f);
         PropParts.Box(go, size);
@@ -48,7 +46,7 @@ public static class FruitShelf
         gravity.m_Floor = floor;
         gravity.m_UseGravity = false;
         gravity.m_CanOrder = false;
-        gravity.m_Mask = 1 << GameScene.GroundLayer;
+        gravity.m_Mask = 1 << BuildingLayers.Ground;
         go.AddComponent<CanEatFood>().m_Eatable = true;
         go.AddComponent<ObjectColor>().m_Color = juice;
     }

@@ -23,7 +23,7 @@ public static class VendingBoxes
         animation.Clip = push;
         animation.AddClip(push, push.Name);
         animation.PlayAutomatically = false;
-        LiquidStream.Add(box, new Vector3(0f, 0.55f, -0.05f), DrinksArt.Coffee);
+        DrinkMachines.Stream(box, new Vector3(0f, 0.55f, -0.05f), DrinksArt.Coffee);
 
         // The cup that slides out: a copy of it comes out on each press.
         var model = DrinkContainers.Cup(box, new Vector3(0f, 0.14f, -0.05f), floor).GameObject;
@@ -46,7 +46,7 @@ public static class VendingBoxes
         press.m_CanOrder = false;
         press.m_Color = DrinksArt.Coffee;
         press.m_OnPosition = button.Transform.LocalPosition + new Vector3(0f, -0.03f, 0f);
-        press.m_MaskWater = 1 << DrinkContainers.Layer;
+        press.m_MaskWater = 1 << BuildingLayers.Containers;
         return press;
     }
 
@@ -55,7 +55,7 @@ public static class VendingBoxes
         var box = PropParts.Child(parent, "DrinksBox", bottom + new Vector3(0f, 0f, DrinkMachines.Depth));
         PropParts.Picture(box, DrinksArt.DrinksBox, DrinkMachines.SortingOrder);
         box.AddComponent<Animator>().Controller = Jolt();
-        PropParts.Child(box, "DropTarget", new Vector3(0f, 0.16f, -0.1f));
+        PropParts.Child(box, "DropTarget", new Vector3(0f, DrinksArt.DrinksTrayY, -0.1f));
         foreach (var name in new[] { "Particle1", "Particle2" })
         {
             var sparkle = PropParts.Child(box, name, new Vector3(name == "Particle1" ? -0.3f : 0.3f, 0.4f, -0.2f));
@@ -63,8 +63,8 @@ public static class VendingBoxes
             sparkle.Transform.LocalScale = new Vector3(0.3f);
             sparkle.SetActive(false);
         }
-        var front = PropParts.Child(box, "Front", new Vector3(0f, 1.12f, -0.02f));
-        PropParts.Box(front, new Vector2(1f, 0.8f));
+        var front = PropParts.Child(box, "Front", new Vector3(0f, DrinksArt.DisplayShelfY, -0.02f));
+        PropParts.Box(front, new Vector2(1f, 0.7f));
         var group = front.AddComponent<DrinkBoxGroup>();
         group.m_Floor = floor;
         group.m_CanOrder = false;
@@ -119,7 +119,7 @@ public static class VendingBoxes
         gravity.m_CanOrder = false;
         gravity.m_PickSound = SoundType.PickBottle1;
         gravity.m_DropSound = SoundType.DropBottle1;
-        gravity.m_Mask = 1 << Scenes.GameScene.GroundLayer;
+        gravity.m_Mask = 1 << BuildingLayers.Ground;
         return go;
     }
 

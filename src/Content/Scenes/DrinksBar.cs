@@ -24,18 +24,18 @@ public static class DrinksBar
             DrinksArt.Coffee, animate: true, index);
         DrinkMachines.Drinks(floor, "ColaMashine", DrinksArt.ColaMachine, new Vector3(ColaX, BarTopY, 0f), DrinksArt.Cola, animate: false, index);
 
-        // A glass waits under the juice spout, two more and the water jug stand at the end of the bar, clear of the
-        // shopper in front of it; the juice jug, the cups and the bowl wait on the floor before the bar.
+        // A glass waits under the juice spout and two more at the end of the bar by the tap, clear of the shopper in
+        // front of it; the jugs, the bowl and the cups wait on the floor before the bar.
         DrinkContainers.Glass(floor, "Glass", new Vector3(JuiceX + DrinkMachines.JuiceSpout.X, BarTopY, 0f), index);
-        DrinkContainers.Glass(floor, "Glass", new Vector3(-7.3f, BarTopY, 0f), index);
-        DrinkContainers.Glass(floor, "Glass", new Vector3(-7f, BarTopY, 0f), index);
-        DrinkContainers.Jug(floor, "Jug", DrinksArt.WaterJug, new Vector3(-6.7f, BarTopY, 0f), DrinksArt.Water, index);
+        DrinkContainers.Glass(floor, "Glass", new Vector3(-7.34f, BarTopY, 0f), index);
+        DrinkContainers.Glass(floor, "Glass", new Vector3(-7.07f, BarTopY, 0f), index);
 
         var ground = GameScene.GroundTop;
-        DrinkContainers.Jug(floor, "Jug", DrinksArt.JuiceJug, new Vector3(-11.4f, ground, 0f), Palette.Orange, index);
-        DrinkContainers.Bowl(floor, new Vector3(-10.85f, ground, 0f), index);
-        DrinkContainers.Cup(floor, new Vector3(-10.3f, ground, 0f), index);
+        DrinkContainers.Jug(floor, "Jug", DrinksArt.JuiceJug, new Vector3(-11.45f, ground, 0f), Palette.Orange, index);
+        DrinkContainers.Jug(floor, "Jug", DrinksArt.WaterJug, new Vector3(-10.95f, ground, 0f), DrinksArt.Water, index);
+        DrinkContainers.Bowl(floor, new Vector3(-10.4f, ground, 0f), index);
         DrinkContainers.Cup(floor, new Vector3(-9.9f, ground, 0f), index);
+        DrinkContainers.Cup(floor, new Vector3(-9.5f, ground, 0f), index);
 
         FruitShelf.Place(floor, new Vector3(-6.8f, BarTopY + 1.05f, 0f), index);
         FoodExchangerProp.Place(floor, new Vector3(ExchangerX, ground, 0f), -6.9f, index);
@@ -48,7 +48,7 @@ public static class DrinksBar
         var bar = PropParts.Child(floor, "Bar", new Vector3(BarX, GameScene.StandLine, 0f));
         PropParts.Picture(bar, DrinksArt.Bar, -60);
         var top = PropParts.Child(bar, "Top");
-        top.Layer = GameScene.GroundLayer;
+        top.Layer = BuildingLayers.Ground;
         var surface = top.AddComponent<BoxCollider2D>();
         surface.Size = new Vector2(5.1f, 0.12f);
         surface.Offset = new Vector2(0f, DrinksArt.BarTop - 0.06f);

@@ -119,7 +119,8 @@ public sealed class DrinksBarTests : IDisposable
     public void The_water_jug_pours_into_a_glass_on_the_bar_and_the_bowl_and_a_cake_is_exchanged()
     {
         Show(DrinksFloor, -CameraControll.SideOffset);
-        var jug = FloorObject(DrinksFloor).GetComponentsInChildren<FillWaterToGlass>().Single(j => j.Name == "Jug" && j.m_CanGiveWater && j.Transform.Position.X > -8f);
+        var jugs = FloorObject(DrinksFloor).GetComponentsInChildren<FillWaterToGlass>().Where(j => j.Name == "Jug").ToArray();
+        var jug = jugs.Single(j => j.m_Material!.Color == DrinksArt.Water);
         var glass = FloorObject(DrinksFloor).GetComponentsInChildren<FillableWaterGlass>().Where(g => g.Name == "Glass").MaxBy(g => g.Transform.Position.X)!;
         // Held from the right, clear of the other glass.
         Bring(jug, glass.Transform.Position + new Vector3(0.2f, 0.3f, 0f));
@@ -129,7 +130,7 @@ public sealed class DrinksBarTests : IDisposable
         Assert.Equal(1f, glass.m_Value);
         Assert.Equal(DrinksArt.Water, glass.m_Material!.Color);
 
-        var juice = FloorObject(DrinksFloor).GetComponentsInChildren<FillWaterToGlass>().Single(j => j.Name == "Jug" && j.Transform.Position.X < -10f);
+        var juice = jugs.Single(j => j.m_Material!.Color == Palette.Orange);
         var bowl = Find<FillableWater>(DrinksFloor, "Bowl");
         Bring(juice, bowl.Transform.Position + new Vector3(-0.2f, 0.3f, 0f));
         Runtime.StepSeconds(2.5f);
@@ -164,7 +165,8 @@ public sealed class DrinksBarTests : IDisposable
         Tap(drinks);
         Runtime.StepSeconds(1.5f);
         Assert.DoesNotContain(front, drinks.m_Drinks);
-        Assert.Equal(drinks.m_DropTarget!.Position.Y, front.GetComponent<ObjectBottom>()!.GetCenterPoint().Y, 1);
+        // Its bottom on the tray, scattered a little upward.
+        Assert.InRange(front.GetComponent<ObjectBottom>()!.GetCenterPoint().Y - drinks.m_DropTarget!.Position.Y, -0.01f, 0.09f);
         Assert.Contains(GameSounds.NameOf(SoundType.DrinkMashine), Played);
 
         var sweets = Find<SweetsBox>(0, "SweetsBox");
