@@ -50,6 +50,7 @@ public sealed class InstanceCreatorTests : IDisposable
 
         var copy = StandingCopy("Orange");
         Assert.NotSame(orange, copy);
+        Assert.Equal(2, _shelf.Transform.Children.Count(t => t.Name == "Orange"));
         Assert.Equal(orange.Transform.LocalPosition, copy.Transform.LocalPosition, new Vector3Near());
         Assert.Equal(20f, copy.Transform.LocalEulerAngles.Z, 3);
         Assert.False(copy.GetComponent<GravityObject>()!.m_IsDraggable);
