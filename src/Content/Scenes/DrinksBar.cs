@@ -31,11 +31,12 @@ public static class DrinksBar
         DrinkContainers.Glass(floor, "Glass", new Vector3(-7.07f, BarTopY, 0f), index);
 
         var ground = GameScene.GroundTop;
-        DrinkContainers.Jug(floor, "Jug", DrinksArt.JuiceJug, new Vector3(-11.45f, ground, 0f), Palette.Orange, index);
-        DrinkContainers.Jug(floor, "Jug", DrinksArt.WaterJug, new Vector3(-10.95f, ground, 0f), DrinksArt.Water, index);
-        DrinkContainers.Bowl(floor, new Vector3(-10.4f, ground, 0f), index);
-        DrinkContainers.Cup(floor, new Vector3(-9.9f, ground, 0f), index);
-        DrinkContainers.Cup(floor, new Vector3(-9.5f, ground, 0f), index);
+        // Apart, so that no container takes another as its target before a child has touched one.
+        DrinkContainers.Jug(floor, "Jug", DrinksArt.JuiceJug, new Vector3(-11.5f, ground, 0f), Palette.Orange, index);
+        DrinkContainers.Jug(floor, "Jug", DrinksArt.WaterJug, new Vector3(-10.9f, ground, 0f), DrinksArt.Water, index);
+        DrinkContainers.Bowl(floor, new Vector3(-10.25f, ground, 0f), index);
+        DrinkContainers.Cup(floor, new Vector3(-9.68f, ground, 0f), index);
+        DrinkContainers.Cup(floor, new Vector3(-9.18f, ground, 0f), index);
 
         FruitShelf.Place(floor, new Vector3(-6.8f, BarTopY + 1.05f, 0f), index);
         FoodExchangerProp.Place(floor, new Vector3(ExchangerX, ground, 0f), -6.9f, index);

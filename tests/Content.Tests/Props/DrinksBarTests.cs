@@ -56,6 +56,25 @@ public sealed class DrinksBarTests : IDisposable
         Finger.MoveTo(to, to + miss with { Z = 0f }, frames: 3);
     }
 
+    /// <summary>
+    /// Takes a container along the floor to the left wall, up high, clear of everything, over to a point above another
+    /// and down beside it from the right, so that the other is what it takes and nothing is poured on the way: a
+    /// container held near another pours into it, and forgets it when it leaves.
+    /// </summary>
+    private void PourOver(FillWaterToGlass source, Component target)
+    {
+        var grip = Middle(source);
+        var beside = target.Transform.Position + new Vector3(0.2f, 0.3f, 0f);
+        var wall = grip with { X = -11.9f };
+        var high = wall with { Y = beside.Y + 2f };
+        Finger.Press(grip);
+        Finger.MoveTo(grip, wall);
+        Finger.MoveTo(wall, high);
+        Finger.MoveTo(high, beside with { Y = high.Y });
+        Finger.MoveTo(beside with { Y = high.Y }, beside);
+        Finger.MoveTo(beside, beside + (beside - Middle(source)) with { Z = 0f }, frames: 3);
+    }
+
     private void Tap(Component thing) => Finger.Carry(Middle(thing), Middle(thing), frames: 1);
 
     [Fact]
@@ -116,27 +135,27 @@ public sealed class DrinksBarTests : IDisposable
     }
 
     [Fact]
-    public void The_water_jug_pours_into_a_glass_on_the_bar_and_the_bowl_and_a_cake_is_exchanged()
+    public void The_jugs_pour_into_the_bowl_and_a_glass_on_the_bar_and_a_cake_is_exchanged()
     {
         Show(DrinksFloor, -CameraControll.SideOffset);
         var jugs = FloorObject(DrinksFloor).GetComponentsInChildren<FillWaterToGlass>().Where(j => j.Name == "Jug").ToArray();
         var jug = jugs.Single(j => j.m_Material!.Color == DrinksArt.Water);
         var glass = FloorObject(DrinksFloor).GetComponentsInChildren<FillableWaterGlass>().Where(g => g.Name == "Glass").MaxBy(g => g.Transform.Position.X)!;
-        // Held from the right, clear of the other glass.
-        Bring(jug, glass.Transform.Position + new Vector3(0.2f, 0.3f, 0f));
-        // Carried past the other glass, the jug forgot its target and finds this one again within a second.
-        Runtime.StepSeconds(2.5f);
-        Finger.Lift();
-        Assert.Equal(1f, glass.m_Value);
-        Assert.Equal(DrinksArt.Water, glass.m_Material!.Color);
-
         var juice = jugs.Single(j => j.m_Material!.Color == Palette.Orange);
         var bowl = Find<FillableWater>(DrinksFloor, "Bowl");
-        Bring(juice, bowl.Transform.Position + new Vector3(-0.2f, 0.3f, 0f));
-        Runtime.StepSeconds(2.5f);
+        PourOver(juice, bowl);
+        Assert.Same(bowl, juice.m_Glass);
+        Runtime.StepSeconds(1.5f);
         Finger.Lift();
         Assert.Equal(1f, bowl.m_Value);
         Assert.Equal(Palette.Orange, bowl.m_Water!.GetComponent<SpriteRenderer>()!.Color);
+
+        PourOver(jug, glass);
+        Assert.Same(glass, jug.m_Glass);
+        Runtime.StepSeconds(1.5f);
+        Finger.Lift();
+        Assert.Equal((1f, 0f), (glass.m_Value, jug.m_Value));
+        Assert.Equal(DrinksArt.Water, glass.m_Material!.Color);
 
         var exchanger = Find<FoodExchanger>(DrinksFloor, "FoodExchanger");
         var cake = Find<GravityObject>(DrinksFloor, "Cake");
