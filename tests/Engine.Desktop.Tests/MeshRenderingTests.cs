@@ -90,4 +90,29 @@ public sealed class MeshRenderingTests : IDisposable
         AssertColor(Gold, At(image, new Vector2(-3f, 0f)));
         AssertColor(Sky, At(image, new Vector2(0f, 0f)));
     }
+
+    [Fact]
+    public void A_liquid_mesh_and_a_liquid_sprite_show_only_up_to_their_level_in_their_material_colour()
+    {
+        var material = new Material("juice") { Color = Red };
+        material.SetFloat(Material.FillLevel, 0.25f);
+        var go = new GameObject("juice");
+        go.AddComponent<MeshFilter>().SharedMesh = TwoToneSquare();
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        var white = new VectorDrawing().RoundedRect(new Rect(0f, 0f, 1f, 4f), 0f, Color.White);
+        var water = new GameObject("water").AddComponent<SpriteRenderer>();
+        water.Sprite = Sprite.FromDrawing("water", new Vector2(1f, 4f), white, new Vector2(0.5f));
+        water.Transform.Position = new Vector3(4f, 0f, 0f);
+        var blue = new Material("water") { Color = Gold };
+        blue.SetFloat(Material.FillLevel, 0.75f);
+        water.SharedMaterial = blue;
+
+        var image = _render.Render();
+
+        // Both fill from y -2: the square to -1 (its red half tinted red again), the sprite to 1.
+        AssertColor(Red * Red, At(image, new Vector2(-1f, -1.5f)));
+        AssertColor(Sky, At(image, new Vector2(-1f, -0.5f)));
+        AssertColor(Gold, At(image, new Vector2(4f, 0.5f)));
+        AssertColor(Sky, At(image, new Vector2(4f, 1.5f)));
+    }
 }

@@ -184,6 +184,8 @@ public static class CharacterTemplate
         var hatAt = new Vector3(0f, r * 1.1f, 0f);
         var hat = Trigger<HatTrigger>(head, "HeadTrigger", hatAt, new Vector2(r * 2f, r * 2f));
         hat.m_AvailableTypes.AddRange([MountType.Hat, MountType.Glasses, MountType.Beard]);
+        // The mouth that drinks what is poured at the head.
+        hat.GameObject.AddComponent<FillableMouth>().m_CanOrder = false;
         // Where glasses and a beard go: the eye line and the mouth, in front of the face and the front hair.
         var eyeLine = Node(hat.GameObject, "Eyes", Vector3.Zero);
         Node(eyeLine, "EyesOpen", new Vector3(0f, eyes.Transform.LocalPosition.Y - hatAt.Y, 0f));

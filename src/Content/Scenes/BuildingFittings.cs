@@ -39,7 +39,7 @@ public static class BuildingFittings
                 break;
             case 2:
                 Fan(floor, new Vector2(7.5f, CounterTop));
-                Tap(floor, index, new Vector2(-6.1f, CounterTop));
+                Tap(floor, index, new Vector2(-6.7f, DrinksBar.BarTopY));
                 break;
             case 3:
                 var trophy = Picture(floor, "Trophy", FittingArt.Trophy, new Vector2(11f, CounterTop), 0);

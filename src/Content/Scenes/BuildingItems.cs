@@ -30,7 +30,11 @@ public static class BuildingItems
                 Wearable<MountRefactor>(floor, "Necklace", SpriteNames.Necklace, new Vector2(6.4f, StandY), MountType.Necklace, new Vector3(0f, 0.065f, -0.0025f));
                 Shoes(floor, new Vector2(9f, StandY));
                 break;
+            case 0:
+                VendingCorner.Place(floor, index);
+                break;
             case 2:
+                DrinksBar.Furnish(floor, index);
                 Food(floor, "Apple", "Fruit", SpriteNames.Apple, new Vector2(-5.1f, StandY), Palette.Red);
                 Food(floor, "Ice Cream", "Food", SpriteNames.IceCream, new Vector2(1.2f, StandY), Palette.Pink);
                 Seat(floor, index, new Vector2(8.4f, StandY));

@@ -156,8 +156,8 @@ public static class GameScene
             // The clothes shop's rails, fitting room and logo machine are its own (ClothesShop).
             1 => [("Mirror", InteriorArt.Mirror, 3.4f, 1.12f),
                 ("Salon Counter", counter, 7.2f, 1.38f), ("Salon Table", table, 10.6f, 1.26f)],
-            // Kitchen and drinks: the drinks bar on the left, the kitchen on the right.
-            2 => [("Bottle Shelf", shelf, -10.2f, 0f), ("Bar", counter, -7f, 1.38f), ("Stove", InteriorArt.Stove, 3.2f, 1.62f),
+            // Kitchen and drinks: the drinks bar (furnished with its machines) on the left, the kitchen on the right.
+            2 => [("Stove", InteriorArt.Stove, 3.2f, 1.62f),
                 ("Kitchen Counter", counter, 6.6f, 1.38f), ("Kitchen Table", table, 10.2f, 1.26f)],
             // Music and sport: the music shop on the left, the sport shop on the right.
             _ => [("Stage", InteriorArt.Stage, -9.6f, 0.62f), ("Music Shelf", shelf, -6.5f, 0f), ("Ball Rack", InteriorArt.BallRack, 3.2f, 0f),

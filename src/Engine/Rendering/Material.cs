@@ -33,10 +33,26 @@ public sealed class Material : Object
     /// <summary>Where the main texture starts, in fractions of its size; a sprite drawn with the material shows its picture moved by it, repeated.</summary>
     public System.Numerics.Vector2 MainTextureOffset { get; set; }
 
+    /// <summary>
+    /// The float that makes a liquid of a mesh or sprite: once set, the renderer fills it from its bottom up to that
+    /// fraction of its height (0 empty, 1 full), in the material's colour.
+    /// </summary>
+    public const string FillLevel = "_Alpha";
+
     /// <summary>A named float setting; 0 when it was never set.</summary>
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
 
     public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public bool HasFloat(string name) => _floats.ContainsKey(name);
+
+    /// <summary>The fill level, clamped to 0..1, when the material is a liquid.</summary>
+    internal bool TryGetFillLevel(out float level)
+    {
+        var found = _floats.TryGetValue(FillLevel, out level);
+        level = Math.Clamp(level, 0f, 1f);
+        return found;
+    }
 
     /// <summary>A named texture setting; null when it was never set or was cleared.</summary>
     public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);

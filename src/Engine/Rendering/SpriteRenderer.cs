@@ -26,10 +26,19 @@ public sealed class SpriteRenderer : Renderer
         var matrix = Transform.LocalToWorldMatrix;
         var uvMin = new Vector2(FlipX ? 1f : 0f, FlipY ? 1f : 0f);
         var uvMax = Vector2.One - uvMin;
+        var tint = Color;
+        if (SharedMaterial is { } material && material.TryGetFillLevel(out var level))
+        {
+            // A liquid: only its part below the level shows, in the material's colour.
+            if (level <= 0f) return;
+            local = new Rect(local.X, local.Y, local.Width, local.Height * level);
+            uvMax.Y = uvMin.Y + (uvMax.Y - uvMin.Y) * level;
+            tint *= material.Color;
+        }
         // A material's texture offset moves the picture within the sprite's rectangle, repeating it.
         list.AddRepeatedQuad(DrawKind.Sprite, sprite,
             view.ToScreen(matrix, local.X, local.Y), view.ToScreen(matrix, local.XMax, local.Y),
             view.ToScreen(matrix, local.XMax, local.YMax), view.ToScreen(matrix, local.X, local.YMax),
-            uvMin, uvMax, SharedMaterial?.MainTextureOffset ?? Vector2.Zero, Color, view.Clip);
+            uvMin, uvMax, SharedMaterial?.MainTextureOffset ?? Vector2.Zero, tint, view.Clip);
     }
 }

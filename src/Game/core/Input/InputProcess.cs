@@ -159,6 +159,17 @@ public class InputProcess : MainComponent
         }
     }
 
+    /// <summary>Every finger that holds <paramref name="g"/> lets go of it without a release, as before the object is destroyed.</summary>
+    public void DropObject(GameObject g)
+    {
+        for (var i = 0; i < m_CurrentObject.Count; i++)
+        {
+            if (m_CurrentObject[i] != g) continue;
+            m_CurrentObject[i] = null;
+            if (i < m_Components.Count) m_Components[i] = null;
+        }
+    }
+
     /// <summary>Releases the objects of every finger on the screen at once.</summary>
     public void ForceUpAll()
     {
