@@ -12,8 +12,8 @@ public static class InstrumentLoop
         if (source is null) return;
         var delta = sounds?.GetInstrumentDelta() ?? 0f;
         source.Clip = clip;
-        source.Time = delta;
         source.Loop = true;
         source.Play();
+        source.Time = delta;
     }
 }
