@@ -67,7 +67,7 @@ public sealed class StageTests : IDisposable
     }
 
     [Fact]
-    public void The_keyboard_plays_low_in_the_middle_and_high_where_it_is_tapped_and_the_lights_switch_on()
+    public void The_keyboard_plays_low_in_the_middle_and_high_where_it_is_tapped_the_empty_microphone_sparkles_and_the_lights_switch_on()
     {
         var keyboard = BuildingVisit.Item<Synthesizer>(Floor, MusicShop.KeyboardName);
         var low = keyboard.m_Lowest!.Position;
@@ -78,6 +78,14 @@ public sealed class StageTests : IDisposable
             Assert.Equal(pitch, keyboard.m_Source!.Pitch, 0.02f);
             Assert.Equal(pitch, _visit.Playing(keyboard.m_Source.Clip)!.Pitch, 0.02f);
         }
+
+        var stand = BuildingVisit.Item<Microphone2>(Floor, MusicShop.MicrophoneName);
+        var sparkle = stand.Transform.Find("Particle System")!.GetComponent<ParticleSystem>()!;
+        _visit.Tap(BuildingVisit.Middle(stand) + new Vector3(0f, 0.5f, 0f));
+        Assert.True(sparkle.Emission.Enabled);
+        Assert.True(stand.GetComponent<TweenScale>()!.Enabled);
+        _visit.Runtime.StepSeconds(0.3f);
+        Assert.False(sparkle.Emission.Enabled);
 
         var disco = BuildingVisit.Item<DiscoBallClick>(Floor, MusicShop.DiscoBallName);
         var lamp = BuildingVisit.Item<LightsClick>(Floor, MusicShop.StageLightName);
