@@ -35,25 +35,38 @@ public sealed class HandlerSinks
     private void Xor(int value) => Sum ^= value;
 }
 
-/// <summary>One push to the subscribers of our subject, R3's and System.Reactive's.</summary>
+/// <summary>
+/// One push to the subscribers of our subject, R3's and System.Reactive's. Mixed handlers of a single subscriber
+/// are four subjects of one subscriber each, of the four methods, pushed to in turn.
+/// </summary>
 public abstract class PushBenchmarksBase
 {
     private readonly DisposableTracker _tracker = new();
     private readonly HandlerSinks _sinks = new();
     private readonly List<IDisposable> _peerSubscriptions = new();
-    private readonly Subject2<int> _ours = new();
-    private readonly R3.Subject<int> _r3 = new();
-    private readonly RxSubject _rx = new();
+    private Subject2<int>[] _ours = [];
+    private R3.Subject<int>[] _r3 = [];
+    private RxSubject[] _rx = [];
     private int _next;
 
     protected void Subscribe(int subscribers, HandlerMix mix)
     {
-        for (var i = 0; i < subscribers; i++)
+        var subjects = mix == HandlerMix.Mixed && subscribers == 1 ? 4 : 1;
+        _ours = new Subject2<int>[subjects];
+        _r3 = new R3.Subject<int>[subjects];
+        _rx = new RxSubject[subjects];
+        for (var s = 0; s < subjects; s++)
         {
-            var handler = _sinks.Handler(mix, i);
-            _ours.Subscribe(_tracker, handler, out _);
-            _peerSubscriptions.Add(_r3.Subscribe(handler));
-            _peerSubscriptions.Add(System.ObservableExtensions.Subscribe(_rx, handler));
+            _ours[s] = new Subject2<int>();
+            _r3[s] = new R3.Subject<int>();
+            _rx[s] = new RxSubject();
+            for (var i = 0; i < subscribers; i++)
+            {
+                var handler = _sinks.Handler(mix, s + i);
+                _ours[s].Subscribe(_tracker, handler, out _);
+                _peerSubscriptions.Add(_r3[s].Subscribe(handler));
+                _peerSubscriptions.Add(System.ObservableExtensions.Subscribe(_rx[s], handler));
+            }
         }
     }
 
@@ -67,21 +80,24 @@ public abstract class PushBenchmarksBase
     [Benchmark]
     public long Ours()
     {
-        _ours.Push(++_next);
+        var next = ++_next;
+        _ours[next & (_ours.Length - 1)].Push(next);
         return _sinks.Sum;
     }
 
     [Benchmark(Baseline = true)]
     public long R3Subject()
     {
-        _r3.OnNext(++_next);
+        var next = ++_next;
+        _r3[next & (_r3.Length - 1)].OnNext(next);
         return _sinks.Sum;
     }
 
     [Benchmark]
     public long SystemReactive()
     {
-        _rx.OnNext(++_next);
+        var next = ++_next;
+        _rx[next & (_rx.Length - 1)].OnNext(next);
         return _sinks.Sum;
     }
 }
@@ -108,8 +124,11 @@ public class PushBenchmarks : PushBenchmarksBase
 [SimpleJob(RuntimeMoniker.HostProcess, launchCount: 5)]
 public class PushOneSubscriberBenchmarks : PushBenchmarksBase
 {
+    [Params(HandlerMix.Uniform, HandlerMix.Mixed)]
+    public HandlerMix Handlers;
+
     [GlobalSetup]
-    public void Setup() => Subscribe(1, HandlerMix.Uniform);
+    public void Setup() => Subscribe(1, Handlers);
 }
 
 /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Corvex.tween.scene_tween;
 using ShopTower.Engine;
+using Object = ShopTower.Engine.Object;
 
 namespace ShopTower.Bench;
 
@@ -50,7 +51,9 @@ public class TweenRunnerBenchmarks
     private float[] _plainDurations = null!;
     private float[] _plainTimes = null!;
     private bool[] _plainForwards = null!;
+    private bool[] _plainPlaying = null!;
     private bool[] _plainIsVector = null!;
+    private GameObject?[] _plainOwners = null!;
 
     [Params(100, 1000, 10000, 100000)]
     public int Tweens;
@@ -70,7 +73,9 @@ public class TweenRunnerBenchmarks
         _plainDurations = new float[Tweens];
         _plainTimes = new float[Tweens];
         _plainForwards = new bool[Tweens];
+        _plainPlaying = new bool[Tweens];
         _plainIsVector = new bool[Tweens];
+        _plainOwners = new GameObject?[Tweens];
         var mixed = Scene == TweenScene.Mixed;
         var looping = Scene == TweenScene.OneShot ? TweenManager.Loop.single : TweenManager.Loop.foreverYoYo;
         for (var i = 0; i < Tweens; i++)
@@ -90,7 +95,9 @@ public class TweenRunnerBenchmarks
             _plainEases[i] = ease;
             _plainDurations[i] = duration;
             _plainForwards[i] = true;
+            _plainPlaying[i] = true;
             _plainIsVector[i] = isVector;
+            _plainOwners[i] = ReferenceEquals(lifetime, TweenManagerLifetime.unbounded) ? null : owner;
         }
         _onUpdate = TweenManagerRunner.instance.onUpdate;
         _runtime.Step();
@@ -99,6 +106,10 @@ public class TweenRunnerBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _runtime.Dispose();
 
+    /// <summary>
+    /// The same tweens kept in flat arrays: a tween of a scene object's lifetime asks whether the object lives, and a
+    /// one-shot tween stops at its end and is started again after the pass, as the runner's side does.
+    /// </summary>
     [Benchmark(Baseline = true)]
     public float PlainEasedLoop()
     {
@@ -106,11 +117,12 @@ public class TweenRunnerBenchmarks
         var oneShot = Scene == TweenScene.OneShot;
         for (var i = 0; i < _plainTimes.Length; i++)
         {
+            if (!_plainPlaying[i] || _plainOwners[i] is { } owner && !Object.IsAlive(owner)) continue;
             var duration = _plainDurations[i];
             var time = _plainTimes[i] + (_plainForwards[i] ? FrameTime : -FrameTime);
             if (oneShot)
             {
-                if (time >= duration) time = 0f;
+                if (time >= duration) _plainPlaying[i] = false;
             }
             else if (time >= duration || time <= 0f) _plainForwards[i] = !_plainForwards[i];
             time = Math.Clamp(time, 0f, duration);
@@ -126,6 +138,13 @@ public class TweenRunnerBenchmarks
                 sum += progress;
             }
         }
+        if (oneShot)
+            for (var i = 0; i < _plainPlaying.Length; i++)
+                if (!_plainPlaying[i])
+                {
+                    _plainTimes[i] = 0f;
+                    _plainPlaying[i] = true;
+                }
         return sum;
     }
 

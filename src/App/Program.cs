@@ -1,3 +1,4 @@
+using Quillo.Services.Ads;
 using ShopTower.App;
 using ShopTower.Content;
 using ShopTower.Engine;
@@ -30,6 +31,7 @@ using var runtime = new EngineRuntime(new EngineOptions
     ConsoleEcho = Console.Error,
 });
 
+AdNetworks.AnswerOnTimers = true;
 GameContent.Register(runtime);
 runtime.LoadScene(GameContent.FirstScene);
 

@@ -23,14 +23,18 @@ public static class GameContent
         TelemetryTemplates.Register(runtime);
         foreach (var (name, make) in ServiceTemplates.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in InteriorArt.All()) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in FittingArt.All()) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in DockArt.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GameSounds.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in ClothesShopSounds.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GameScene.Templates) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GameTemplates.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in ShellArt.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in ShellTemplates.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in MoreAppsArt.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in MoreAppsTemplates.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in HouseAdArt.All()) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in HouseAdTemplates.All) runtime.Resources.Add(name, () => make());
         runtime.RegisterScene(MainScene.Name, MainScene.Build);
         runtime.RegisterScene(IntroScene.Name, IntroScene.Build);
         runtime.RegisterScene(GameScene.Name, GameScene.Build);

@@ -30,6 +30,7 @@ public sealed class DesktopHost : IEngineHost
     private int _rawClicks;
     private bool _lastFrame;
     private bool _quitAsked;
+    private bool _mustSwap;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions options)
     {
@@ -69,12 +70,15 @@ public sealed class DesktopHost : IEngineHost
 
     public void Quit() => _quitAsked = true;
 
-    /// <summary>Draws the frame, then saves the screenshot on the last frame, before the buffers swap.</summary>
+    /// <summary>
+    /// Draws what changed of the frame, then saves the screenshot on the last frame, before the buffers swap. Only a
+    /// frame the renderer copied whole into the back buffer is presented.
+    /// </summary>
     public void Present(DrawList frame)
     {
-        _renderer?.Render(frame, ScreenHeight);
-        if ((_lastFrame || _quitAsked) && _options.ScreenshotPath is { } path && !ScreenshotSaved && ScreenshotError is null)
-            SaveScreenshot(path);
+        var screenshot = (_lastFrame || _quitAsked) && _options.ScreenshotPath is not null && !ScreenshotSaved && ScreenshotError is null;
+        _mustSwap |= _renderer?.Render(frame, ScreenHeight, show: screenshot) ?? false;
+        if (screenshot) SaveScreenshot(_options.ScreenshotPath!);
     }
 
     /// <summary>Opens the window and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
@@ -158,10 +162,13 @@ public sealed class DesktopHost : IEngineHost
             FeedKeys();
 
             _lastFrame = _options.FrameLimit > 0 && FramesRun + 1 >= _options.FrameLimit;
+            _mustSwap = false;
             Raylib.BeginDrawing();
             _runtime.Frame();
             _audio?.Pump();
-            Raylib.EndDrawing();
+            // An unchanged frame, or one whose changes are already shown, swaps no buffers.
+            if (_mustSwap) Raylib.EndDrawing();
+            else Raylib.PollInputEvents();
             // Right after the window's poll, so that the clicks taken are those that poll saw.
             _rawClicks = _rawButtons?.TakeClicks() ?? 0;
             FramesRun++;

@@ -3,13 +3,15 @@ using ShopTower.Engine.Desktop.Rasterization;
 using Raylib = Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
 using Rlgl = Raylib_cs.Rlgl;
+using RenderTexture2D = Raylib_cs.RenderTexture2D;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace ShopTower.Engine.Desktop;
 
 /// <summary>
-/// Replays the engine's draw list with Raylib. Sprites are rasterised once per sprite; texts once per look, and
-/// dropped when unused. Textures hold premultiplied alpha and are blended as such.
+/// Replays the engine's draw list with Raylib into a picture kept off screen, redrawing only the boxes where a frame
+/// differs from the last one, and shows what changed. Sprites are rasterised once per sprite; texts once per look,
+/// and dropped when unused. Textures hold premultiplied alpha and are blended as such.
 /// </summary>
 internal sealed partial class RaylibRenderer : IDisposable
 {
@@ -18,6 +20,15 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     /// <summary>Text textures kept at most; beyond that, those not drawn in the last frame are released at once.</summary>
     public const int MaxTextTextures = 256;
+
+    /// <summary>Frames an unchanged picture may go without being copied into the window again.</summary>
+    public const int ShowEveryFrames = 50;
+
+    /// <summary>Sprites shrunk less than this are sampled from their full-size texels alone.</summary>
+    private const float MaxTexelsPerPixelWithoutMips = 1.5f;
+
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
 
     // What a cache entry keeps of a raster's pixels once they are on the GPU: nothing but its metrics.
     private static readonly RgbaImage Uploaded = RgbaImage.Transparent();
@@ -28,10 +39,15 @@ internal sealed partial class RaylibRenderer : IDisposable
     private readonly List<TextLook> _staleTexts = new();
     private readonly List<Sprite> _staleSprites = new();
     private readonly ScreenSizeWatch _screenSize = new();
+    private readonly FrameDamage _damage = new();
+    private readonly SubBufferCopy? _subBuffers = SubBufferCopy.ForCurrentWindow();
+    private readonly StillLayers _still = new();
     private Texture2D _plain;
+    private RenderTexture2D _picture;
+    private RenderTexture2D _stillPicture;
+    private PixelBox _scissor;
     private long _frame;
-    private bool _clipping;
-    private Rect _clip;
+    private long _shownFrame;
     private bool _disposed;
 
     public RaylibRenderer(TextRasterizer text)
@@ -43,64 +59,191 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     public int TextTextureCount => _texts.Count;
 
-    /// <summary>Draws a frame's list into the window's current frame, which is <paramref name="height"/> pixels high.</summary>
-    public void Render(DrawList list, int height)
+    /// <summary>What the last frame redrew.</summary>
+    public DamageRegion LastDamage => _damage.Region;
+
+    /// <summary>
+    /// Draws a frame's list into the kept picture of the window, which is <paramref name="height"/> pixels high: only
+    /// the boxes where it differs from the last frame. Where the window can show boxes of its back buffer at once,
+    /// those boxes are copied and shown; otherwise, or when <paramref name="show"/> asks, or once in a while, the
+    /// whole picture is copied into the window's frame. Answers whether that frame must be presented (swapped).
+    /// </summary>
+    public bool Render(DrawList list, int height, bool show = false)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _frame++;
-        var (resized, settled) = _screenSize.Next(Raylib.GetRenderWidth(), height);
-        Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        var width = Raylib.GetRenderWidth();
+        var (resized, settled) = _screenSize.Next(width, height);
+        KeepPicture(width, height);
+        _damage.Begin(width, height);
         foreach (ref readonly var item in list.AsSpan())
+            if (Bounds(list, item, width, height) is { } box) _damage.Add(item, box, list);
+        _damage.Finish();
+        var region = _damage.Region;
+        if (_still.Follow(_damage.InPlace)) DrawStill(list, width, height);
+        if (!region.IsEmpty) DrawDamage(list, height);
+        var whole = show || _frame - _shownFrame >= ShowEveryFrames || region.Area == (long)width * height;
+        var swap = whole || (!region.IsEmpty && _subBuffers is null);
+        if (swap)
         {
-            switch (item.Kind)
-            {
-                case DrawKind.Clear:
-                    SetClip(default, height);
-                    Rlgl.DrawRenderBatchActive();
-                    Raylib.ClearBackground(Opaque(item.Tint));
-                    break;
-                case DrawKind.Sprite when item.Sprite is null:
-                    SetClip(item, height);
-                    DrawQuad(item, Plain(), new Rect(0f, 0f, 1f, 1f), height);
-                    break;
-                case DrawKind.Sprite when Object.IsAlive(item.Sprite):
-                    SetClip(item, height);
-                    DrawSprite(item, item.Sprite, height);
-                    break;
-                case DrawKind.Text when item.Text.Text.Length > 0:
-                    SetClip(item, height);
-                    DrawText(item, height);
-                    break;
-                case DrawKind.Mesh:
-                    SetClip(item, height);
-                    DrawMesh(list, item, height);
-                    break;
-            }
+            Show(new PixelBox(0, 0, width, height), height);
+            _shownFrame = _frame;
         }
-        if (_clipping) Raylib.EndScissorMode();
-        _clipping = false;
-        Raylib.EndBlendMode();
-        Rlgl.EnableBackfaceCulling();
+        else if (_subBuffers is { } subBuffers)
+            foreach (var box in region.Boxes)
+            {
+                Show(box, height);
+                subBuffers.Show(box.Left, height - box.Bottom, box.Width, box.Height);
+            }
         // Texts are rasterised at their size on screen: a new screen size leaves the old sizes unused at once.
         var crowded = _texts.Count > MaxTextTextures;
         if (resized || crowded || _frame % 30 == 0) Evict(resized || crowded ? 0 : TextIdleFrames);
         if (settled) NativeHeap.Trim();
+        return swap;
     }
 
-    private void SetClip(in DrawItem item, int height)
+    /// <summary>Keeps an off-screen picture of the window's size; a new one holds nothing known, so all is drawn again.</summary>
+    private void KeepPicture(int width, int height)
     {
-        if (item.Clipped == _clipping && (!item.Clipped || item.Clip == _clip)) return;
-        if (_clipping) Raylib.EndScissorMode();
-        _clipping = item.Clipped;
-        _clip = item.Clip;
-        if (!_clipping) return;
-        var left = (int)MathF.Floor(_clip.X);
-        var top = (int)MathF.Floor(height - _clip.YMax);
-        var right = (int)MathF.Ceiling(_clip.XMax);
-        var bottom = (int)MathF.Ceiling(height - _clip.Y);
-        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        if (_picture.Id != 0 && _picture.Texture.Width == width && _picture.Texture.Height == height) return;
+        if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
+        _picture = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        _damage.Invalidate();
+    }
+
+    /// <summary>Draws each damaged box again: from the still picture (or black), then the items after it that reach the box.</summary>
+    private void DrawDamage(DrawList list, int height)
+    {
+        var items = _damage.Items[_still.Count..];
+        Begin(_picture);
+        foreach (var box in _damage.Region.Boxes)
+        {
+            Scissor(box, height);
+            if (_still.Count > 0) Copy(_stillPicture, _picture, box, height);
+            else Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
+            foreach (ref readonly var drawn in items)
+                if (drawn.Box.Overlaps(box)) DrawItem(list, drawn.Item, box, height);
+        }
+        End();
+    }
+
+    /// <summary>Draws the still picture: the frame's first items, which held still.</summary>
+    private void DrawStill(DrawList list, int width, int height)
+    {
+        if (_stillPicture.Id == 0 || _stillPicture.Texture.Width != width || _stillPicture.Texture.Height != height)
+        {
+            if (_stillPicture.Id != 0) Raylib.UnloadRenderTexture(_stillPicture);
+            _stillPicture = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        }
+        var window = DrawnBounds.Window(width, height);
+        Begin(_stillPicture);
+        Scissor(window, height);
+        Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
+        foreach (ref readonly var drawn in _damage.Items[.._still.Count]) DrawItem(list, drawn.Item, window, height);
+        End();
+    }
+
+    private static void Begin(RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableScissorTest();
+        Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+    }
+
+    private void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+        _scissor = default;
+    }
+
+    /// <summary>Copies a box of one picture into another, pixel for pixel, while the other is drawn into.</summary>
+    private static void Copy(RenderTexture2D from, RenderTexture2D to, PixelBox box, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from.Id);
+        Framebuffers.Blit(box, height);
+        Rlgl.BindFramebuffer(ReadFramebuffer, to.Id);
+    }
+
+    private void DrawItem(DrawList list, in DrawItem item, PixelBox damage, int height)
+    {
+        if (!Scissor(damage.Intersect(DrawnBounds.Clip(item, height)), height)) return;
+        switch (item.Kind)
+        {
+            case DrawKind.Clear:
+                Rlgl.DrawRenderBatchActive();
+                Raylib.ClearBackground(Opaque(item.Tint));
+                break;
+            case DrawKind.Sprite when item.Sprite is null:
+                DrawQuad(item, Plain(), new Rect(0f, 0f, 1f, 1f), height);
+                break;
+            case DrawKind.Sprite:
+                DrawSprite(item, SpriteEntry(item.Sprite!), height);
+                break;
+            case DrawKind.Text:
+            {
+                var entry = TextEntry(item.Text);
+                DrawQuad(item, entry.Texture, TextBox(entry.Raster), height);
+                break;
+            }
+            case DrawKind.Mesh:
+                DrawMesh(list, item, height);
+                break;
+        }
+    }
+
+    /// <summary>The pixels an item may change, or null when it draws nothing.</summary>
+    private PixelBox? Bounds(DrawList list, in DrawItem item, int width, int height)
+    {
+        switch (item.Kind)
+        {
+            case DrawKind.Clear:
+                return DrawnBounds.Window(width, height);
+            case DrawKind.Sprite when item.Sprite is null:
+                return DrawnBounds.Quad(item, 1, 1, new Rect(0f, 0f, 1f, 1f), height);
+            case DrawKind.Sprite when Object.IsAlive(item.Sprite):
+            {
+                var entry = SpriteEntry(item.Sprite);
+                return DrawnBounds.Quad(item, entry.Texture.Width, entry.Texture.Height, SpriteBox(item.Sprite, entry.Raster), height);
+            }
+            case DrawKind.Mesh:
+                return DrawnBounds.Mesh(list, item, height);
+            case DrawKind.Text when item.Text.Text.Length > 0:
+            {
+                var entry = TextEntry(item.Text);
+                entry.LastUsedFrame = _frame;
+                var raster = entry.Raster;
+                return raster.AdvancePixels > 0f ? DrawnBounds.Quad(item, entry.Texture.Width, entry.Texture.Height, TextBox(raster), height) : null;
+            }
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Cuts drawing to a box, answering false when it is empty.</summary>
+    private bool Scissor(PixelBox box, int height)
+    {
+        if (box.IsEmpty) return false;
+        if (box == _scissor) return true;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Scissor(box.Left, height - box.Bottom, box.Width, box.Height);
+        _scissor = box;
+        return true;
+    }
+
+    /// <summary>Copies a box of the kept picture into the window's back buffer.</summary>
+    private void Show(PixelBox box, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _picture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Framebuffers.Blit(box, height);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
     /// <summary>A white texel, for quads of plain colour.</summary>
@@ -121,27 +264,31 @@ internal sealed partial class RaylibRenderer : IDisposable
         return entry;
     }
 
-    private void DrawSprite(in DrawItem item, Sprite sprite, int height)
+    private TextTexture TextEntry(TextLook look)
     {
-        var entry = SpriteEntry(sprite);
-        var raster = entry.Raster;
-        var box = new Rect(raster.Padding, raster.Padding, sprite.Size.X * raster.TexelsPerUnit, sprite.Size.Y * raster.TexelsPerUnit);
-        DrawQuad(item, entry.Texture, box, height);
-    }
-
-    private void DrawText(in DrawItem item, int height)
-    {
-        var look = item.Text;
         if (!_texts.TryGetValue(look, out var entry))
         {
             var made = _text.Rasterize(look.Text, look.LineHeight, look.Color, look.OutlineColor, look.OutlinePixels, look.Bold);
             entry = new TextTexture(GpuTextures.Upload(made.Image, mipmaps: false), made with { Image = Uploaded });
             _texts[look] = entry;
         }
-        entry.LastUsedFrame = _frame;
-        var raster = entry.Raster;
-        if (raster.AdvancePixels <= 0f) return;
-        DrawQuad(item, entry.Texture, new Rect(raster.Left, raster.Top, raster.AdvancePixels, raster.LineHeightPixels), height);
+        return entry;
+    }
+
+    private static Rect SpriteBox(Sprite sprite, RasterizedSprite raster) =>
+        new(raster.Padding, raster.Padding, sprite.Size.X * raster.TexelsPerUnit, sprite.Size.Y * raster.TexelsPerUnit);
+
+    private static Rect TextBox(RasterizedText raster) => new(raster.Left, raster.Top, raster.AdvancePixels, raster.LineHeightPixels);
+
+    /// <summary>Draws a sprite, sampled without mip levels where it shows near its rasterised size.</summary>
+    private static void DrawSprite(in DrawItem item, SpriteTexture entry, int height)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Span<Vector2> texels = stackalloc Vector2[4];
+        var box = SpriteBox(item.Sprite!, entry.Raster);
+        QuadTexturing.Map(item, entry.Texture.Width, entry.Texture.Height, box, height, corners, texels);
+        entry.Sample(TexelsPerPixel(corners, texels) <= MaxTexelsPerPixelWithoutMips);
+        DrawQuad(item, entry.Texture, corners, texels);
     }
 
     /// <summary>Draws a quad whose texture coordinates span <paramref name="box"/> (texels, top row first).</summary>
@@ -150,6 +297,11 @@ internal sealed partial class RaylibRenderer : IDisposable
         Span<Vector2> corners = stackalloc Vector2[4];
         Span<Vector2> texels = stackalloc Vector2[4];
         QuadTexturing.Map(item, texture.Width, texture.Height, box, height, corners, texels);
+        DrawQuad(item, texture, corners, texels);
+    }
+
+    private static void DrawQuad(in DrawItem item, Texture2D texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> texels)
+    {
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(Raylib_cs.DrawMode.Quads);
         var tint = Premultiplied(item.Tint);
@@ -161,6 +313,14 @@ internal sealed partial class RaylibRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The most texels a quad's edges cross per pixel they span.</summary>
+    private static float TexelsPerPixel(ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> texels)
+    {
+        var across = Vector2.Distance(texels[1], texels[0]) / Math.Max(1e-3f, Vector2.Distance(corners[1], corners[0]));
+        var down = Vector2.Distance(texels[3], texels[0]) / Math.Max(1e-3f, Vector2.Distance(corners[3], corners[0]));
+        return Math.Max(across, down);
     }
 
     private void Evict(int textIdleFrames)
@@ -192,6 +352,8 @@ internal sealed partial class RaylibRenderer : IDisposable
         foreach (var entry in _sprites.Values) GpuTextures.Release(entry.Texture);
         foreach (var entry in _texts.Values) GpuTextures.Release(entry.Texture);
         GpuTextures.Release(_plain);
+        if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
+        if (_stillPicture.Id != 0) Raylib.UnloadRenderTexture(_stillPicture);
         _sprites.Clear();
         _texts.Clear();
     }
@@ -204,7 +366,19 @@ internal sealed partial class RaylibRenderer : IDisposable
         return new RColor(SkiaPaints.ToByte(c.R * a), SkiaPaints.ToByte(c.G * a), SkiaPaints.ToByte(c.B * a), SkiaPaints.ToByte(a));
     }
 
-    private sealed record SpriteTexture(Texture2D Texture, RasterizedSprite Raster);
+    private sealed record SpriteTexture(Texture2D Texture, RasterizedSprite Raster)
+    {
+        private bool _withoutMips;
+
+        /// <summary>Samples the texture from its full-size texels alone, or between its mip levels.</summary>
+        public void Sample(bool withoutMips)
+        {
+            if (withoutMips == _withoutMips || Texture.Mipmaps <= 1) return;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.TextureParameters(Texture.Id, Rlgl.TEXTURE_MIN_FILTER, withoutMips ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_MIP_LINEAR);
+            _withoutMips = withoutMips;
+        }
+    }
 
     private sealed record TextTexture(Texture2D Texture, RasterizedText Raster)
     {

@@ -14,6 +14,10 @@ internal sealed partial class SoftwareRenderer : IDisposable
     private readonly Dictionary<Sprite, (SKImage Image, RasterizedSprite Raster)> _sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TextLook, (SKImage Image, RasterizedText Raster)> _texts = new();
     private readonly SKImage _plain;
+    private readonly FrameDamage _damage = new();
+    private readonly StillLayers _still = new();
+    private SKBitmap? _kept;
+    private SKBitmap? _stillPicture;
 
     public SoftwareRenderer(TextRasterizer text)
     {
@@ -28,38 +32,123 @@ internal sealed partial class SoftwareRenderer : IDisposable
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Black);
-            foreach (ref readonly var item in list.AsSpan())
-            {
-                switch (item.Kind)
-                {
-                    case DrawKind.Clear:
-                        canvas.Clear(SkiaPaints.ToSk(item.Tint with { A = 1f }));
-                        break;
-                    case DrawKind.Sprite when item.Sprite is null:
-                        Draw(canvas, item, _plain, new Rect(0f, 0f, 1f, 1f), height);
-                        break;
-                    case DrawKind.Sprite when Object.IsAlive(item.Sprite):
-                    {
-                        var (image, raster) = SpriteImage(item.Sprite);
-                        var size = item.Sprite.Size * raster.TexelsPerUnit;
-                        Draw(canvas, item, image, new Rect(raster.Padding, raster.Padding, size.X, size.Y), height);
-                        break;
-                    }
-                    case DrawKind.Mesh:
-                        DrawMesh(canvas, list, item, height);
-                        break;
-                    case DrawKind.Text when item.Text.Text.Length > 0:
-                    {
-                        var (image, raster) = TextImage(item.Text);
-                        if (raster.AdvancePixels > 0f)
-                            Draw(canvas, item, image, new Rect(raster.Left, raster.Top, raster.AdvancePixels, raster.LineHeightPixels), height);
-                        break;
-                    }
-                }
-            }
+            foreach (ref readonly var item in list.AsSpan()) DrawItem(canvas, list, item, height);
         }
         return SkiaPaints.ToImage(bitmap);
     }
+
+    /// <summary>What the last <see cref="RenderDamaged"/> redrew.</summary>
+    public DamageRegion LastDamage => _damage.Region;
+
+    /// <summary>The first items of the last frame that its damaged boxes started from, drawn before.</summary>
+    public int StillItems => _still.Count;
+
+    /// <summary>
+    /// Draws a frame over the picture the last call drew, as the window does: only where the lists differ, each
+    /// damaged box started from the still picture (or cleared) and drawn again from the later items that reach it.
+    /// Answers a copy of the whole picture.
+    /// </summary>
+    public RgbaImage RenderDamaged(DrawList list, int width, int height)
+    {
+        if (_kept is null || _kept.Width != width || _kept.Height != height)
+        {
+            _kept?.Dispose();
+            _kept = new SKBitmap(SkiaPaints.Info(width, height));
+        }
+        _damage.Begin(width, height);
+        foreach (ref readonly var item in list.AsSpan())
+            if (Bounds(list, item, width, height) is { } box) _damage.Add(item, box, list);
+        _damage.Finish();
+        if (_still.Follow(_damage.InPlace)) DrawStill(list, width, height);
+        var items = _damage.Items;
+        using (var canvas = new SKCanvas(_kept))
+        using (var copy = new SKPaint { BlendMode = SKBlendMode.Src })
+        {
+            foreach (var box in _damage.Region.Boxes)
+            {
+                canvas.Save();
+                canvas.ClipRect(new SKRect(box.Left, box.Top, box.Right, box.Bottom));
+                if (_still.Count > 0) canvas.DrawBitmap(_stillPicture, 0f, 0f, copy);
+                else canvas.Clear(SKColors.Black);
+                foreach (ref readonly var drawn in items[_still.Count..])
+                    if (drawn.Box.Overlaps(box)) DrawItem(canvas, list, drawn.Item, height);
+                canvas.Restore();
+            }
+        }
+        return SkiaPaints.ToImage(_kept);
+    }
+
+    /// <summary>Draws the still picture: the frame's first items, which held still.</summary>
+    private void DrawStill(DrawList list, int width, int height)
+    {
+        if (_stillPicture is null || _stillPicture.Width != width || _stillPicture.Height != height)
+        {
+            _stillPicture?.Dispose();
+            _stillPicture = new SKBitmap(SkiaPaints.Info(width, height));
+        }
+        using var canvas = new SKCanvas(_stillPicture);
+        canvas.Clear(SKColors.Black);
+        foreach (ref readonly var drawn in _damage.Items[.._still.Count]) DrawItem(canvas, list, drawn.Item, height);
+    }
+
+    private void DrawItem(SKCanvas canvas, DrawList list, in DrawItem item, int height)
+    {
+        switch (item.Kind)
+        {
+            case DrawKind.Clear:
+                canvas.Clear(SkiaPaints.ToSk(item.Tint with { A = 1f }));
+                break;
+            case DrawKind.Sprite when item.Sprite is null:
+                Draw(canvas, item, _plain, new Rect(0f, 0f, 1f, 1f), height);
+                break;
+            case DrawKind.Sprite when Object.IsAlive(item.Sprite):
+            {
+                var (image, raster) = SpriteImage(item.Sprite);
+                Draw(canvas, item, image, SpriteBox(item.Sprite, raster), height);
+                break;
+            }
+            case DrawKind.Mesh:
+                DrawMesh(canvas, list, item, height);
+                break;
+            case DrawKind.Text when item.Text.Text.Length > 0:
+            {
+                var (image, raster) = TextImage(item.Text);
+                if (raster.AdvancePixels > 0f) Draw(canvas, item, image, TextBox(raster), height);
+                break;
+            }
+        }
+    }
+
+    /// <summary>The pixels an item may change, or null when it draws nothing.</summary>
+    private PixelBox? Bounds(DrawList list, in DrawItem item, int width, int height)
+    {
+        switch (item.Kind)
+        {
+            case DrawKind.Clear:
+                return DrawnBounds.Window(width, height);
+            case DrawKind.Sprite when item.Sprite is null:
+                return DrawnBounds.Quad(item, _plain.Width, _plain.Height, new Rect(0f, 0f, 1f, 1f), height);
+            case DrawKind.Sprite when Object.IsAlive(item.Sprite):
+            {
+                var (image, raster) = SpriteImage(item.Sprite);
+                return DrawnBounds.Quad(item, image.Width, image.Height, SpriteBox(item.Sprite, raster), height);
+            }
+            case DrawKind.Mesh:
+                return DrawnBounds.Mesh(list, item, height);
+            case DrawKind.Text when item.Text.Text.Length > 0:
+            {
+                var (image, raster) = TextImage(item.Text);
+                return raster.AdvancePixels > 0f ? DrawnBounds.Quad(item, image.Width, image.Height, TextBox(raster), height) : null;
+            }
+            default:
+                return null;
+        }
+    }
+
+    private static Rect SpriteBox(Sprite sprite, RasterizedSprite raster) =>
+        new(raster.Padding, raster.Padding, sprite.Size.X * raster.TexelsPerUnit, sprite.Size.Y * raster.TexelsPerUnit);
+
+    private static Rect TextBox(RasterizedText raster) => new(raster.Left, raster.Top, raster.AdvancePixels, raster.LineHeightPixels);
 
     private static void Draw(SKCanvas canvas, in DrawItem item, SKImage image, Rect box, int height)
     {
@@ -112,6 +201,8 @@ internal sealed partial class SoftwareRenderer : IDisposable
         foreach (var (image, _) in _sprites.Values) image.Dispose();
         foreach (var (image, _) in _texts.Values) image.Dispose();
         _plain.Dispose();
+        _kept?.Dispose();
+        _stillPicture?.Dispose();
         _sprites.Clear();
         _texts.Clear();
     }

@@ -51,16 +51,22 @@ public sealed class FramePacerTests
 public sealed class FrameStatsTests
 {
     [Fact]
-    public void It_reports_the_mean_frame_and_the_working_share_once_per_span()
+    public void It_reports_the_mean_frame_the_working_share_and_the_cores_used_once_per_span()
     {
-        var stats = new FrameStats(reportEverySeconds: 1);
+        var processor = TimeSpan.FromSeconds(7);
+        var stats = new FrameStats(reportEverySeconds: 1, processorTime: () => processor);
         string? line = null;
-        for (var i = 0; i < 50 && line is null; i++) line = stats.Add(0.02, 0.005);
+        for (var i = 0; i < 50 && line is null; i++)
+        {
+            processor += TimeSpan.FromMilliseconds(6);
+            line = stats.Add(0.02, 0.005);
+        }
 
-        Assert.Equal("Frame stats: 50 frames, mean frame 20.0 ms (50.0 a second), working 5.0 ms of it (25 %).", line);
+        Assert.Equal("Frame stats: 50 frames, mean frame 20.0 ms (50.0 a second), working 5.0 ms of it (25 %), 0.30 cores.", line);
         Assert.Null(stats.Report());
+        processor += TimeSpan.FromMilliseconds(80);
         stats.Add(0.04, 0.04);
-        Assert.Matches(new Regex(@"^Frame stats: 1 frames, mean frame 40\.0 ms .*\(100 %\)\.$"), stats.Report());
+        Assert.Matches(new Regex(@"^Frame stats: 1 frames, mean frame 40\.0 ms .*\(100 %\), 2\.00 cores\.$"), stats.Report());
     }
 }
 

@@ -177,7 +177,6 @@ public static class InteriorArt
     public const string Counter = "Sprites/Furniture/Counter";
     public const string Shelf = "Sprites/Furniture/Shelf";
     public const string Table = "Sprites/Furniture/Table";
-    public const string Rail = "Sprites/Furniture/Rail";
     public const string Mirror = "Sprites/Furniture/Mirror";
     public const string Stove = "Sprites/Furniture/Stove";
     public const string Stage = "Sprites/Furniture/Stage";
@@ -236,29 +235,6 @@ public static class InteriorArt
         d.Body(new Rect(0.02f, 0.98f, 2.56f, 0.28f), 0.12f, Palette.Tint(accent, 0.1f));
         d.Path(Shapes.ScallopedBand(new Rect(0.1f, 0.72f, 2.4f, 0.28f), 6, 0.08f), Palette.Tint(main, 0.4f), Shapes.OutlineStroke(main, 0.025f));
         return Sprite.FromDrawing(Variant(Table, floor), size, d, new Vector2(0.5f, 0f), PixelsPerUnit);
-    }
-
-    /// <summary>A clothes rail with colourful shirts on hangers.</summary>
-    public static Sprite RailSprite()
-    {
-        var size = new Vector2(3.2f, 2.8f);
-        var d = new VectorDrawing();
-        var metal = Palette.MetalDark;
-        d.Line(new Vector2(0.25f, 0.1f), new Vector2(0.25f, 2.5f), metal, 0.1f);
-        d.Line(new Vector2(2.95f, 0.1f), new Vector2(2.95f, 2.5f), metal, 0.1f);
-        d.Line(new Vector2(0.2f, 2.45f), new Vector2(3f, 2.45f), metal, 0.09f);
-        d.Body(new Rect(0.02f, 0f, 0.48f, 0.12f), 0.05f, metal);
-        d.Body(new Rect(2.7f, 0f, 0.48f, 0.12f), 0.05f, metal);
-        Color[] shirts = [Palette.Pink, Palette.Violet, Palette.Teal, Palette.Gold, Palette.Red];
-        for (var i = 0; i < 5; i++)
-        {
-            var x = 0.6f + i * 0.5f;
-            d.Line(new Vector2(x, 2.45f), new Vector2(x, 2.25f), metal, 0.04f);
-            var c = shirts[i];
-            d.Path(new PathData().MoveTo(x - 0.26f, 2.2f).LineTo(x + 0.26f, 2.2f).LineTo(x + 0.24f, 1.2f).LineTo(x - 0.24f, 1.2f).Close(),
-                Shapes.Lit(new Rect(x - 0.26f, 1.2f, 0.52f, 1f), c), Shapes.OutlineStroke(c, 0.03f));
-        }
-        return Sprite.FromDrawing(Rail, size, d, new Vector2(0.5f, 0f), PixelsPerUnit);
     }
 
     /// <summary>A tall oval mirror on a dresser.</summary>
@@ -381,7 +357,6 @@ public static class InteriorArt
             yield return (Variant(Shelf, f), () => ShelfSprite(f));
             yield return (Variant(Table, f), () => TableSprite(f));
         }
-        yield return (Rail, RailSprite);
         yield return (Mirror, MirrorSprite);
         yield return (Stove, StoveSprite);
         yield return (Stage, StageSprite);

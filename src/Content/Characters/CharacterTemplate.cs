@@ -15,6 +15,9 @@ public static class CharacterTemplate
     /// <summary>Triggers leave the touch ray alone: a touch on a hand takes the whole character.</summary>
     public const int TriggerLayer = 2;
 
+    /// <summary>How many logo spots a character's chest has, one per logo of the logo machine.</summary>
+    public const int LogoSpots = 3;
+
     // Depths in the character's own units; a smaller value is drawn in front.
     private const float BehindTorso = 0.004f;
     private const float InFrontOfTorso = -0.003f;
@@ -53,7 +56,7 @@ public static class CharacterTemplate
         var spine1 = Node(body, "Spine1", new Vector3(0f, p.Hip + 0.01f, 0f));
         var spine2 = Node(spine1, "Spine2", new Vector3(0f, 0.05f, 0f));
         var logos = Node(spine2, "LogoPositions", new Vector3(0f, 0.01f, -0.0025f));
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < LogoSpots; i++)
         {
             var logo = Node(logos, "Logo" + i, new Vector3((i - 1) * 0.012f, 0f, 0f));
             Picture(logo, CharacterArt.Logo($"{look.Name}/Logo{i}", i, p.Shoulders * 0.32f));

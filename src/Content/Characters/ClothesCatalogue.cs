@@ -21,6 +21,10 @@ public static class ClothesCatalogue
     public const int Trousers = 7;
     public const int DinoSuit = 8;
     public const int SunDress = 9;
+    public const int PirateShirt = 10;
+    public const int PirateTrousers = 11;
+
+    public static readonly Color PirateBlue = Palette.ShadeOf(Palette.Violet, 0.45f);
 
     public static List<ClothesParameter> Build()
     {
@@ -37,6 +41,9 @@ public static class ClothesCatalogue
             Lower("Trousers", p, Palette.ShadeOf(Palette.Teal, 0.4f), legs: 2f, priority: 1),
             Full("DinoSuit", p, Palette.Leaf, legs: true),
             Full("SunDress", p, Palette.Gold, legs: false),
+            // The two pieces of the pirate costume, put on together.
+            Top("PirateShirt", p, Palette.Red, sleeves: 2f, pattern: "stripes", logo: false),
+            Lower("PirateTrousers", p, PirateBlue, legs: 1.7f, priority: 1),
         ];
     }
 

@@ -103,6 +103,7 @@ public static class GameScene
 
         Cast.Place(control.m_FloorObjects);
         HolderToys.Place(control.m_FloorObjects);
+        ClothesShop.Place(control.m_FloorObjects[ClothesShop.FloorIndex]);
         Dock(root);
         BuildingDrawer.Build(root);
         root.SetActive(true);
@@ -132,6 +133,7 @@ public static class GameScene
             collider.Size = new Vector2(width - 0.2f, 0.12f);
             collider.Offset = new Vector2(0f, top - 0.06f);
         }
+        BuildingFittings.Place(floor, index);
         PlayThings.Place(floor, index, GroundTop);
         return floor.AddComponent<Floor>();
     }
@@ -148,7 +150,8 @@ public static class GameScene
             0 => [("Shelf", shelf, -10.2f, 0f), ("Checkout", counter, -7f, 1.38f), ("Gift Shelf", shelf, 3.2f, 0f), ("Gift Table", table, 7.4f, 1.26f),
                 ("Gift Counter", counter, 10.4f, 1.38f)],
             // Clothes and beauty: the clothes shop on the left, the salon on the right.
-            1 => [("Rail", InteriorArt.Rail, -9.9f, 0f), ("Clothes Shelf", shelf, -6.7f, 0f), ("Mirror", InteriorArt.Mirror, 3.4f, 1.12f),
+            // The clothes shop's rails, fitting room and logo machine are its own (ClothesShop).
+            1 => [("Mirror", InteriorArt.Mirror, 3.4f, 1.12f),
                 ("Salon Counter", counter, 7.2f, 1.38f), ("Salon Table", table, 10.6f, 1.26f)],
             // Kitchen and drinks: the drinks bar on the left, the kitchen on the right.
             2 => [("Bottle Shelf", shelf, -10.2f, 0f), ("Bar", counter, -7f, 1.38f), ("Stove", InteriorArt.Stove, 3.2f, 1.62f),

@@ -42,6 +42,16 @@ public sealed class Animation : Behaviour, IAnimated
 
     public int ClipCount => _clips.Count;
 
+    /// <summary>The states of the clips held, in the order the clips were added.</summary>
+    public IEnumerable<AnimationState> ClipStates
+    {
+        get
+        {
+            foreach (var entry in _clips)
+                if (StateOf(entry.Name) is { } state) yield return state;
+        }
+    }
+
     /// <summary>The state of the clip held under the name, or null.</summary>
     public AnimationState? this[string name] => StateOf(name);
 

@@ -51,6 +51,11 @@ public abstract class Component : Object
     {
     }
 
+    /// <summary>Engine components hook here to learn that their object, awake before, became active again.</summary>
+    internal virtual void OnEngineReactivate()
+    {
+    }
+
     /// <summary>Engine components hook here to learn that they are going away.</summary>
     internal virtual void OnEngineDestroy()
     {

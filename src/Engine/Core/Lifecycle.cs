@@ -31,6 +31,7 @@ internal static class Lifecycle
             if (!go.ActiveInHierarchy) return;
             var component = components[i];
             if (component.IsDestroyed) continue;
+            if (component.Awoken) Guard(component.OnEngineReactivate, component);
             Wake(component);
             if (component is Behaviour { Enabled: true, EnabledInEngine: false } behaviour && go.ActiveInHierarchy && !behaviour.IsDestroyed)
                 Enable(behaviour);

@@ -119,6 +119,15 @@ public class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
 
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    /// <summary>The object's own z axis in the world: where it faces.</summary>
+    public Vector3 Forward => TransformDirection(Vector3.UnitZ);
+
+    public Vector3 Right => TransformDirection(Vector3.UnitX);
+
+    public Vector3 Up => TransformDirection(Vector3.UnitY);
+
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Rotation = rotation;

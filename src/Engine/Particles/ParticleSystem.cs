@@ -88,6 +88,14 @@ public sealed class ParticleSystem : Component
 
     internal override void OnEngineDestroy() => EngineRuntime.Current?.Particles.Remove(this);
 
+    /// <summary>Switched on again, it starts over: its particles gone, and playing from the top when it plays on awake.</summary>
+    internal override void OnEngineReactivate()
+    {
+        Stop(withChildren: false, ParticleSystemStopBehavior.StopEmittingAndClear);
+        _toldWhatToDo = false;
+        _firstStepDone = false;
+    }
+
     /// <summary>Moves the system on by a frame: ages, moves and removes particles, then emits.</summary>
     internal void Simulate(float deltaTime)
     {

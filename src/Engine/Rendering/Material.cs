@@ -30,7 +30,7 @@ public sealed class Material : Object
     /// <summary>The picture a mesh's texture coordinates sample, 0 to 1 across the sprite's rectangle; none draws plain colour.</summary>
     public Sprite? MainTexture { get; set; }
 
-    /// <summary>Where the main texture starts, in fractions of its size.</summary>
+    /// <summary>Where the main texture starts, in fractions of its size; a sprite drawn with the material shows its picture moved by it, repeated.</summary>
     public System.Numerics.Vector2 MainTextureOffset { get; set; }
 
     /// <summary>A named float setting; 0 when it was never set.</summary>

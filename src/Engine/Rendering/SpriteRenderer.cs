@@ -26,9 +26,10 @@ public sealed class SpriteRenderer : Renderer
         var matrix = Transform.LocalToWorldMatrix;
         var uvMin = new Vector2(FlipX ? 1f : 0f, FlipY ? 1f : 0f);
         var uvMax = Vector2.One - uvMin;
-        list.AddQuad(DrawKind.Sprite, sprite, default,
+        // A material's texture offset moves the picture within the sprite's rectangle, repeating it.
+        list.AddRepeatedQuad(DrawKind.Sprite, sprite,
             view.ToScreen(matrix, local.X, local.Y), view.ToScreen(matrix, local.XMax, local.Y),
             view.ToScreen(matrix, local.XMax, local.YMax), view.ToScreen(matrix, local.X, local.YMax),
-            uvMin, uvMax, Color, view.Clip);
+            uvMin, uvMax, SharedMaterial?.MainTextureOffset ?? Vector2.Zero, Color, view.Clip);
     }
 }

@@ -1,6 +1,8 @@
 using Kelpa.Services.Sound;
 using Quillo.Builder.CodeGen;
+using Quillo.Services.Ads;
 using Quillo.Services.Back;
+using Quillo.Services.CrossPromo;
 using Quillo.Services.Fade;
 using Quillo.Services.GrownUps;
 using Quillo.Services.IntroPrivacyPolicy;
@@ -52,9 +54,7 @@ public sealed class Services : InstanceComponent<Services>
     protected override void Awake()
     {
         base.Awake();
-        // Services of this list that the build lacks are reported as missing. The interstitial provider with the
-        // ads start, which come after the remote configuration and take the attribution reporter, have nothing to
-        // work on until those services exist.
+        // Services of this list that the build lacks are reported as missing.
         var attributionReporter = new SingularManager();
         AddObject(GetObject<GuiElementsManager>("GuiElementsManager", m_SystemParent));
         AddObject(GetObject<LanguageManager>("LanguageManager", m_SystemParent));
@@ -68,7 +68,9 @@ public sealed class Services : InstanceComponent<Services>
         if (pages is not null && EngineObject.IsAlive(privacyButton)) privacyButton.Initialize(pages);
         AddObject(GetObject<AnalyticsManager>("AnalyticsManager", m_SystemParent));
         AddObject(GetObject<InitRemoteConfig>("RemoteConfig", m_SystemParent));
-        AddObject(null); // "CrossPromoteAdBundle"
+        var interstitialAdsProvider = new InterstitialAdsProvider();
+        AddObject(GetObject<CrossPromoteBundleVideo>("CrossPromoteAdBundle", m_GuiParent));
+        AdsManager.Initialize(interstitialAdsProvider, attributionReporter);
         AddObject(GetObject<MoreAppsIcon>("MoreAppsIcon", m_GuiParent));
         AddObject(GetObject<MoreApps.MoreApps>("MoreApps", m_GuiParent));
         AddObject(GetObjectOrOverride<GrownUps.GrownUps>("GrownUps", m_GuiParent));

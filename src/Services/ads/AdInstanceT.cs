@@ -73,6 +73,7 @@ public sealed class AdInstance<TAdUnit, TShowResult> where TAdUnit : class, IAd
                 LoadAd(adUnit).Forget();
                 return AdInstance.StartedLoadingAd.Yes;
             case AdInstance.State.Loaded:
+                if (loaded) return AdInstance.StartedLoadingAd.No;
                 LogMessage("Ad was in loaded state but became not loaded internally.", LogT.Debug);
                 _state = AdInstance.State.Initial;
                 return AdInstance.StartedLoadingAd.No;

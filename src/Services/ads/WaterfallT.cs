@@ -38,13 +38,13 @@ public sealed class Waterfall<TAd, TResult> where TAd : class, IAd
 
     private readonly AdInstance<TAd, TResult>[] ads;
     private readonly Config.WaterfallSettings waterfallSettings;
-    private readonly Func<float> getCurrentTime;
+    private readonly AdsManager.GetCurrentTime getCurrentTime;
     private readonly HandleAd handleAd;
     private float canLoadNextAdAt;
     private bool _showing;
 
     public Waterfall(AdInstance<TAd, TResult>[] ads, Config.WaterfallSettings waterfallSettings, float canLoadInitialAdAt,
-        Func<float> getCurrentTime, HandleAd handleAd)
+        AdsManager.GetCurrentTime getCurrentTime, HandleAd handleAd)
     {
         this.ads = ads;
         this.waterfallSettings = waterfallSettings;

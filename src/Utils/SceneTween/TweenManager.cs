@@ -27,7 +27,9 @@ public sealed partial class TweenManager : IDisposable
     public Loop looping;
     public uint currentIteration;
     private bool _isPlaying;
-    public readonly string context;
+    private readonly GameObject? _contextObject;
+    private readonly string _createdAt;
+    private string? _context;
     public readonly Option<Component> maybeParentComponent;
     public readonly TweenManagerLifetime lifetime;
 
@@ -44,9 +46,14 @@ public sealed partial class TweenManager : IDisposable
         this.looping = looping;
         this.maybeParentComponent = maybeParentComponent;
         isBoundless = ReferenceEquals(lifetime, TweenManagerLifetime.unbounded) && maybeParentComponent.isNone;
-        var createdAt = string.Format("{0}.{1}@{2}", callerFilePath, callerMemberName, callerLineNumber);
-        this.context = Object.IsAlive(context) ? "game object='" + path(context.Transform) + "', manager created at " + createdAt : createdAt;
+        _contextObject = context;
+        _createdAt = string.Format("{0}.{1}@{2}", callerFilePath, callerMemberName, callerLineNumber);
     }
+
+    /// <summary>Where the manager was made and, while it lives, the path of its scene object; made on first read.</summary>
+    public string context => _context ??= Object.IsAlive(_contextObject)
+        ? "game object='" + path(_contextObject.Transform) + "', manager created at " + _createdAt
+        : _createdAt;
 
     public IRxObservable2<TweenCallback.Event> onStart => __onStartSubject ??= new Subject2<TweenCallback.Event>();
 
@@ -110,7 +117,7 @@ public sealed partial class TweenManager : IDisposable
     }
 
     /// <summary>The general step: the start and end events, iteration ends and any timeline.</summary>
-    private void stepThroughTimeline(float deltaTime)
+    internal void stepThroughTimeline(float deltaTime)
     {
         var timeline = this.timeline;
         var duration = timeline.duration;

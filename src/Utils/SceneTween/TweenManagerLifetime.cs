@@ -10,8 +10,11 @@ public sealed class TweenManagerLifetime(Func<bool> keepRunning) : IEquatable<Tw
 
     public readonly Func<bool> keepRunning = keepRunning;
 
+    /// <summary>The scene object whose existence is the whole check, when the lifetime was made from one.</summary>
+    internal GameObject? gameObject { get; private init; }
+
     /// <summary>Runs while the scene object exists.</summary>
-    public static TweenManagerLifetime fromGameObject(GameObject gameObject) => new(gameObject.isNotDestroyed);
+    public static TweenManagerLifetime fromGameObject(GameObject gameObject) => new(gameObject.isNotDestroyed) { gameObject = gameObject };
 
     /// <summary>Runs while the component's scene object exists.</summary>
     public static TweenManagerLifetime fromComponent(Component component) => fromGameObject(component.GameObject);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillo.Services.Functional;
 using Quillo.Services.Utils;
 using ShopTower.Engine;
@@ -18,7 +19,7 @@ public sealed class TweenManagerRunner : MonoBehaviour
         private readonly TweenManagerRunner _runner;
         public readonly HashSet<TweenManager> current = new();
         // The members of current in an array, walked by a pass; a manager knows its place in it.
-        private TweenManager[] _members = new TweenManager[16];
+        private Slot[] _members = new Slot[16];
         private int _memberCount;
         public readonly HashSet<TweenManager> toAdd = new();
         public readonly HashSet<TweenManager> toRemove = new();
@@ -61,7 +62,7 @@ public sealed class TweenManagerRunner : MonoBehaviour
             if (!current.Add(manager)) return;
             if (_memberCount == _members.Length) Array.Resize(ref _members, _memberCount * 2);
             manager.runnerSlot = _memberCount;
-            _members[_memberCount++] = manager;
+            _members[_memberCount++] = new Slot(manager);
         }
 
         private bool leave(TweenManager manager)
@@ -69,13 +70,20 @@ public sealed class TweenManagerRunner : MonoBehaviour
             if (!current.Remove(manager)) return false;
             // A manager that joined another runner's set since carries that set's place: look it up instead.
             var slot = manager.runnerSlot;
-            if ((uint)slot >= (uint)_memberCount || _members[slot] != manager) slot = Array.IndexOf(_members, manager, 0, _memberCount);
+            if ((uint)slot >= (uint)_memberCount || _members[slot].manager != manager) slot = indexOf(manager);
             var last = _members[--_memberCount];
             _members[slot] = last;
-            last.runnerSlot = slot;
-            _members[_memberCount] = null!;
+            last.manager.runnerSlot = slot;
+            _members[_memberCount] = default;
             if (manager.runnerSlot == slot) manager.runnerSlot = -1;
             return true;
+        }
+
+        private int indexOf(TweenManager manager)
+        {
+            for (var i = 0; i < _memberCount; i++)
+                if (_members[i].manager == manager) return i;
+            return -1;
         }
 
         /// <summary>One pass over the set; the loop stays tight, a failing manager is caught outside it and dropped.</summary>
@@ -91,18 +99,13 @@ public sealed class TweenManagerRunner : MonoBehaviour
                 {
                     try
                     {
-                        for (; i < count; i++)
-                        {
-                            var manager = members[i];
-                            if (manager.isBoundless || manager.lifetime.keepRunning() && parentAlive(manager)) manager.updateWithScaledTime(manager.timescale * deltaTime);
-                            else toRemove.Add(manager);
-                        }
+                        step(members, ref i, count, deltaTime);
                     }
                     catch (Exception failure)
                     {
-                        Debug.LogError(string.Format("Tween stopped, because it threw an exception. Context: {0}\n{1}", members[i].context,
+                        Debug.LogError(string.Format("Tween stopped, because it threw an exception. Context: {0}\n{1}", members[i].manager.context,
                             failure));
-                        toRemove.Add(members[i]);
+                        toRemove.Add(members[i].manager);
                         i++;
                     }
                 }
@@ -130,8 +133,42 @@ public sealed class TweenManagerRunner : MonoBehaviour
             toRemove.Clear();
         }
 
+        /// <summary>
+        /// Steps the members from <paramref name="i"/> on, leaving <paramref name="i"/> at one that throws. Kept apart
+        /// from the exception handler, so that it is compiled again with what its runs showed.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private void step(Slot[] members, ref int i, int count, float deltaTime)
+        {
+            for (; i < count; i++)
+            {
+                ref readonly var slot = ref members[i];
+                var manager = slot.manager;
+                if (!slot.isBoundless && !(slot.scene is { } scene ? Object.IsAlive(scene) : manager.lifetime.keepRunning() && parentAlive(manager)))
+                {
+                    toRemove.Add(manager);
+                    continue;
+                }
+                var scaled = manager.timescale * deltaTime;
+                if (slot.single is not { } own || manager.currentIteration == 0 && own.timePassed == (manager.forwards ? 0f : own.duration)
+                    || !own.tryMoveWithin(own.timePassed + (manager.forwards ? scaled : -scaled))) manager.stepThroughTimeline(scaled);
+            }
+        }
+
         private static bool parentAlive(TweenManager manager) =>
             !manager.maybeParentComponent.ValueOut(out var parent) || Object.IsAlive(parent);
+
+        /// <summary>
+        /// A member and what of it never changes: whether it runs until stopped, its own one-element timeline, and the
+        /// scene object its lifetime follows when that is all it follows.
+        /// </summary>
+        private readonly struct Slot(TweenManager manager)
+        {
+            public readonly TweenManager manager = manager;
+            public readonly bool isBoundless = manager.isBoundless;
+            public readonly TweenTimeline? single = manager.timeline as TweenTimeline;
+            public readonly GameObject? scene = manager.maybeParentComponent.isNone ? manager.lifetime.gameObject : null;
+        }
     }
 
     private static Option<WeakReference<TweenManagerRunner>> _instance;

@@ -51,7 +51,7 @@ public sealed class BootWaitTests : IDisposable
     }
 
     [Fact]
-    public void With_an_empty_data_folder_the_title_screen_comes_without_the_wait_and_no_error_but_the_missing_services()
+    public void With_an_empty_data_folder_the_title_screen_comes_without_the_wait_and_no_error()
     {
         var echo = new StringWriter();
         Runtime.Console.Echo = echo;
@@ -60,8 +60,7 @@ public sealed class BootWaitTests : IDisposable
         Assert.InRange(SecondsToTitle(), 0f, 1f);
         Runtime.StepSeconds(1f);
 
-        Assert.All(_fixture.Errors, e => Assert.Equal("Services object null ", e.Message));
-        Assert.Single(_fixture.Errors);
+        Assert.Empty(_fixture.Errors);
         Assert.DoesNotContain(_fixture.Lines(LogType.Warning), l => l.StartsWith("Remote config", StringComparison.Ordinal));
         Assert.True(RemoteConfig.ImplInit.instance.isCompleted);
         Assert.DoesNotContain(echo.ToString().Split('\n'), l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));

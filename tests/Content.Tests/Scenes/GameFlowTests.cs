@@ -142,6 +142,23 @@ public sealed class GameFlowTests : IDisposable
         Assert.False(EngineObject.IsAlive((Quillo.Services.Fade.Fader.Instance!.Current as GameFader)?.m_Object));
     }
 
+    [Theory]
+    [InlineData("Floor1")]
+    [InlineData("Floor3a")]
+    public void A_steady_frame_of_a_floor_with_its_idle_shoppers_allocates_nothing(string pad)
+    {
+        Boot();
+        EnterFloor(pad);
+        // Past the hints that show once, after a few seconds.
+        Wait(12f);
+
+        // Long enough for the shoppers' zones to look at what overlaps them more than once.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 250; i++) Runtime.Step();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Home_returns_to_the_level_select_and_the_next_floor_keeps_the_building_that_is_already_loaded()
     {

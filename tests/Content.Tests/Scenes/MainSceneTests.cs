@@ -44,12 +44,11 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void Start_up_reports_only_the_services_this_build_lacks()
+    public void Start_up_finds_every_service_and_reports_no_error()
     {
         _fixture.Runtime.StepFrames(5);
 
-        Assert.Equal(1, _fixture.Errors.Count(e => e.Message == "Services object null "));
-        Assert.All(_fixture.Errors, e => Assert.Equal("Services object null ", e.Message));
+        Assert.Empty(_fixture.Errors);
     }
 
     [Fact]

@@ -110,4 +110,24 @@ public sealed class TransformTests : IDisposable
         Assert.False(prop.ActiveInHierarchy);
         Assert.False(recorder.IsActiveAndEnabled);
     }
+
+    [Fact]
+    public void Forward_right_and_up_turn_with_the_object_and_its_parents()
+    {
+        var parent = new GameObject("Parent");
+        var child = new GameObject("Child");
+        child.Transform.SetParent(parent.Transform);
+        Assert.Equal((Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (child.Transform.Forward, child.Transform.Right, child.Transform.Up));
+
+        parent.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        child.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+
+        AssertNear(-Vector3.UnitX, parent.Transform.Up);
+        // Turned a quarter about y, the child faces along x, which the parent's quarter turn about z lifts to y.
+        AssertNear(Vector3.UnitY, child.Transform.Forward);
+        AssertNear(-Vector3.UnitZ, child.Transform.Right);
+        AssertNear(-Vector3.UnitX, child.Transform.Up);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} is not {expected}");
 }

@@ -212,4 +212,35 @@ public sealed class ParticleSystemTests : IDisposable
         _engine.Runtime.StepSeconds(1f);
         Assert.Equal((count, time), (waiting.ParticleCount, waiting.Time));
     }
+
+    [Fact]
+    public void Switched_off_and_on_again_a_system_starts_over_and_one_that_waits_for_play_stays_clear()
+    {
+        var sparks = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        sparks.Main.Looping = false;
+        sparks.Main.Duration = 1f;
+        sparks.Main.StartLifetime = 3f;
+        sparks.Emission.RateOverTime = 0f;
+        sparks.Emission.Bursts.Add(new ParticleBurst(0f, 5));
+        var burst = Burst("Burst", 4);
+        _engine.Runtime.StepSeconds(1.5f);
+        burst.Play();
+        _engine.Runtime.StepSeconds(0.1f);
+        Assert.False(sparks.IsEmitting);
+        Assert.Equal((5, 4), (sparks.ParticleCount, burst.ParticleCount));
+
+        // Off and on within one frame, as a tap that restarts an effect does it.
+        sparks.GameObject.SetActive(false);
+        sparks.GameObject.SetActive(true);
+        burst.GameObject.SetActive(false);
+        burst.GameObject.SetActive(true);
+        Assert.Equal(0, sparks.ParticleCount);
+        _engine.Runtime.Step(0.02f);
+
+        Assert.True(sparks.IsEmitting);
+        Assert.Equal(5, sparks.ParticleCount);
+        Assert.True(sparks.Time < 0.05f);
+        Assert.False(burst.IsPlaying);
+        Assert.Equal(0, burst.ParticleCount);
+    }
 }

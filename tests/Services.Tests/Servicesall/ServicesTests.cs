@@ -1,5 +1,6 @@
 using Kelpa.Services.Sound;
 using Quillo.Services.Back;
+using Quillo.Services.Bindings;
 using Quillo.Services.Fade;
 using Quillo.Services.GuiManager;
 using Quillo.Services.Loading;
@@ -8,6 +9,7 @@ using Quillo.Services.Reset;
 using Quillo.Services.Splash;
 using Quillo.Services.State;
 using ShopTower.Engine;
+using ShopTower.Services.Tests.Ads;
 using ServicesRoot = Quillo.Services.Services;
 
 namespace ShopTower.Services.Tests.Servicesall;
@@ -26,6 +28,9 @@ public sealed class ServicesTests : IDisposable
 
     public ServicesTests()
     {
+        // The ads service starts with every build: its built-in configuration is a text resource, not a template.
+        RemoteConfig.ResetInstanceOnLoad();
+        _fixture.Runtime.Resources.Add(RemoteConfig.DEFAULTS_RESOURCE, new TextAsset(RemoteConfig.DEFAULTS_RESOURCE, AdsFixture.Defaults(AdsFixture.LocalConfig)));
         _fixture.LoadEmptyScene();
         _gui = new GameObject("GUI").Transform;
         _system = new GameObject("System").Transform;

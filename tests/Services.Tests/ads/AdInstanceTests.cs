@@ -256,4 +256,18 @@ public sealed class AdInstanceTests : IDisposable
         Assert.True(Assert.IsType<RewardedAd.Shown>(shown).userRewarded);
         Assert.Equal("[Shown:userRewarded=True]", shown.ToString());
     }
+
+    [Fact]
+    public void A_loaded_instance_stays_loaded_over_later_passes_while_its_unit_holds_the_ad()
+    {
+        _instance.UpdateState(canLoad: true);
+        Engine.Step();
+        Assert.True(_instance.IsReady);
+
+        for (var pass = 0; pass < 3; pass++) Assert.Equal(AdInstance.StartedLoadingAd.No, _instance.UpdateState(canLoad: true));
+
+        Assert.True(_instance.IsReady);
+        Assert.Equal(1, _unit.LoadCalls);
+        Assert.DoesNotContain(Lines(LogType.Log), l => l.EndsWith("became not loaded internally.", StringComparison.Ordinal));
+    }
 }

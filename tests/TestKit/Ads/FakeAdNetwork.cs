@@ -6,7 +6,7 @@ namespace ShopTower.TestKit.Ads;
 /// A network that is initialised when the test says so and hands out one scriptable unit per id; the test may take
 /// a unit (<see cref="Interstitial"/>, <see cref="Rewarded"/>) to script it before the network is asked for it.
 /// </summary>
-public sealed class FakeAdNetwork(AdNetworkType type = AdNetworkType.LevelPlay, bool initialized = true) : IAdNetwork
+public sealed class FakeAdNetwork(AdNetworkType type = AdNetworkType.LevelPlay, bool initialized = true) : IAdNetwork, IDisposable
 {
     private readonly Dictionary<string, FakeInterstitialAd> _interstitials = new();
     private readonly Dictionary<string, FakeRewardedAd> _rewarded = new();
@@ -19,6 +19,11 @@ public sealed class FakeAdNetwork(AdNetworkType type = AdNetworkType.LevelPlay, 
     public AdSettings UnitSettings { get; set; } = AdSettings.default_;
 
     public int IsInitializedCalls { get; private set; }
+
+    /// <summary>Whether the adapter was told to stop.</summary>
+    public bool Disposed { get; private set; }
+
+    public void Dispose() => Disposed = true;
 
     /// <summary>The ids the network was asked to make units for, in order.</summary>
     public List<string> CreatedUnits { get; } = new();

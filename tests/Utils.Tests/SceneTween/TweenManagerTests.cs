@@ -369,6 +369,56 @@ public sealed class TweenManagerTests : IDisposable
         Assert.Equal(mirrored.timeline.timePassed, direct.timeline.timePassed);
     }
 
+    /// <summary>
+    /// The same twins driven by the runner's passes, whose own step of a one-element timeline is kept apart from the
+    /// manager's: every call and play state match over the same turns, time scales and loop ends, and a failure drops
+    /// both. Their lifetime is a scene object, checked by the runner itself.
+    /// </summary>
+    [Theory]
+    [InlineData(Loop.Mode.Normal)]
+    [InlineData(Loop.Mode.YoYo)]
+    public void A_runner_pass_drives_a_one_element_timeline_as_the_general_step_does(Loop.Mode mode)
+    {
+        var owner = new GameObject("Owner");
+        var directCalls = new List<string>();
+        var mirroredCalls = new List<string>();
+        var directElement = new Probe("e", 1, directCalls);
+        var mirroredElement = new Probe("e", 1, mirroredCalls);
+        var direct = TweenTimeline.single(directElement).managed(owner, Loop.withTimes(3, mode)).play();
+        var mirrored = new TweenTimelineReversed(new TweenTimelineReversed(TweenTimeline.single(mirroredElement)))
+            .managed(owner, Loop.withTimes(3, mode)).play();
+        var set = TweenManagerRunner.instance.onUpdate;
+        var steps = new (float timescale, bool reverse, float delta)[]
+        {
+            (1, false, 0.25f), (1, false, 0.25f), (1, false, 0.125f), (1, true, 0.25f), (1, false, 0.25f), (-1, false, 0.25f),
+            (-1, false, 0.125f), (1, true, 0.5f), (2, false, 0.375f), (1, false, 0.75f), (1, false, 0.5f), (1, false, 0.75f),
+        };
+
+        foreach (var (timescale, reverse, delta) in steps)
+        {
+            foreach (var manager in new[] { direct, mirrored })
+            {
+                manager.timescale = timescale;
+                if (reverse) manager.reverse();
+            }
+            set.runOn(delta);
+            Assert.Equal(mirroredCalls, directCalls);
+            Assert.Equal((mirrored.timeline.timePassed, mirrored.forwards, mirrored.currentIteration, mirrored.isPlaying),
+                (direct.timeline.timePassed, direct.forwards, direct.currentIteration, direct.isPlaying));
+        }
+
+        direct.play();
+        mirrored.play();
+        set.runOn(0.25f);
+        directElement.failWith = mirroredElement.failWith = new InvalidOperationException("broken");
+        set.runOn(0.25f);
+        Assert.Equal(mirroredCalls, directCalls);
+        Assert.Equal(0.5f, direct.timeline.timePassed);
+        Assert.Equal((false, false), (direct.isPlaying, mirrored.isPlaying));
+        Assert.Empty(set.current);
+        Assert.Equal(2, _engine.Lines(LogType.Error).Count(l => l.StartsWith("Tween stopped, because it threw an exception.", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_runner_pass_over_a_thousand_managers_allocates_nothing()
     {

@@ -259,7 +259,7 @@ public class CameraControll : MainComponent
     /// <summary>After a ride: counts the floor change and shows an interstitial when the provider allows one.</summary>
     public async Tasklet TryShowInterstitial()
     {
-        if (AdsManager.instance.value.interstitialAdsProvider is not InterstitialAdsProvider provider)
+        if (AdsManager.Instance.value.interstitialAdsProvider is not InterstitialAdsProvider provider)
         {
             Log.Error("CameraControll: InterstitialAdsProvider was not set.");
             return;

@@ -17,6 +17,9 @@ public class CharacterTrigger : InteractableObject, IOverlapEnterHandler, IOverl
     public int m_HandLayer;
     public MountRefactor? m_HandTarget;
 
+    // Kept between overlaps, so that looking at what overlaps allocates nothing.
+    private readonly List<MountRefactor> _overlapping = new();
+
     protected override void Start()
     {
         base.Start();
@@ -32,7 +35,8 @@ public class CharacterTrigger : InteractableObject, IOverlapEnterHandler, IOverl
     public virtual void OnOverlapEnter(Collider2D c)
     {
         if (m_Parent is { m_Pressed: true }) return;
-        foreach (var item in c.GetComponents<MountRefactor>())
+        c.GameObject.GetComponents(_overlapping);
+        foreach (var item in _overlapping)
         {
             if (!item.m_Pressed || !m_AvailableTypes.Contains(item.m_Type)) continue;
             if (item is ArmsUpMount) m_HandTarget = item;
@@ -41,10 +45,12 @@ public class CharacterTrigger : InteractableObject, IOverlapEnterHandler, IOverl
                 Debug.Log("cant add on locked");
                 continue;
             }
-            var offered = item;
-            item.AddEvent(ActionType.Up, GameObject, () => OnReleasedHere(offered), MountDistance);
+            Offer(item);
         }
+        _overlapping.Clear();
     }
+
+    private void Offer(MountRefactor item) => item.AddEvent(ActionType.Up, GameObject, () => OnReleasedHere(item), MountDistance);
 
     public virtual void OnOverlapStay(Collider2D c)
     {
@@ -62,11 +68,13 @@ public class CharacterTrigger : InteractableObject, IOverlapEnterHandler, IOverl
     public void OnOverlapExit(Collider2D c)
     {
         if (m_Parent is { m_Pressed: true }) return;
-        foreach (var item in c.GetComponents<MountRefactor>())
+        c.GameObject.GetComponents(_overlapping);
+        foreach (var item in _overlapping)
         {
             if (!Object.IsAlive(item)) break;
             item.RemoveEvent(ActionType.Up, GameObject);
         }
+        _overlapping.Clear();
     }
 
     /// <summary>The item was let go within reach of this zone.</summary>

@@ -101,6 +101,9 @@ public partial class Character
     {
         c.SetParent(Transform, worldPositionStays: true);
         c.LocalPosition = WornPropPosition;
+        // Worn, it neither falls nor is ordered, also by the release that put it on.
+        c.GetComponent<GravityObject>()?.EnableGravity(false);
+        c.GetComponent<OrderedObject>()?.EnableOrder(false);
         c.GameObject.SetActive(false);
         return c.GameObject;
     }
@@ -116,6 +119,8 @@ public partial class Character
         var floors = m_CameraControll?.m_FloorObjects;
         if (floors is not null && m_PFloor >= 0 && m_PFloor < floors.Count) g.Transform.SetParent(floors[m_PFloor].Transform, worldPositionStays: true);
         g.GetComponent<ClothesSnapper>()?.EnablePackedObject(true);
+        g.GetComponent<GravityObject>()?.EnableGravity(true);
+        g.GetComponent<OrderedObject>()?.EnableOrder(true);
         TweenClothesDown(g, new Vector3(0f, 0.3f, 0f));
     }
 

@@ -66,8 +66,10 @@ public class HoldingObject : MonoBehaviour, IOverlapEnterHandler, IOverlapExitHa
         if (!CanAddObject(c.GameObject)) return;
         var go = c.GetComponent<GravityObject>()!;
         m_HoldingObjects.Add(go);
-        go.AddEvent(ActionType.Up, GameObject, () => MoveToHold(go), 1f);
+        HoldOnRelease(go);
     }
+
+    private void HoldOnRelease(GravityObject go) => go.AddEvent(ActionType.Up, GameObject, () => MoveToHold(go), 1f);
 
     public void OnOverlapExit(Collider2D c)
     {

@@ -18,24 +18,41 @@ public class Observable<TA> : IRxObservable2<TA>
     private int _count;
     private Queue<TA>? _pendingSubmits;
     private List<ExceptionDispatchInfo>? _failures;
-    private bool _iterating;
-    // Something is left to do after a pass: queued values, added or ended subscribers, vanished handles, failures.
-    private bool _pendingWork;
+    // One word for what a push looks at first: the collection epoch last seen, and flags for a pass running, for
+    // something left to do after a pass (queued values, added or ended subscribers, vanished handles, failures) and
+    // for values that are filtered. It equals the current epoch when a push may go straight to its subscribers.
+    // No handle can have vanished before the observable existed.
+    private int _gate = CollectionEpoch.Current & EpochBits;
     private bool _brokenSeen;
     private readonly bool _acceptsEverything = true;
     private int _pendingSubscriptionActivations;
     private int _pendingRemovals;
-    // No handle can have vanished before the observable existed.
-    private int _epochSeen = CollectionEpoch.Current;
     private readonly Action<ObservableSubscription> _unsubscribeAction;
     private readonly bool _hasSourceProps;
     private readonly Action<TA>? _sourcePropsOnEvent;
     private readonly SubscribeToSource<TA>? _sourcePropsSubscribeFn;
     private ISubscription? _sourcePropsSubscription;
 
+    private const int EpochBits = (1 << 29) - 1;
+    private const int IteratingFlag = 1 << 29;
+    private const int PendingWorkFlag = 1 << 30;
+    private const int FiltersFlag = 1 << 31;
+
     protected Observable()
     {
         _unsubscribeAction = Unsubscribe;
+    }
+
+    private bool Iterating
+    {
+        get => (_gate & IteratingFlag) != 0;
+        set => _gate = value ? _gate | IteratingFlag : _gate & ~IteratingFlag;
+    }
+
+    private bool PendingWork
+    {
+        get => (_gate & PendingWorkFlag) != 0;
+        set => _gate = value ? _gate | PendingWorkFlag : _gate & ~PendingWorkFlag;
     }
 
     public Observable(SubscribeToSource<TA> subscribeToSource) : this(subscribeToSource, filtersValues: false)
@@ -46,6 +63,7 @@ public class Observable<TA> : IRxObservable2<TA>
     protected Observable(SubscribeToSource<TA> subscribeToSource, bool filtersValues) : this()
     {
         _acceptsEverything = !filtersValues;
+        if (filtersValues) _gate |= FiltersFlag;
         _hasSourceProps = true;
         _sourcePropsSubscribeFn = subscribeToSource;
         _sourcePropsOnEvent = Submit;
@@ -60,7 +78,7 @@ public class Observable<TA> : IRxObservable2<TA>
 
     public virtual void Subscribe(ITracker tracker, Action<TA> onEvent, out ISubscription subscription)
     {
-        var iterating = _iterating;
+        var iterating = Iterating;
         var entry = ObservableSubscription.Create(onEvent, active: !iterating, _unsubscribeAction, out var inner);
         Append(entry);
         var chained = Chain(inner, tracker);
@@ -69,7 +87,7 @@ public class Observable<TA> : IRxObservable2<TA>
         if (iterating)
         {
             _pendingSubscriptionActivations++;
-            _pendingWork = true;
+            PendingWork = true;
         }
         // A tracker that is disposing ends the handle at once; then there is nobody to subscribe the source for.
         if (_hasSourceProps && !entry.haveUnsubscribed) sourceProps_trySubscribe();
@@ -81,14 +99,39 @@ public class Observable<TA> : IRxObservable2<TA>
     /// <summary>Delivers <paramref name="value"/> now, or after the pass that is running.</summary>
     protected void Submit(TA value)
     {
-        if (_iterating)
+        var gate = _gate;
+        if (gate == (CollectionEpoch.Current & EpochBits) && _count == 1 && _subscriptions[0] is { active: true } only)
+        {
+            PushToOnly(only, value, gate);
+            return;
+        }
+        if (Iterating)
         {
             (_pendingSubmits ??= new Queue<TA>()).Enqueue(value);
-            _pendingWork = true;
+            PendingWork = true;
             return;
         }
         if (_acceptsEverything || Accept(value)) RunPass(value);
-        if (_pendingWork) FinishPasses();
+        if (PendingWork) FinishPasses();
+    }
+
+    /// <summary>A pass over a single subscriber, called without the loop; what it leaves to do is done after it.</summary>
+    private void PushToOnly(ObservableSubscription only, TA value, int gate)
+    {
+        _gate = gate | IteratingFlag;
+        try
+        {
+            Unsafe.As<Action<TA>>(only.onEvent)!(value);
+        }
+        catch (Exception e)
+        {
+            Iterating = false;
+            ContinueAfterFailure(value, e, 0);
+            if (PendingWork) FinishPasses();
+            return;
+        }
+        _gate &= ~IteratingFlag;
+        if (_gate != gate) FinishPasses();
     }
 
     /// <summary>
@@ -99,14 +142,14 @@ public class Observable<TA> : IRxObservable2<TA>
     /// </summary>
     private void RunPass(TA value)
     {
-        var epoch = CollectionEpoch.Current;
-        if (epoch != _epochSeen)
+        var epoch = CollectionEpoch.Current & EpochBits;
+        if (epoch != (_gate & EpochBits))
         {
-            _epochSeen = epoch;
+            _gate = _gate & ~EpochBits | epoch;
             RunCheckedPass(value, 0);
             return;
         }
-        _iterating = true;
+        Iterating = true;
         var subscriptions = _subscriptions;
         var count = _count;
         var index = 0;
@@ -120,17 +163,17 @@ public class Observable<TA> : IRxObservable2<TA>
         }
         catch (Exception e)
         {
-            _iterating = false;
+            Iterating = false;
             ContinueAfterFailure(value, e, index);
             return;
         }
-        _iterating = false;
+        Iterating = false;
     }
 
     /// <summary>A pass that also drops subscribers whose handle has vanished, from <paramref name="index"/> on.</summary>
     private void RunCheckedPass(TA value, int index)
     {
-        _iterating = true;
+        Iterating = true;
         var subscriptions = _subscriptions;
         var count = _count;
         try
@@ -141,7 +184,7 @@ public class Observable<TA> : IRxObservable2<TA>
                 if (!entry.active) continue;
                 if (!entry.IsSubscribed(out var isBroken))
                 {
-                    if (isBroken) _pendingWork = _brokenSeen = true;
+                    if (isBroken) PendingWork = _brokenSeen = true;
                     continue;
                 }
                 Unsafe.As<Action<TA>>(entry.onEvent)!(value);
@@ -149,11 +192,11 @@ public class Observable<TA> : IRxObservable2<TA>
         }
         catch (Exception e)
         {
-            _iterating = false;
+            Iterating = false;
             ContinueAfterFailure(value, e, index);
             return;
         }
-        _iterating = false;
+        Iterating = false;
     }
 
     private void ContinueAfterFailure(TA value, Exception failure, int index)
@@ -166,7 +209,7 @@ public class Observable<TA> : IRxObservable2<TA>
         catch (Exception e)
         {
             (_failures ??= new List<ExceptionDispatchInfo>()).Add(ExceptionDispatchInfo.Capture(e));
-            _pendingWork = true;
+            PendingWork = true;
         }
         RunCheckedPass(value, index + 1);
     }
@@ -179,7 +222,7 @@ public class Observable<TA> : IRxObservable2<TA>
     {
         while (true)
         {
-            _pendingWork = false;
+            PendingWork = false;
             var broken = _brokenSeen;
             _brokenSeen = false;
             if (broken || _pendingRemovals != 0 || _pendingSubscriptionActivations != 0) AfterIteration(broken);
@@ -214,10 +257,10 @@ public class Observable<TA> : IRxObservable2<TA>
         if (entry.haveUnsubscribed) return;
         entry.Unsubscribe();
         _pendingRemovals++;
-        _pendingWork = true;
+        PendingWork = true;
         // Ended entries are skipped by passes, so outside a pass the list is compacted only when that is due:
         // the last subscriber left (the source subscription ends with it) or half the list has ended.
-        if (!_iterating && (subscriberCount == 0 || _pendingRemovals * 2 > _count)) AfterIteration(false);
+        if (!Iterating && (subscriberCount == 0 || _pendingRemovals * 2 > _count)) AfterIteration(false);
     }
 
     private void AfterIteration(bool brokenSubsDetected)
