@@ -66,7 +66,7 @@ public static class MusicShop
     private static void Microphone(GameObject floor, int index, Vector2 at)
     {
         var go = Sprite(floor, MicrophoneName, MusicArt.Microphone(), at);
-        go.Tag = InstrumentSnapper.MicrophoneTag;
+        go.Tag = BuildingLayers.Microphone;
         Seat<PushOutInstrument>(go, index, "Singing", null, SingerSpot, new Vector2(0.9f, 2f));
         var bounce = go.AddComponent<TweenScale>();
         bounce.From = Vector3.One;

@@ -203,11 +203,9 @@ public static class SportShop
         var hockey = go.AddComponent<RotateOnGroundHockey>();
         hockey.m_Rotation = lying;
         hockey.m_RotateBack = true;
-        hockey.m_LayerMask = 1 << BuildingLayersSecondGround;
+        // On the second ground it keeps the pose it lands in.
+        hockey.m_LayerMask = 1 << BuildingLayers.SecondGround;
     }
-
-    /// <summary>The second ground: where a hockey prop keeps the pose it lands in.</summary>
-    private const int BuildingLayersSecondGround = 9;
 
     private static void FlagInStand(GameObject floor, int index, int i, Color color, Vector2 at)
     {
