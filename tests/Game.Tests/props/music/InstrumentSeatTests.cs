@@ -117,6 +117,30 @@ public sealed class InstrumentSeatTests : IDisposable
         Assert.DoesNotContain("release instrument", _stage.Building.Fixture.Lines(LogType.Log));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_seat_that_frees_the_hands_drops_what_the_player_holds_and_a_leaving_player_is_logged(bool freesHands)
+    {
+        var stool = Seat<InstrumentSnapper>("Stool", new Vector3(-6f, 2f, 0f), s => s.m_IsCharacterReleaseMountedObj = freesHands);
+        var ann = _stage.Kid("Ann", new Vector3(-6f, 2f, 0f));
+        var toy = _stage.Thing("Teddy", new Vector3(-6f, 2f, 0f));
+        toy.AddComponent<BoxCollider2D>();
+        toy.AddComponent<ObjectBottom>();
+        var teddy = toy.AddComponent<MountRefactor>();
+        toy.SetActive(true);
+        _stage.Runtime.Step();
+        ann.m_RightTrigger!.MountObject(teddy, false);
+
+        Stage.LetGoAt(stool, Seatable(ann));
+
+        Assert.Equal(!freesHands, teddy.m_IsMounted);
+        Assert.Equal(!freesHands, ann.m_RightTrigger.m_MountedObject == teddy);
+        ann.SetPressed(true);
+        ann.m_ExtraDownEvent[stool.GameObject].m_Action();
+        Assert.Contains("release instrument", _stage.Building.Fixture.Lines(LogType.Log));
+    }
+
     [Fact]
     public void A_character_whose_animation_is_locked_elsewhere_is_not_seated()
     {

@@ -47,6 +47,10 @@ public sealed class StageEffectTests : IDisposable
         Assert.True(violin.m_Stick.GameObject.ActiveSelf);
         Assert.Equal(("Sit", true), (ann.m_AnimationStateName, ann.m_AnimationStateValue));
 
+        violin.GameObject.SetActive(false);
+        violin.GameObject.SetActive(true);
+        Assert.True(violin.m_Source.IsPlaying);
+
         hand.ReleaseObject(violin, false);
 
         Assert.False(violin.m_Source.IsPlaying);
