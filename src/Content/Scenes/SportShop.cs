@@ -99,12 +99,13 @@ public static class SportShop
     private static void HulaHoop(GameObject floor, Vector2 at)
     {
         var go = Prop(floor, HulaHoopName, SportArt.HulaHoop(), at);
-        go.AddComponent<Animator>().Controller = ToyAnimator("Hula Hoop", AnimatedProperty.LocalScaleX, 0.5f, 0.8f);
+        go.AddComponent<Animator>().Controller = ToyAnimator("Hula Hoop", AnimatedProperty.LocalScaleX, 0.5f, HoopOnBody, HoopOnBody * 0.8f);
         Loop(go, SoundType.CircleSpin);
         var hoop = go.AddComponent<Circle>();
         hoop.m_Type = MountType.Body;
-        hoop.m_Position = new Vector3(0f, -0.04f, -0.004f);
-        hoop.m_Scale = new Vector3(1f / Character.BuildingScale);
+        // Round the waist, seen from the front: a flat ring.
+        hoop.m_Position = new Vector3(0f, 0.2f, -0.004f);
+        hoop.m_Scale = new Vector3(HoopOnBody, HoopOnBody * 0.3f, 1f);
         hoop.m_Emotion = ExpressionType.Laugh;
         hoop.m_AnimationStateName = CharacterAnimators.InHands;
     }
@@ -124,7 +125,7 @@ public static class SportShop
         hook.m_CanOrder = false;
 
         var go = Prop(floor, RopeName, SportArt.Rope(), new Vector2(at.X, at.Y));
-        go.AddComponent<Animator>().Controller = ToyAnimator("Jump Rope", AnimatedProperty.LocalScaleY, 0.45f, 0.6f);
+        go.AddComponent<Animator>().Controller = ToyAnimator("Jump Rope", AnimatedProperty.LocalScaleY, 0.45f, OnBody, -OnBody);
         Loop(go, SoundType.JumperLoop);
         foreach (var name in new[] { "Particle1", "Particle2" })
         {
@@ -134,8 +135,8 @@ public static class SportShop
         }
         var rope = go.AddComponent<RopeJump>();
         rope.m_Type = MountType.Body;
-        rope.m_Position = new Vector3(0f, 0.06f, -0.004f);
-        rope.m_Scale = new Vector3(1f / Character.BuildingScale);
+        rope.m_Position = new Vector3(0f, 0.55f, -0.004f);
+        rope.m_Scale = new Vector3(OnBody, OnBody, 1f);
         rope.m_Emotion = ExpressionType.Laugh;
         rope.m_AnimationStateName = CharacterAnimators.Jumping;
         var snapper = go.AddComponent<Snapper>();
@@ -150,7 +151,7 @@ public static class SportShop
         area.Size = new Vector2(SportArt.TrampolineSize.X, 1.6f);
         area.Offset = new Vector2(0f, 0.8f);
         go.AddComponent<Rigidbody2D>().IsKinematic = true;
-        go.AddComponent<Animator>().Controller = ToyAnimator("Trampoline", AnimatedProperty.LocalScaleY, 0.35f, 0.85f, global::Trampoline.Jumping);
+        go.AddComponent<Animator>().Controller = ToyAnimator("Trampoline", AnimatedProperty.LocalScaleY, 0.35f, 1f, 0.85f, global::Trampoline.Jumping);
         foreach (var name in new[] { "Particle1", "Particle2" })
         {
             var sparkle = Child(go, name, new Vector3(name == "Particle1" ? -0.6f : 0.6f, 0.4f, -0.05f));
@@ -230,16 +231,26 @@ public static class SportShop
         stand.m_SnapObject = flag;
     }
 
-    /// <summary>The toy's own animation while it is held (or, for the trampoline, while somebody jumps).</summary>
-    private static AnimatorController ToyAnimator(string name, AnimatedProperty property, float period, float squeeze, string flag = SelfAnimating.InHands)
+    /// <summary>A toy's scale on the wearer's body, whose units are a small part of a character's height.</summary>
+    private const float OnBody = 3f / Character.BuildingScale;
+
+    /// <summary>The hula hoop round a waist, a little narrower than the rope swung over the head.</summary>
+    private const float HoopOnBody = OnBody * 0.75f;
+
+    /// <summary>
+    /// The toy's own animation while it is held (or, for the trampoline, while somebody jumps): one scale of it swings
+    /// from its resting value to another and back.
+    /// </summary>
+    private static AnimatorController ToyAnimator(string name, AnimatedProperty property, float period, float rest, float squeeze,
+        string flag = SelfAnimating.InHands)
     {
         var controller = new AnimatorController(name);
         foreach (var b in new[] { SelfAnimating.InHands, RopeJump.OnGround, global::Trampoline.Jumping }) controller.AddParameter(b, AnimatorControllerParameterType.Bool);
         var layer = controller.AddLayer("Base");
         var still = new AnimationClip("Still", 1f) { WrapMode = WrapMode.Loop };
-        still.SetCurve("", property, AnimationCurve.Constant(0f, 1f, 1f));
+        still.SetCurve("", property, AnimationCurve.Constant(0f, 1f, rest));
         var play = new AnimationClip("Play", period) { WrapMode = WrapMode.Loop };
-        play.SetCurve("", property, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(period / 2f, squeeze), new Keyframe(period, 1f)));
+        play.SetCurve("", property, new AnimationCurve(new Keyframe(0f, rest), new Keyframe(period / 2f, squeeze), new Keyframe(period, rest)));
         var idle = layer.AddState("Still", still);
         var playing = layer.AddState("Play", play);
         idle.AddTransition(playing, 0.1f).When(AnimatorConditionMode.If, flag);
