@@ -26,7 +26,7 @@ public static class MusicShop
     /// <summary>Where a seated player rests on each seat, from the seat's origin: above its seat and behind the instrument.</summary>
     public static readonly Vector3 DrummerSeat = new(0.1f, 0.42f, 0.3f);
     public static readonly Vector3 SingerSpot = new(0f, 0f, 0.25f);
-    /// <summary>The hand-held instruments a step bigger on the floor than in a hand, so a finger finds them.</summary>
+    /// <summary>The hand-held instruments' size, on the floor and in a hand: big enough for a finger to find.</summary>
     public const float HandHeldScale = 1.5f;
 
     public static readonly Vector3 StoolSeat = new(0f, 0.53f, -0.02f);
@@ -109,7 +109,7 @@ public static class MusicShop
         {
             m_Position = new Vector3(0f, -0.02f, -0.003f),
             m_Rotation = new Vector3(0f, 0f, 110f),
-            m_Scale = new Vector3(1f / Character.BuildingScale),
+            m_Scale = new Vector3(HandHeldScale / Character.BuildingScale),
         };
     }
 
@@ -219,7 +219,7 @@ public static class MusicShop
         instrument.m_AnimationStateName = state;
         instrument.m_MusicSound = music;
         instrument.m_ClickSound = pick;
-        instrument.m_Scale = new Vector3(1f / Character.BuildingScale);
+        instrument.m_Scale = new Vector3(HandHeldScale / Character.BuildingScale);
         instrument.m_Emotion = ExpressionType.Laugh;
         go.Transform.LocalScale = new Vector3(HandHeldScale, HandHeldScale, 1f);
         return instrument;
