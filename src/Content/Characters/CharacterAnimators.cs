@@ -27,6 +27,19 @@ public static class CharacterAnimators
     /// <summary>The bool a seat sets while the character sits on it.</summary>
     public const string Sit = "Sit";
 
+    /// <summary>The bools of the stage and the sport corner: each plays its instrument or toy.</summary>
+    public const string Drums = "Drums";
+    public const string Keyboard = "Keyboard";
+    public const string Violin = "Violin";
+    public const string Clapper = "Clapper";
+    public const string InHands = "InHands";
+    public const string OnGround = "OnGround";
+    public const string Jumping = "Jumping";
+    public const string SkateRide = "SkateRide";
+
+    /// <summary>The instruments played sitting down.</summary>
+    public static readonly string[] SeatedInstruments = [Drums, Keyboard];
+
     /// <summary>The layers a hand raises its arm on: the right hand's and the left hand's.</summary>
     public const int RightArmLayer = 4;
     public const int LeftArmLayer = 5;
@@ -44,6 +57,8 @@ public static class CharacterAnimators
         controller.AddParameter("DragPowerVertical", AnimatorControllerParameterType.Float);
         foreach (var name in new[] { "SingingIndex", "JumpingIndex", "IdleIndex" }) controller.AddParameter(name, AnimatorControllerParameterType.Int);
         foreach (var name in new[] { "Singing", "Jumping", "ArmsUp", Sit }) controller.AddParameter(name, AnimatorControllerParameterType.Bool);
+        foreach (var name in new[] { Drums, Keyboard, Violin, Clapper, InHands, OnGround, SkateRide })
+            controller.AddParameter(name, AnimatorControllerParameterType.Bool);
 
         var baseLayer = controller.AddLayer("Base");
         var stand = baseLayer.AddState("Stand", Stand(p, bodyScale));
@@ -55,6 +70,9 @@ public static class CharacterAnimators
         var sit = baseLayer.AddState(Sit, Seated(p, bodyScale));
         stand.AddTransition(sit, 0.2f).When(AnimatorConditionMode.If, Sit);
         sit.AddTransition(stand, 0.2f).When(AnimatorConditionMode.IfNot, Sit);
+        foreach (var instrument in SeatedInstruments) Toggle(stand, baseLayer.AddState(instrument + "Seat", Seated(p, bodyScale)), instrument);
+        Toggle(stand, baseLayer.AddState(OnGround, Squat(p, bodyScale)), OnGround);
+        Toggle(stand, baseLayer.AddState(SkateRide, Ride(p, bodyScale)), SkateRide);
 
         controller.AddLayer("Idle", 1f).AddState("Idle", Breathe(p.Hip + 0.01f));
 
@@ -69,6 +87,8 @@ public static class CharacterAnimators
             state.AddTransition(up, 0.2f).When(AnimatorConditionMode.If, "ArmsUp");
         }
         up.AddTransition(rest, 0.2f).When(AnimatorConditionMode.IfNot, "ArmsUp");
+        foreach (var (flag, clip) in new[] { (Drums, DrumArms()), (Keyboard, KeyArms()), (Violin, BowArms()), (Clapper, ClapArms()), (InHands, HoldArms()) })
+            Toggle(rest, arms.AddState(flag, clip), flag);
 
         controller.AddLayer("Drag", 0f).AddState("Swing", Dangle());
         controller.AddLayer("RightArmUp", 0f).AddState("Raise", RaiseArm(RightArm, RightForearm, -1f));
@@ -125,6 +145,59 @@ public static class CharacterAnimators
     {
         stand.AddTransition(state, 0.2f).When(AnimatorConditionMode.If, flag).When(AnimatorConditionMode.Equals, index, value);
         state.AddTransition(stand, 0.2f).When(AnimatorConditionMode.IfNot, flag);
+    }
+
+    private static void Toggle(AnimatorState from, AnimatorState state, string flag)
+    {
+        from.AddTransition(state, 0.15f).When(AnimatorConditionMode.If, flag);
+        state.AddTransition(from, 0.15f).When(AnimatorConditionMode.IfNot, flag);
+    }
+
+    /// <summary>Down on the heels, knees bent: a child crouching by what lies on the ground.</summary>
+    private static AnimationClip Squat(Proportions p, float bodyScale)
+    {
+        var bodyY = -p.Hip * 0.35f * bodyScale;
+        return Pose("Squat", (p.Hip - 0.006f) * bodyScale + bodyY, bodyY, 14f, 0.6f);
+    }
+
+    /// <summary>Riding a board: knees a little bent and apart, leaning into the ride.</summary>
+    private static AnimationClip Ride(Proportions p, float bodyScale)
+    {
+        var bodyY = -p.Hip * 0.1f * bodyScale;
+        var clip = Pose("Ride", (p.Hip - 0.006f) * bodyScale + bodyY, bodyY, 12f, 0.9f);
+        clip.SetCurve(Spine1, AnimatedProperty.LocalRotationZ, Wave(1.6f, -6f, 2f, 1));
+        return clip;
+    }
+
+    /// <summary>Both forearms beating down in turn on the drums.</summary>
+    private static AnimationClip DrumArms() => Arms("Drum", 0.56f, (-40f, 0f), (40f, 0f), (-70f, 25f), (70f, 25f), 2, opposite: true);
+
+    /// <summary>Both hands forward on the keys, the fingers running up and down.</summary>
+    private static AnimationClip KeyArms() => Arms("Keys", 0.56f, (-35f, 4f), (35f, -4f), (-80f, 8f), (80f, -8f), 2, opposite: true);
+
+    /// <summary>The violin under the chin on the right arm, the bow arm sawing.</summary>
+    private static AnimationClip BowArms() => Arms("Bow", 1.12f, (-120f, 0f), (60f, 20f), (-60f, 0f), (60f, 25f), 2, opposite: false);
+
+    /// <summary>Both hands meeting in front and opening again.</summary>
+    private static AnimationClip ClapArms() => Arms("Clap", 0.56f, (-60f, 15f), (60f, -15f), (-50f, 20f), (50f, -20f), 2, opposite: false);
+
+    /// <summary>Arms round what the character holds, swaying with it.</summary>
+    private static AnimationClip HoldArms() => Arms("Hold", 1.12f, (-45f, 5f), (45f, -5f), (-30f, 0f), (30f, 0f), 1, opposite: false);
+
+    /// <summary>
+    /// An arm pose that moves about a middle angle, upper arms and forearms each (middle, swing); with
+    /// <paramref name="opposite"/> the left side swings against the right.
+    /// </summary>
+    private static AnimationClip Arms(string name, float length, (float Middle, float Swing) right, (float Middle, float Swing) left,
+        (float Middle, float Swing) rightFore, (float Middle, float Swing) leftFore, int cycles, bool opposite)
+    {
+        var clip = Clip(name, length, WrapMode.Loop);
+        var sign = opposite ? -1f : 1f;
+        clip.SetCurve(RightArm, AnimatedProperty.LocalRotationZ, Wave(length, right.Middle, right.Swing, cycles));
+        clip.SetCurve(LeftArm, AnimatedProperty.LocalRotationZ, Wave(length, left.Middle, sign * left.Swing, cycles));
+        clip.SetCurve(RightForearm, AnimatedProperty.LocalRotationZ, Wave(length, rightFore.Middle, rightFore.Swing, cycles));
+        clip.SetCurve(LeftForearm, AnimatedProperty.LocalRotationZ, Wave(length, leftFore.Middle, sign * leftFore.Swing, cycles));
+        return clip;
     }
 
     private static AnimationClip Clip(string name, float length, WrapMode wrap) => new(name, length) { WrapMode = wrap };

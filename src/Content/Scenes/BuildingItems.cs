@@ -43,6 +43,8 @@ public static class BuildingItems
                 Maraca(floor, new Vector2(-7.8f, StandY));
                 Wearable<MountRefactor>(floor, "Teddy", SpriteNames.Teddy, new Vector2(1.2f, StandY), MountType.RightHand, new Vector3(0f, -0.05f, -0.01f));
                 Wearable<MountRefactor>(floor, "Balloon", SpriteNames.Balloon, new Vector2(5.2f, StandY), MountType.LeftHand, new Vector3(0f, 0.1f, -0.01f));
+                MusicShop.Furnish(floor, index);
+                SportShop.Furnish(floor, index);
                 break;
         }
     }

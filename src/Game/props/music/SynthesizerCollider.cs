@@ -1,0 +1,4 @@
+/// <summary>Marks the keyboard's touch area.</summary>
+public class SynthesizerCollider : MonoBehaviour
+{
+}
