@@ -104,6 +104,7 @@ public static class GameScene
         Cast.Place(control.m_FloorObjects);
         HolderToys.Place(control.m_FloorObjects);
         ClothesShop.Place(control.m_FloorObjects[ClothesShop.FloorIndex]);
+        GiftShop.Place(control.m_FloorObjects[GiftShop.FloorIndex]);
         Dock(root);
         BuildingDrawer.Build(root);
         root.SetActive(true);
