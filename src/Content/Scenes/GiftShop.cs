@@ -11,7 +11,7 @@ namespace ShopTower.Content.Scenes;
 public static class GiftShop
 {
     public const int FloorIndex = 0;
-    public const float MachineX = 1.9f;
+    public const float MachineX = 1.75f;
 
     /// <summary>The top of the gift table, where the bags stand.</summary>
     public const float TableTop = GameScene.StandLine + 1.26f;
@@ -26,5 +26,6 @@ public static class GiftShop
         var shirt = Garments.Make(Garments.Tops[0], t, FloorIndex, new Vector3(8.9f, BuildingItems.StandY + 0.6f, 0f), 3);
         shirt.GameObject.AddComponent<InBagPosition>().m_Position = new Vector3(0f, 0.55f, 0.01f);
         shirt.GameObject.SetActive(true);
+        shirt.EnablePackedObject(true);
     }
 }

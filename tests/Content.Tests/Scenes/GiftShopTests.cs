@@ -68,13 +68,24 @@ public sealed class GiftShopTests : IDisposable
     }
 
     [Fact]
-    public void A_shirt_is_wrapped_in_the_machine_unwrapped_with_a_tap_and_put_in_a_bag()
+    public void A_shirt_goes_into_a_bag_then_is_wrapped_in_the_machine_and_unwrapped_with_a_tap()
     {
         var shirt = Shirt;
         var machine = Machine;
+        var bag = Floor.GetComponentsInChildren<GiftBag>().First();
+
+        // The finger holds the folded pile, below the garment's top, which is what meets the bag.
+        Carry(Grip(shirt), bag.Transform.Position - new Vector3(0f, 0.4f, 0f));
+        _fixture.Runtime.StepSeconds(1.5f);
+        Assert.Same(bag.Transform, shirt.Transform.Parent);
+        Assert.Equal(1, bag.m_Counter);
+        Assert.True(shirt.Transform.Find(ClothesSnapper.PackedName)!.GameObject.ActiveSelf);
+        Assert.Equal(bag.m_FullSprite, bag.GetComponent<SpriteRenderer>()!.Sprite);
+
+        // Taken out of the bag and let go over the machine's window: it is lifted over the mouth from there.
         var mouth = machine.m_InMashinePosition!.Position;
-        // Let go over the machine's window: it is lifted over the mouth from there.
         Carry(Grip(shirt), machine.Transform.Position + new Vector3(0f, 0.9f, 0f));
+        Assert.Equal(0, bag.m_Counter);
         _fixture.Runtime.StepSeconds(0.3f);
         Assert.Equal(mouth.X, shirt.Transform.Position.X, 1);
         _fixture.Runtime.StepSeconds(3f);
@@ -89,15 +100,6 @@ public sealed class GiftShopTests : IDisposable
         Assert.False(ShopTower.Engine.Object.IsAlive(box));
         Assert.True(shirt.GameObject.ActiveSelf);
         Assert.Same(Floor, shirt.Transform.Parent);
-
-        var bag = Floor.GetComponentsInChildren<GiftBag>().First();
-        // The finger holds the folded pile, below the garment's top, which is what meets the bag.
-        Carry(Grip(shirt), bag.Transform.Position - new Vector3(0f, 0.4f, 0f));
-        _fixture.Runtime.StepSeconds(1.5f);
-        Assert.Same(bag.Transform, shirt.Transform.Parent);
-        Assert.Equal(1, bag.m_Counter);
-        Assert.True(shirt.Transform.Find(ClothesSnapper.PackedName)!.GameObject.ActiveSelf);
-        Assert.Equal(bag.m_FullSprite, bag.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Empty(_fixture.Errors);
     }
 }

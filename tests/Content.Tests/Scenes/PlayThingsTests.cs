@@ -73,8 +73,9 @@ public sealed class PlayThingsTests : IDisposable
     public void Every_floor_has_its_things_at_rest_on_the_ground_or_a_counter()
     {
         Assert.Empty(_fixture.Errors);
-        // The characters and the holder toys stand beside the play things.
-        var things = Floor0.GetComponentsInChildren<GravityObject>().Where(t => t is not (Character or PlaceSameObjetOnAnother) && t.Name is not ("Star" or "Tray"))
+        // The characters, the holder toys and the gift shop's bags and shirt stand beside the play things.
+        var things = Floor0.GetComponentsInChildren<GravityObject>()
+            .Where(t => t is not (Character or PlaceSameObjetOnAnother or GiftBag) && t.Name is not ("Star" or "Tray") && t.GetComponent<ClothesSnapper>() is null)
             .ToArray();
         Assert.Equal(["Ball", "Ball", "Basket", "Basket", "Block", "Block"], things.Select(t => t.Name).Order());
         Assert.All(things, t =>

@@ -13,6 +13,7 @@ public static class GiftArt
     public const float MachineHeight = 1.9f;
     public const float TrackWidth = 1.5f;
     public const float TrackHeight = 0.22f;
+    public const float TrackStandHeight = 1.02f;
     public const float BoxSize = 0.5f;
     public const float BagWidth = 0.8f;
     public const float BagHeight = 0.75f;
@@ -61,14 +62,14 @@ public static class GiftArt
         return Sprite.FromDrawing("Gifts/Track", size, d, null, PixelsPerUnit);
     }
 
-    /// <summary>The track's frame and feet under the scrolling belt.</summary>
+    /// <summary>The raised frame of the track on two tall legs, so the belt runs above the toys on the floor.</summary>
     public static Sprite TrackStand()
     {
-        var size = new Vector2(TrackWidth + 0.1f, 0.6f);
+        var size = new Vector2(TrackWidth + 0.1f, TrackStandHeight);
         var d = new VectorDrawing();
-        d.Body(new Rect(0.1f, 0f, 0.1f, 0.5f), 0.03f, Palette.MetalDark);
-        d.Body(new Rect(size.X - 0.2f, 0f, 0.1f, 0.5f), 0.03f, Palette.MetalDark);
-        d.Body(new Rect(0f, 0.38f, size.X, 0.16f), 0.08f, Palette.ShadeOf(Body, 0.1f), 0.02f);
+        d.Body(new Rect(0.12f, 0f, 0.08f, TrackStandHeight - 0.1f), 0.03f, Palette.MetalDark);
+        d.Body(new Rect(size.X - 0.2f, 0f, 0.08f, TrackStandHeight - 0.1f), 0.03f, Palette.MetalDark);
+        d.Body(new Rect(0f, TrackStandHeight - 0.36f, size.X, 0.16f), 0.08f, Palette.ShadeOf(Body, 0.1f), 0.02f);
         return Sprite.FromDrawing("Gifts/TrackStand", size, d, new Vector2(0.5f, 0f), PixelsPerUnit);
     }
 

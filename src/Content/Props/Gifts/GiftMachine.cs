@@ -12,10 +12,10 @@ public static class GiftMachine
     public const string BodyName = "Body";
     public const float TrackSpeed = -0.8f;
 
-    /// <summary>Where the boxes come out and how far they ride, from the machine's feet.</summary>
-    public static readonly Vector3 BoxStart = new(0.55f, 0.75f, -0.3f);
+    /// <summary>Where the boxes come out and how far they ride on the raised track, from the machine's feet.</summary>
+    public static readonly Vector3 BoxStart = new(0.55f, 1.2f, -0.3f);
 
-    public static readonly Vector3 BoxEnd = new(1.85f, 0.75f, -0.3f);
+    public static readonly Vector3 BoxEnd = new(1.85f, 1.2f, -0.3f);
 
     /// <summary>Successive boxes stop a little apart, so that three in a row do not cover each other.</summary>
     public static readonly Vector3[] Offsets = [Vector3.Zero, new(-0.35f, 0f, -0.01f), new(0.3f, 0f, -0.02f)];
@@ -36,7 +36,7 @@ public static class GiftMachine
         Child(go, GiftMashine.MovePositionName, new Vector3(0f, 1.6f, -0.2f));
 
         Picture(go, "TrackStand", new Vector3(1.3f, 0f, 0.01f), GiftArt.TrackStand(), -52);
-        var track = Picture(go, GiftMashine.TrackName, new Vector3(1.3f, 0.46f, 0f), GiftArt.Track(), -51);
+        var track = Picture(go, GiftMashine.TrackName, new Vector3(1.3f, GiftArt.TrackStandHeight - 0.16f, 0f), GiftArt.Track(), -51);
         track.GetComponent<SpriteRenderer>()!.SharedMaterial = new Material("Gift Track");
         var scroll = track.AddComponent<MaterialOffsetAnimation>();
         scroll.m_XSpeed = TrackSpeed;
