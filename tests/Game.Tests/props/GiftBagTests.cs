@@ -46,10 +46,9 @@ public sealed class GiftBagTests : IDisposable
         Assert.Same(bag.Transform, second.Transform.Parent);
         Assert.Equal(bag.Transform.Position.X, first.Transform.Position.X, 2);
 
-        _shop.Ground.Press(0, second.Transform.Position + new Vector3(0.2f, 0f, 0f));
-        _shop.Ground.Frame();
-        _shop.Ground.Move(0, second.Transform.Position + new Vector3(2f, 1f, 0f));
-        _shop.Ground.Frame();
+        // Taken by its right part, clear of the first.
+        var grab = second.Transform.Position + new Vector3(0.2f, 0f, 0f);
+        _shop.Ground.Drag(0, grab, grab + new Vector3(2f, 1f, 0f));
         _shop.Ground.Release(0);
         _shop.Ground.Frame();
         _shop.Ground.Wait(1f);

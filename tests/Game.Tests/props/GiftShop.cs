@@ -101,10 +101,10 @@ public sealed class GiftShop : IDisposable
             if (bagPose) p.GameObject.AddComponent<InBagPosition>().m_Position = new Vector3(0f, 0.1f, -0.1f);
         });
 
-    /// <summary>Drags a prop from where it stands (or another point of it) and lets it go at a point.</summary>
-    public void DropAt(Component prop, Vector3 to, Vector3? from = null)
+    /// <summary>Drags a prop from where it stands and lets it go at a point.</summary>
+    public void DropAt(Component prop, Vector3 to)
     {
-        Ground.Drag(0, from ?? prop.Transform.Position, to);
+        Ground.Drag(0, prop.Transform.Position, to);
         Ground.Release(0);
         Ground.Frame();
     }
