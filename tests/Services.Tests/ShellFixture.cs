@@ -6,8 +6,9 @@ using ShopTower.Engine.UI;
 
 namespace ShopTower.Services.Tests;
 
-// The building's own sound manager and sound types carry the same names without a namespace.
+// The building's own sound manager, audio controller and sound types carry the same names without a namespace.
 using SoundManager = Kelpa.Services.Sound.SoundManager;
+using AudioController = Kelpa.Services.Sound.AudioController;
 
 /// <summary>The GUI keys, the back stack, the sound library with a click and the exit confirmation, made in code.</summary>
 public sealed class ShellFixture : IDisposable

@@ -16,7 +16,7 @@ public static class SoundTemplates
     {
         var sound = GameObject.CreateTemplate("Sound");
         sound.AddComponent<AudioSource>().PlayOnAwake = false;
-        sound.AddComponent<AudioController>();
+        sound.AddComponent<Kelpa.Services.Sound.AudioController>();
         return sound;
     }
 }

@@ -8,6 +8,7 @@ public sealed class Material : Object
 {
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, Texture?> _textures = new();
+    private readonly Dictionary<string, Color> _colors = new();
 
     public Material(string name)
     {
@@ -23,6 +24,8 @@ public sealed class Material : Object
         MainTextureOffset = source.MainTextureOffset;
         foreach (var (name, value) in source._floats) _floats[name] = value;
         foreach (var (name, texture) in source._textures) _textures[name] = texture;
+        foreach (var (name, color) in source._colors) _colors[name] = color;
+        RenderQueue = source.RenderQueue;
     }
 
     public Color Color { get; set; } = Color.White;
@@ -58,6 +61,18 @@ public sealed class Material : Object
     public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
 
     public void SetTexture(string name, Texture? texture) => _textures[name] = texture;
+
+    /// <summary>A named colour setting; clear when it was never set.</summary>
+    public Color GetColor(string name) => _colors.GetValueOrDefault(name, Color.Clear);
+
+    public void SetColor(string name, Color value) => _colors[name] = value;
+
+    public bool HasColor(string name) => _colors.ContainsKey(name);
+
+    /// <summary>The queue the material asks to be drawn in; kept as a setting, the draw order comes from sorting layers and orders.</summary>
+    public int RenderQueue { get; set; } = DefaultRenderQueue;
+
+    public const int DefaultRenderQueue = 2000;
 
     /// <summary>The renderer this material was copied for; null for a shared material.</summary>
     internal Renderer? InstanceOwner { get; set; }

@@ -73,10 +73,12 @@ public sealed class PlayThingsTests : IDisposable
     public void Every_floor_has_its_things_at_rest_on_the_ground_or_a_counter()
     {
         Assert.Empty(_fixture.Errors);
-        // The characters, the holder toys and the checkout's goods and fittings stand beside the play things, and the
-        // drinks box shows three drinks.
-        var things = Floor0.GetComponentsInChildren<GravityObject>().Where(t => t is not (Character or PlaceSameObjetOnAnother) &&
-            t.Name is not ("Star" or "Tray" or "Milk" or "Bread" or "ShopCart" or "FireExtinguisher" or "Umbrella")).ToArray();
+        // The characters, the holder toys, the checkout's goods and fittings and the gift shop's bags and shirt stand
+        // beside the play things, and the drinks box shows three drinks.
+        var things = Floor0.GetComponentsInChildren<GravityObject>()
+            .Where(t => t is not (Character or PlaceSameObjetOnAnother or GiftBag) && t.GetComponent<ClothesSnapper>() is null &&
+                t.Name is not ("Star" or "Tray" or "Milk" or "Bread" or "ShopCart" or "FireExtinguisher" or "Umbrella"))
+            .ToArray();
         Assert.Equal(["Ball", "Ball", "Basket", "Basket", "Block", "Block", "Drink", "Drink", "Drink"], things.Select(t => t.Name).Order());
         Assert.All(things, t =>
         {

@@ -45,4 +45,28 @@ public sealed class MaterialTests : IDisposable
         Assert.NotSame(own[0], clone.Material);
         Assert.Null(new GameObject("Bare").AddComponent<SpriteRenderer>().Material);
     }
+
+    [Fact]
+    public void Named_colours_and_the_render_queue_are_kept_per_material_and_copied_with_it()
+    {
+        var shared = new Material("Shirt");
+        var under = new Color(0.2f, 0.4f, 0.6f);
+        Assert.Equal(Material.DefaultRenderQueue, shared.RenderQueue);
+        Assert.False(shared.HasColor("_ColorUnder"));
+        Assert.Equal(Color.Clear, shared.GetColor("_ColorUnder"));
+
+        shared.SetColor("_ColorUnder", under);
+        shared.RenderQueue = 2002;
+        var renderer = new GameObject("Tee").AddComponent<SpriteRenderer>();
+        renderer.SharedMaterial = shared;
+        var own = renderer.Material!;
+        own.SetColor("_ColorUnder", Color.White);
+        own.RenderQueue = 3000;
+
+        Assert.Equal(under, shared.GetColor("_ColorUnder"));
+        Assert.Equal(2002, shared.RenderQueue);
+        Assert.Equal(Color.White, own.GetColor("_ColorUnder"));
+        Assert.Equal(3000, own.RenderQueue);
+        Assert.Equal(under, new Material(shared).GetColor("_ColorUnder"));
+    }
 }

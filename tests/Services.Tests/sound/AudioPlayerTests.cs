@@ -3,8 +3,9 @@ using ShopTower.Engine;
 
 namespace ShopTower.Services.Tests.Sound;
 
-// The building's own sound manager and sound types carry the same names without a namespace.
+// The building's own sound manager, audio controller and sound types carry the same names without a namespace.
 using SoundManager = Kelpa.Services.Sound.SoundManager;
+using AudioController = Kelpa.Services.Sound.AudioController;
 using SoundType = Kelpa.Services.Sound.SoundType;
 
 public sealed class AudioPlayerTests : IDisposable

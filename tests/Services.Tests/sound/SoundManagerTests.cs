@@ -4,8 +4,9 @@ using EngineObject = ShopTower.Engine.Object;
 
 namespace ShopTower.Services.Tests.Sound;
 
-// The building's own sound manager and sound types carry the same names without a namespace.
+// The building's own sound manager, audio controller and sound types carry the same names without a namespace.
 using SoundManager = Kelpa.Services.Sound.SoundManager;
+using AudioController = Kelpa.Services.Sound.AudioController;
 
 public sealed class SoundManagerTests : IDisposable
 {

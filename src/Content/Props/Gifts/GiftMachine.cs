@@ -1,0 +1,114 @@
+using ShopTower.Content.Art;
+
+namespace ShopTower.Content.Props.Gifts;
+
+/// <summary>
+/// The gift-wrapping machine: its body squashes as it swallows a prop, its mouth on top, the striped track to its
+/// right that scrolls while a new box rides out, and the model box the new boxes copy.
+/// </summary>
+public static class GiftMachine
+{
+    public const string Name = "GiftMashine";
+    public const string BodyName = "Body";
+    public const float TrackSpeed = -0.8f;
+
+    /// <summary>Where the boxes come out and how far they ride on the raised track, from the machine's feet.</summary>
+    public static readonly Vector3 BoxStart = new(0.55f, 1.2f, -0.3f);
+
+    public static readonly Vector3 BoxEnd = new(1.85f, 1.2f, -0.3f);
+
+    /// <summary>Successive boxes stop a little apart, so that three in a row do not cover each other.</summary>
+    public static readonly Vector3[] Offsets = [Vector3.Zero, new(-0.35f, 0f, -0.01f), new(0.3f, 0f, -0.02f)];
+
+    public static GiftMashine Build(Transform floor, int floorIndex, Vector3 localPosition)
+    {
+        var go = new GameObject(Name);
+        go.SetActive(false);
+        go.Transform.SetParent(floor, worldPositionStays: false);
+        go.Transform.LocalPosition = localPosition;
+        var body = Picture(go, BodyName, Vector3.Zero, GiftArt.Machine(), -50);
+        go.AddComponent<Animator>().Controller = Squash(body.Name);
+        go.AddComponent<Rigidbody2D>().IsKinematic = true;
+        var mouth = go.AddComponent<BoxCollider2D>();
+        mouth.Size = new Vector2(GiftArt.MachineWidth, 1.4f);
+        mouth.Offset = new Vector2(0f, 1.4f);
+        mouth.IsTrigger = true;
+        Child(go, GiftMashine.MovePositionName, new Vector3(0f, 1.6f, -0.2f));
+
+        Picture(go, "TrackStand", new Vector3(1.3f, 0f, 0.01f), GiftArt.TrackStand(), -52);
+        var track = Picture(go, GiftMashine.TrackName, new Vector3(1.3f, GiftArt.TrackStandHeight - 0.16f, 0f), GiftArt.Track(), -51);
+        track.GetComponent<SpriteRenderer>()!.SharedMaterial = new Material("Gift Track");
+        var scroll = track.AddComponent<MaterialOffsetAnimation>();
+        scroll.m_XSpeed = TrackSpeed;
+        scroll.Enabled = false;
+
+        Model(go, floorIndex);
+        var machine = go.AddComponent<GiftMashine>();
+        machine.m_Floor = floorIndex;
+        machine.m_CanOrder = false;
+        machine.m_Offsets = Offsets;
+        go.SetActive(true);
+        return machine;
+    }
+
+    /// <summary>The inactive box every new box copies: white body and lid, tinted when it wakes; it slides along the track.</summary>
+    private static void Model(GameObject machine, int floorIndex)
+    {
+        var model = Picture(machine, GiftMashine.GiftName, BoxStart, GiftArt.Box(), 5);
+        model.SetActive(false);
+        Picture(model, "Lid", new Vector3(0f, GiftArt.BoxSize * 0.22f, -0.01f), GiftArt.Lid(), 6);
+        var collider = model.AddComponent<BoxCollider2D>();
+        collider.Size = new Vector2(GiftArt.BoxSize, GiftArt.BoxSize * 0.9f);
+        var box = model.AddComponent<GiftBox>();
+        box.m_Floor = floorIndex;
+        box.m_CanOrder = false;
+        box.m_BoxColors = GiftArt.BoxColors;
+        var slide = model.AddComponent<TweenLocalPosition>();
+        slide.From = BoxStart;
+        slide.To = BoxEnd;
+        slide.Duration = 1.6f;
+        slide.Ease = TweenEase.EaseOut;
+        slide.Enabled = false;
+    }
+
+    /// <summary>At rest; on "Play" the body squashes down and springs back as it swallows.</summary>
+    private static AnimatorController Squash(string body)
+    {
+        var controller = new AnimatorController("Gift Machine");
+        controller.AddParameter(GiftMashine.PlayTrigger, AnimatorControllerParameterType.Trigger);
+        var layer = controller.AddLayer("Base");
+        var rest = layer.AddState("Rest", new AnimationClip("Rest", 1f) { WrapMode = WrapMode.Loop });
+        var clip = new AnimationClip("Swallow", 0.8f) { WrapMode = WrapMode.Once };
+        var height = new AnimationCurve();
+        var width = new AnimationCurve();
+        (float T, float Y)[] keys = [(0f, 1f), (0.2f, 0.82f), (0.4f, 1.08f), (0.6f, 0.94f), (0.8f, 1f)];
+        foreach (var (t, y) in keys)
+        {
+            height.AddKey(t, y);
+            width.AddKey(t, 2f - y);
+        }
+        clip.SetCurve(body, AnimatedProperty.LocalScaleY, height);
+        clip.SetCurve(body, AnimatedProperty.LocalScaleX, width);
+        var swallow = layer.AddState("Swallow", clip);
+        rest.AddTransition(swallow).When(AnimatorConditionMode.If, GiftMashine.PlayTrigger);
+        swallow.AddTransition(rest, 0.1f).HasExitTime = true;
+        return controller;
+    }
+
+    internal static GameObject Picture(GameObject parent, string name, Vector3 at, Sprite sprite, int order)
+    {
+        var go = Child(parent, name, at);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = order;
+        return go;
+    }
+
+    internal static GameObject Child(GameObject parent, string name, Vector3 at)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = at;
+        return child;
+    }
+}

@@ -1,0 +1,7 @@
+public enum FullScreenMovieScalingMode
+{
+    None = 0,
+    AspectFit = 1,
+    AspectFill = 2,
+    Fill = 3,
+}

@@ -1,0 +1,105 @@
+using ShopTower.Content.Scenes;
+using ShopTower.Engine;
+
+namespace ShopTower.Content.Tests.Scenes;
+
+/// <summary>The gift shop on the right of the shop floor, played with by an injected finger.</summary>
+public sealed class GiftShopTests : IDisposable
+{
+    private readonly RuntimeFixture _fixture = new();
+
+    public GiftShopTests()
+    {
+        GameContent.Register(_fixture.Runtime);
+        _fixture.Runtime.LoadScene(GameScene.Name, LoadSceneMode.Additive);
+        _fixture.Runtime.Step();
+        App.m_Camera!.FastElevatorSwitch(GiftShop.FloorIndex);
+        App.m_Camera.SetFloorSide(true);
+        _fixture.Runtime.StepSeconds(1.5f);
+    }
+
+    public void Dispose() => _fixture.Dispose();
+
+    private static App App => App.Instance!;
+
+    private static Camera Camera => App.m_Camera!.m_Camera!;
+
+    private static Transform Floor => App.m_Camera!.m_FloorObjects[GiftShop.FloorIndex].Transform;
+
+    private InputState Fingers => _fixture.Runtime.Input;
+
+    private static GiftMashine Machine => Floor.GetComponentInChildren<GiftMashine>()!;
+
+    private static ClothesSnapper Shirt => Floor.GetComponentsInChildren<ClothesSnapper>(includeInactive: true).Single();
+
+    private static Vector2 Screen(Vector3 world)
+    {
+        var screen = Camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Where a finger takes the shirt: its folded pile, or the middle of its unfolded shape.</summary>
+    private static Vector3 Grip(ClothesSnapper garment)
+    {
+        var height = -garment.m_Bottom!.m_Center.Y;
+        var packed = garment.Transform.Find(ClothesSnapper.PackedName)!.GameObject.ActiveSelf;
+        return garment.Transform.Position + new Vector3(0f, packed ? -height + 0.12f : -height / 2f, 0f);
+    }
+
+    private void Carry(Vector3 from, Vector3 to)
+    {
+        Fingers.PointerDown(0, Screen(from));
+        _fixture.Runtime.Step();
+        for (var i = 1; i <= 12; i++)
+        {
+            Fingers.PointerMove(0, Screen(Vector3.Lerp(from, to, i / 12f)));
+            _fixture.Runtime.Step();
+        }
+        Fingers.PointerUp(0);
+        _fixture.Runtime.Step();
+    }
+
+    private void Tap(Vector3 at)
+    {
+        Fingers.PointerDown(0, Screen(at));
+        _fixture.Runtime.Step();
+        Fingers.PointerUp(0);
+        _fixture.Runtime.Step();
+    }
+
+    [Fact]
+    public void A_shirt_goes_into_a_bag_then_is_wrapped_in_the_machine_and_unwrapped_with_a_tap()
+    {
+        var shirt = Shirt;
+        var machine = Machine;
+        var bag = Floor.GetComponentsInChildren<GiftBag>().First();
+
+        // The finger holds the folded pile, below the garment's top, which is what meets the bag.
+        Carry(Grip(shirt), bag.Transform.Position - new Vector3(0f, 0.4f, 0f));
+        _fixture.Runtime.StepSeconds(1.5f);
+        Assert.Same(bag.Transform, shirt.Transform.Parent);
+        Assert.Equal(1, bag.m_Counter);
+        Assert.True(shirt.Transform.Find(ClothesSnapper.PackedName)!.GameObject.ActiveSelf);
+        Assert.Equal(bag.m_FullSprite, bag.GetComponent<SpriteRenderer>()!.Sprite);
+
+        // Taken out of the bag and let go over the machine's window: it is lifted over the mouth from there.
+        var mouth = machine.m_InMashinePosition!.Position;
+        Carry(Grip(shirt), machine.Transform.Position + new Vector3(0f, 0.9f, 0f));
+        Assert.Equal(0, bag.m_Counter);
+        _fixture.Runtime.StepSeconds(0.3f);
+        Assert.Equal(mouth.X, shirt.Transform.Position.X, 1);
+        _fixture.Runtime.StepSeconds(3f);
+
+        var box = Assert.Single(machine.GetComponentsInChildren<GiftBox>());
+        Assert.Same(shirt.GameObject, box.m_Object);
+        Assert.False(shirt.GameObject.ActiveSelf);
+        Assert.NotEqual(box.GetComponent<SpriteRenderer>()!.Color, box.Transform.GetChild(0).GetComponent<SpriteRenderer>()!.Color);
+
+        Tap(box.Transform.Position);
+        _fixture.Runtime.StepSeconds(2f);
+        Assert.False(ShopTower.Engine.Object.IsAlive(box));
+        Assert.True(shirt.GameObject.ActiveSelf);
+        Assert.Same(Floor, shirt.Transform.Parent);
+        Assert.Empty(_fixture.Errors);
+    }
+}
