@@ -20,7 +20,7 @@ public static class BuildingItems
         switch (index)
         {
             case 1:
-                Wearable<MountRefactor>(floor, "Sun Hat", SpriteNames.Hat, new Vector2(-11.2f, StandY), MountType.Hat, new Vector3(0f, 0.06f, -0.02f));
+                Wearable<MountRefactor>(floor, "Sun Hat", SpriteNames.Hat, new Vector2(-11.2f, StandY), MountType.Hat, new Vector3(0f, 0.06f + CharacterTemplate.HatHeight * Proportions.Standard.Head, -0.02f));
                 // At the eye line (its height comes from the open eyes), a little smaller than the shop's pair, in front of the hair.
                 Wearable<GlassesMount>(floor, "Glasses", SpriteNames.Glasses, new Vector2(-5.2f, StandY + 0.1f), MountType.Glasses,
                     new Vector3(0f, 0f, -0.0015f), 0.85f);
