@@ -29,6 +29,7 @@ public static class BuildingItems
                 // Hanging from the neck, over the shirt and under the arms and the chin.
                 Wearable<MountRefactor>(floor, "Necklace", SpriteNames.Necklace, new Vector2(6.4f, StandY), MountType.Necklace, new Vector3(0f, 0.065f, -0.0025f));
                 Shoes(floor, new Vector2(9f, StandY));
+                SalonShop.Furnish(floor);
                 break;
             case 2:
                 Food(floor, "Apple", "Fruit", SpriteNames.Apple, new Vector2(-5.1f, StandY), Palette.Red);

@@ -21,7 +21,8 @@ public class BeardShelf : MonoBehaviour, IOverlapEnterHandler, IOverlapExitHandl
     {
         if (c.GetComponent<BeardMount>() is not { } beard) return;
         beard.RemoveEvent(ActionType.Up, GameObject);
-        if (currentBeard != beard.GameObject) return;
+        // A beard still hanging here only stopped overlapping because its floor was put away: the place stays taken.
+        if (currentBeard != beard.GameObject || beard.Transform.Parent == Transform) return;
         currentBeard = null;
         m_ShelvesController?.SetShelfBusy(Transform, false);
     }

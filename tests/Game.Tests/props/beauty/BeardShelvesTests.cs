@@ -102,4 +102,18 @@ public sealed class BeardShelvesTests : IDisposable
         Assert.True(shelves.m_Positions[third]);
         Assert.False(shelves.m_Positions[Place(shelves, 2)]);
     }
+
+    [Fact]
+    public void A_beard_hanging_on_a_place_keeps_it_taken_while_its_floor_is_put_away()
+    {
+        var shelves = Shelves(_play, 2);
+        _play.Frame();
+        var second = Place(shelves, 2);
+        shelves.GameObject.SetActive(false);
+        _play.Frame();
+        shelves.GameObject.SetActive(true);
+        _play.Frame();
+        Assert.True(shelves.m_Positions[second]);
+        Assert.NotNull(second.GetComponent<BeardShelf>()!.currentBeard);
+    }
 }
