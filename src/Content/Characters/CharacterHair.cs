@@ -40,8 +40,9 @@ public static class CharacterHair
         }
         hair.AddComponent<Animator>().Controller = CharacterAnimators.Hair();
 
-        Zone(head, HairTrigger, new Vector3(0f, r * 1.6f, ZoneDepth), new Vector2(r * 2.4f, r * 1.3f));
-        Zone(head, BeardParent, mouthAt with { Z = ZoneDepth }, new Vector2(r * 1.4f, r * 0.8f));
+        // Narrow enough to stay inside the character's own touch shape, so that they never hide what stands behind it.
+        Zone(head, HairTrigger, new Vector3(0f, r * 1.5f, ZoneDepth), new Vector2(r * 1.5f, r * 1.1f));
+        Zone(head, BeardParent, mouthAt with { Z = ZoneDepth }, new Vector2(r * 1.3f, r * 0.7f));
     }
 
     private static void Piece(GameObject hair, string name, Sprite front, Sprite? back, bool shown, Color color)

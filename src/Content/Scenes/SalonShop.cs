@@ -190,9 +190,9 @@ public static class SalonShop
             MountType.Necklace, new Vector3(0f, 0.065f, -0.0025f), 1f);
         Sparkle(pearls.GameObject);
 
-        var stand = Prop(floor, NecklaceStand, SalonArt.NecklaceStand(), new Vector2(10.3f, BuildingItems.StandY - 0.1f));
+        var stand = Prop(floor, NecklaceStand, SalonArt.NecklaceStand(), new Vector2(10.3f, BuildingItems.StandY - 0.1f + SalonArt.StandTop));
         stand.Name = NecklaceStand;
-        var hanging = Prop(stand, "Stand Necklace", Resources.Load<Sprite>(SpriteNames.Necklace)!, new Vector2(0f, 1.35f));
+        var hanging = Prop(stand, "Stand Necklace", Resources.Load<Sprite>(SpriteNames.Necklace)!, new Vector2(0f, 0.15f));
         hanging.GetComponent<BoxCollider2D>()!.IsTrigger = true;
         hanging.AddComponent<Rigidbody2D>().IsKinematic = true;
         var necklace = hanging.AddComponent<JeweleryMountOnly>();

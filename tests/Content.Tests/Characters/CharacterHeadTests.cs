@@ -58,12 +58,21 @@ public sealed class CharacterHeadTests : IDisposable
         camera.FastElevatorSwitch(1);
         _fixture.Runtime.Step();
         var head = kid.Transform.Find(Character.HeadPath)!;
-        foreach (var name in new[] { CharacterHair.HairTrigger, CharacterHair.BeardParent })
+        foreach (var person in People)
         {
-            var zone = head.Find(name)!;
-            Assert.Equal(CharacterHair.HeadLayer, zone.GameObject.Layer);
-            Assert.True(zone.GetComponent<Collider2D>()!.IsTrigger);
-            Assert.True(zone.Position.Z > kid.Transform.Position.Z);
+            var shape = person.GetComponent<Collider2D>()!.Bounds;
+            foreach (var name in new[] { CharacterHair.HairTrigger, CharacterHair.BeardParent })
+            {
+                var zone = person.Transform.Find(Character.HeadPath + "/" + name)!;
+                Assert.Equal(CharacterHair.HeadLayer, zone.GameObject.Layer);
+                Assert.True(zone.GetComponent<Collider2D>()!.IsTrigger);
+                Assert.True(zone.Position.Z > person.Transform.Position.Z);
+                // Inside the character's own touch shape: a finger that meets the zone has met the character first.
+                var bounds = zone.GetComponent<Collider2D>()!.Bounds;
+                Assert.InRange(bounds.Min.X, shape.Min.X, shape.Max.X);
+                Assert.InRange(bounds.Max.X, shape.Min.X, shape.Max.X);
+                Assert.InRange(bounds.Max.Y, shape.Min.Y, shape.Max.Y);
+            }
         }
         Assert.Equal(CharacterTemplate.TriggerLayer, head.GameObject.Layer);
 

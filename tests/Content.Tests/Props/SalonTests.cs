@@ -53,7 +53,8 @@ public sealed class SalonTests : IDisposable
         var before = ShownHair;
         var scissors = Salon("Scissors");
         Finger.Bring(scissors, Head.Transform.Position + new Vector3(0.2f, 0.5f, 0f));
-        Runtime.StepSeconds(2.2f);
+        // The first cut comes after one and a half seconds at the head and half a second of cutting.
+        Runtime.StepUntil(() => ShownHair != before, timeoutSeconds: 5);
         Finger.Lift();
         Runtime.StepSeconds(0.5f);
 
@@ -105,6 +106,86 @@ public sealed class SalonTests : IDisposable
         Assert.True(pearls.m_Particle!.Emission.Enabled);
         Runtime.StepSeconds(1f);
         Assert.False(pearls.m_Particle.Emission.Enabled);
+        Assert.Empty(_fixture.Errors);
+    }
+
+    [Fact]
+    public void Seated_under_the_hood_a_character_gets_an_afro_in_its_own_colour()
+    {
+        var chair = Salon("Dryer Chair").GetComponent<ChairDryer>()!;
+        var seat = chair.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        var grip = ThingCarrying.Middle(_ava);
+        Finger.Carry(grip, grip + (seat - _ava.Transform.Position) with { Z = 0f });
+        Runtime.StepSeconds(1f);
+        Assert.Same(_ava, chair.m_Character);
+
+        Finger.Press(Salon("Hood Dryer").Position + new Vector3(0f, 0.7f, 0f));
+        Finger.Lift();
+        Runtime.StepSeconds(3f);
+        Assert.Contains(CharacterHair.Afros, ShownHair, StringComparison.Ordinal);
+        var look = Cast.People.Single(p => p.Look.Name == "Ava").Look;
+        Assert.Equal(look.Hair, Head.Transform.Find(CharacterHair.NodeName + "/" + ShownHair)!.GetComponent<SpriteRenderer>()!.Color);
+        Assert.True(Salon("Hood Dryer").GetComponent<HairDryer>()!.m_IsRaised);
+        Assert.Empty(_fixture.Errors);
+    }
+
+    [Fact]
+    public void The_perfume_the_hand_dryer_and_a_hair_spray_held_left_of_a_character_reach_it()
+    {
+        var hair = Head.Transform.Find(CharacterHair.HairTrigger)!.GetComponent<Collider2D>()!.Bounds;
+        var body = ThingCarrying.Middle(_ava);
+
+        Finger.Bring(Salon("Perfume"), body - new Vector3(0.9f, 0f, 0f));
+        Runtime.StepSeconds(0.5f);
+        Finger.Lift();
+        Assert.Contains("play", _fixture.Lines(LogType.Log));
+
+        var eyes = _ava.Transform.Find(Character.EyesPath)!.GetComponent<Animator>()!;
+        Finger.Bring(Salon("Hand Dryer"), hair.Center - new Vector3(hair.Extents.X + 1f, 0f, 0f));
+        Runtime.StepSeconds(0.3f);
+        Assert.True(eyes.GetBool("Close"));
+        Finger.Lift();
+        Runtime.Step();
+        Assert.False(eyes.GetBool("Close"));
+
+        var shown = Head.Transform.Find(CharacterHair.NodeName + "/" + ShownHair)!.GetComponent<SpriteRenderer>()!;
+        var before = shown.Color;
+        var spray = Salon("Hair Spray 1");
+        Finger.Bring(spray, hair.Center - new Vector3(hair.Extents.X + 0.5f, HairSpray.SprayRaise, 0f));
+        Runtime.StepSeconds(3f);
+        Finger.Lift();
+        Assert.NotEqual(before, shown.Color);
+        Assert.Empty(_fixture.Errors);
+    }
+
+    [Fact]
+    public void A_ring_goes_on_a_hand_and_the_necklace_of_the_stand_comes_off_and_hangs_back_on()
+    {
+        var ring = Salon("Ring").GetComponent<JeweleryMount>()!;
+        var hand = _ava.m_RightTrigger!;
+        Finger.Bring(ring, hand.Transform.Position);
+        Finger.Lift();
+        Runtime.StepSeconds(1f);
+        Assert.Same(ring, hand.m_MountedObject);
+
+        var stand = Salon(SalonShop.NecklaceStand);
+        var necklace = stand.Find("Stand Necklace")!.GetComponent<JeweleryMountOnly>()!;
+        Assert.True(necklace.m_IsMounted);
+        var hung = necklace.Transform.Position;
+        var grip = ThingCarrying.Middle(necklace);
+        var away = grip + new Vector3(-1f, 0.6f, 0f);
+        Finger.Press(grip);
+        Finger.MoveTo(grip, away);
+        Runtime.StepSeconds(0.5f);
+        Assert.False(necklace.m_IsMounted);
+        Assert.NotSame(stand, necklace.Transform.Parent);
+
+        Finger.MoveTo(away, grip);
+        Runtime.StepSeconds(0.5f);
+        Finger.Lift();
+        Runtime.StepSeconds(0.5f);
+        Assert.True(necklace.m_IsMounted);
+        Assert.Same(stand, necklace.Transform.Parent);
         Assert.Empty(_fixture.Errors);
     }
 }

@@ -122,6 +122,9 @@ public static class SalonArt
         return Sprite.FromDrawing("Salon/Ring", s, d, null, PixelsPerUnit);
     }
 
+    /// <summary>How high above its foot the stand's pivot is: its top, where a necklace hangs.</summary>
+    public const float StandTop = 1.2f;
+
     public static Sprite NecklaceStand()
     {
         var s = new Vector2(0.7f, 1.5f);
@@ -129,6 +132,6 @@ public static class SalonArt
         d.Body(new Rect(0.1f, 0f, 0.5f, 0.1f), 0.04f, Palette.WoodDark, Outline);
         d.Body(new Rect(0.3f, 0.05f, 0.1f, 1.1f), 0.04f, Palette.Wood, Outline);
         d.Oval(new Vector2(0.35f, 1.2f), new Vector2(0.22f, 0.28f), Palette.Lilac, Outline);
-        return Sprite.FromDrawing("Salon/NecklaceStand", s, d, new Vector2(0.5f, 0f), PixelsPerUnit);
+        return Sprite.FromDrawing("Salon/NecklaceStand", s, d, new Vector2(0.5f, StandTop / 1.5f), PixelsPerUnit);
     }
 }
