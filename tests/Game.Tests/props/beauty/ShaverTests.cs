@@ -71,4 +71,20 @@ public sealed class ShaverTests : IDisposable
         Assert.Equal("Short", _head.Shown());
         Assert.Equal(Shaver.None, _shaver.isShaving);
     }
+
+    [Fact]
+    public void Held_at_the_face_it_leaves_glasses_worn_on_the_head_alone()
+    {
+        _head.ReleaseObject(_beard, true);
+        var glasses = _play.Tool<GlassesMount>("Glasses", new Vector2(-1f, 1f), g => g.m_Type = MountType.Glasses);
+        _play.Frame();
+        _head.MountObject(glasses, false);
+        _play.Frame();
+
+        _play.Drag(0, _shaver.Transform.Position, _head.Transform.Position + new Vector3(0f, 0.1f, 0f), frames: 2);
+        _play.Wait(2.5f);
+        Assert.Same(glasses, _head.m_MountedObject);
+        Assert.False(_shaver.shaving);
+        _play.Release(0);
+    }
 }
