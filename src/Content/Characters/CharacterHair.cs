@@ -40,9 +40,9 @@ public static class CharacterHair
         }
         hair.AddComponent<Animator>().Controller = CharacterAnimators.Hair();
 
-        // Narrow enough to stay inside the character's own touch shape, so that they never hide what stands behind it.
-        Zone(head, HairTrigger, new Vector3(0f, r * 1.5f, ZoneDepth), new Vector2(r * 1.5f, r * 1.1f));
-        Zone(head, BeardParent, mouthAt with { Z = ZoneDepth }, new Vector2(r * 1.3f, r * 0.7f));
+        // Narrow enough to stay inside the character's own touch shape, also with the head tilted, so that they never hide what stands behind it.
+        Zone(head, HairTrigger, new Vector3(0f, r * 1.5f, ZoneDepth), new Vector2(r * 1.1f, r * 1f));
+        Zone(head, BeardParent, mouthAt with { Z = ZoneDepth }, new Vector2(r * 1f, r * 0.6f));
     }
 
     private static void Piece(GameObject hair, string name, Sprite front, Sprite? back, bool shown, Color color)

@@ -52,9 +52,11 @@ public sealed class SalonTests : IDisposable
         Assert.True(_ava.Transform.Position.X > 4.5f);
         var before = ShownHair;
         var scissors = Salon("Scissors");
-        Finger.Bring(scissors, Head.Transform.Position + new Vector3(0.2f, 0.5f, 0f));
+        var head = ThingCarrying.Middle(Head);
+        Finger.Bring(scissors, head + new Vector3(1.2f, 0f, 0f));
+        Finger.MoveTo(head + new Vector3(1.2f, 0f, 0f), head);
         // The first cut comes after one and a half seconds at the head and half a second of cutting.
-        Runtime.StepUntil(() => ShownHair != before, timeoutSeconds: 5);
+        Runtime.StepUntil(() => ShownHair != before, timeoutSeconds: 8);
         Finger.Lift();
         Runtime.StepSeconds(0.5f);
 
