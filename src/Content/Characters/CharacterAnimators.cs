@@ -3,7 +3,7 @@ namespace ShopTower.Content.Characters;
 /// <summary>
 /// The animator controllers of a character, with their clips made in code: the body (breathing idles, arm raises,
 /// singing, jumping, sitting, the dangling drag pose and one layer per arm that a hand raises toward what it reaches
-/// for), the blinking eyes and the mouth of the eight expressions.
+/// for), the blinking eyes, the mouth of the eight expressions and the hair that a dryer blows.
 /// </summary>
 public static class CharacterAnimators
 {
@@ -138,6 +138,22 @@ public static class CharacterAnimators
             back.HasExitTime = true;
             back.ExitTime = 1f;
         }
+        return controller;
+    }
+
+    /// <summary>The hair: still, or fluttering in a dryer's air.</summary>
+    public static AnimatorController Hair()
+    {
+        var controller = new AnimatorController("Character Hair");
+        var layer = controller.AddLayer("Base");
+        var still = Clip("Idle", 1f, WrapMode.Loop);
+        still.SetCurve("", AnimatedProperty.LocalRotationZ, Wave(1f, 0f, 0f, 1));
+        still.SetCurve("", AnimatedProperty.LocalScaleY, Wave(1f, 1f, 0f, 1));
+        layer.AddState("Idle", still);
+        var blow = Clip("HairAnimation", 0.4f, WrapMode.Loop);
+        blow.SetCurve("", AnimatedProperty.LocalRotationZ, Wave(0.4f, 0f, 3f, 1));
+        blow.SetCurve("", AnimatedProperty.LocalScaleY, Wave(0.4f, 1f, 0.05f, 2));
+        layer.AddState("HairAnimation", blow);
         return controller;
     }
 

@@ -24,6 +24,9 @@ public static class CharacterTemplate
     private const float HeadDepth = -0.004f;
     private const float OverLimb = -0.0003f;
 
+    /// <summary>How high above the head's origin, in head radii, the middle of the head is.</summary>
+    public const float HatHeight = 1.1f;
+
     public static Character Build(CharacterLook look, Transform parent, Vector3 position)
     {
         var p = Proportions.Standard;
@@ -159,12 +162,15 @@ public static class CharacterTemplate
         return (Arm("Right", -shoulder, MountType.RightHand), Arm("Left", shoulder, MountType.LeftHand));
     }
 
+    /// <summary>
+    /// The head is the head trigger itself, so that the salon's tools find its "Hair" and "BeardParent" as its children;
+    /// its zone covers the face, and hats, glasses and beards sit where the hat, the eyes and the mouth are.
+    /// </summary>
     private static void Head(CharacterLook look, GameObject spine3, Proportions p, float headScale)
     {
         var r = p.Head;
         var head = Node(spine3, "Head 1", new Vector3(0f, 0.004f, HeadDepth));
         head.Transform.LocalScale = new Vector3(headScale);
-        if (CharacterArt.HairBack($"{look.Name}/HairBack", r, look.Style, look.Hair) is { } back) Picture(Node(head, "HairBack", new Vector3(0f, 0f, 0.0008f)), back);
         Picture(Node(head, "Face", Vector3.Zero), CharacterArt.Head($"{look.Name}/Head", r, look.Skin));
 
         var eyes = Node(head, "Eyes", new Vector3(0f, r * 1.16f, -0.0004f));
@@ -172,6 +178,8 @@ public static class CharacterTemplate
         var shut = CharacterArt.Eyes($"{look.Name}/EyesShut", r, false);
         Picture(eyes, open);
         eyes.AddComponent<Animator>().Controller = CharacterAnimators.Eyes(open, shut, 3.2f + look.Name.Length % 3 * 0.4f);
+        // Where glasses sit: the eye line.
+        Node(eyes, "EyesOpen", Vector3.Zero);
 
         var mouth = Node(head, "Mouth", new Vector3(0f, r * 0.7f, -0.0004f));
         var shapes = CharacterArt.MouthShapes.ToDictionary(s => s, s => CharacterArt.Mouth($"{look.Name}/Mouth/{s}", r, s));
@@ -180,18 +188,17 @@ public static class CharacterTemplate
         mouth.AddComponent<CharacterMouth>().m_Renderer = mouthRenderer;
         Crumbs(mouth);
 
-        Picture(Node(head, "HairFront", new Vector3(0f, 0f, -0.0009f)), CharacterArt.HairFront($"{look.Name}/Hair", r, look.Style, look.Hair));
-        var hatAt = new Vector3(0f, r * 1.1f, 0f);
-        var hat = Trigger<HatTrigger>(head, "HeadTrigger", hatAt, new Vector2(r * 2f, r * 2f));
+        CharacterHair.Build(look, head, r, mouth.Transform.LocalPosition);
+        head.Layer = TriggerLayer;
+        var area = head.AddComponent<BoxCollider2D>();
+        area.Size = new Vector2(r * 2f, r * 2f);
+        area.Offset = new Vector2(0f, HatHeight * r);
+        area.IsTrigger = true;
+        var hat = head.AddComponent<HatTrigger>();
+        hat.m_CanOrder = false;
         hat.m_AvailableTypes.AddRange([MountType.Hat, MountType.Glasses, MountType.Beard]);
         // The mouth that drinks what is poured at the head.
-        hat.GameObject.AddComponent<FillableMouth>().m_CanOrder = false;
-        // Where glasses and a beard go: the eye line and the mouth, in front of the face and the front hair.
-        var eyeLine = Node(hat.GameObject, "Eyes", Vector3.Zero);
-        Node(eyeLine, "EyesOpen", new Vector3(0f, eyes.Transform.LocalPosition.Y - hatAt.Y, 0f));
-        var mouthAt = new Vector3(0f, mouth.Transform.LocalPosition.Y - hatAt.Y, 0f);
-        Node(hat.GameObject, "Mouth", mouthAt);
-        Node(hat.GameObject, "BeardParent", mouthAt);
+        head.AddComponent<FillableMouth>().m_CanOrder = false;
     }
 
     /// <summary>The zone at the mouth where food is eaten, five levels below the character, which it finds that way.</summary>

@@ -20,7 +20,7 @@ public static class BuildingItems
         switch (index)
         {
             case 1:
-                Wearable<MountRefactor>(floor, "Sun Hat", SpriteNames.Hat, new Vector2(-11.2f, StandY), MountType.Hat, new Vector3(0f, 0.06f, -0.02f));
+                Wearable<MountRefactor>(floor, "Sun Hat", SpriteNames.Hat, new Vector2(-11.2f, StandY), MountType.Hat, new Vector3(0f, 0.06f + CharacterTemplate.HatHeight * Proportions.Standard.Head, -0.02f));
                 // At the eye line (its height comes from the open eyes), a little smaller than the shop's pair, in front of the hair.
                 Wearable<GlassesMount>(floor, "Glasses", SpriteNames.Glasses, new Vector2(-5.2f, StandY + 0.1f), MountType.Glasses,
                     new Vector3(0f, 0f, -0.0015f), 0.85f);
@@ -29,6 +29,7 @@ public static class BuildingItems
                 // Hanging from the neck, over the shirt and under the arms and the chin.
                 Wearable<MountRefactor>(floor, "Necklace", SpriteNames.Necklace, new Vector2(6.4f, StandY), MountType.Necklace, new Vector3(0f, 0.065f, -0.0025f));
                 Shoes(floor, new Vector2(9f, StandY));
+                SalonShop.Furnish(floor);
                 break;
             case 0:
                 VendingCorner.Place(floor, index);

@@ -31,13 +31,16 @@ public class GiftBag : GravityObject, IOverlapEnterHandler, IOverlapExitHandler
     {
         if (m_IsDraggable) return;
         if (c.GameObject.GetComponent<GravityObject>() is not { m_CanMakeGift: true } prop || prop.GetComponent<InBagPosition>() is null) return;
-        prop.AddEvent(ActionType.Up, GameObject, () =>
-        {
-            prop.EnableInteraction(false);
-            prop.EnableGravity(false);
-            PrepearToMoveToMashine(prop.GameObject);
-        }, AcceptDistance);
+        OfferTakeIn(prop);
     }
+
+    // Its own method, so that the release's closure is made only for a prop that is offered, not for every overlap.
+    private void OfferTakeIn(GravityObject prop) => prop.AddEvent(ActionType.Up, GameObject, () =>
+    {
+        prop.EnableInteraction(false);
+        prop.EnableGravity(false);
+        PrepearToMoveToMashine(prop.GameObject);
+    }, AcceptDistance);
 
     public void OnOverlapExit(Collider2D c)
     {
