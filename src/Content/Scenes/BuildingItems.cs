@@ -79,9 +79,7 @@ public static class BuildingItems
     /// </summary>
     private static void Shoes(GameObject floor, Vector2 at)
     {
-        var pair = new GameObject("Shoes");
-        pair.Transform.SetParent(floor.Transform, worldPositionStays: false);
-        pair.Transform.LocalPosition = new Vector3(at, 0f);
+        var pair = PropParts.Child(floor, "Shoes", new Vector3(at, 0f));
         foreach (var (side, x) in new[] { ("Left", 0.24f), ("Right", -0.24f) })
         {
             var shoe = PropParts.Child(pair, side);
