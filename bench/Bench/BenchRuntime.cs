@@ -1,3 +1,5 @@
+using ShopTower.Content;
+using ShopTower.Content.Scenes;
 using ShopTower.Engine;
 
 namespace ShopTower.Bench;
@@ -9,5 +11,15 @@ internal static class BenchRuntime
     {
         var dataPath = Path.Combine(Path.GetTempPath(), "shoptower-bench", Guid.NewGuid().ToString("N"));
         return new EngineRuntime(new EngineOptions { PersistentDataPath = dataPath, Language = "English" });
+    }
+
+    /// <summary>A runtime with the real "Game" scene loaded and settled for a second.</summary>
+    public static EngineRuntime Building()
+    {
+        var runtime = Create();
+        GameContent.Register(runtime);
+        runtime.LoadScene(GameScene.Name, LoadSceneMode.Additive);
+        runtime.StepSeconds(1f);
+        return runtime;
     }
 }

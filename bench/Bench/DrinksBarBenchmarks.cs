@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using ShopTower.Content;
-using ShopTower.Content.Scenes;
 using ShopTower.Engine;
 
 namespace ShopTower.Bench;
@@ -19,10 +17,7 @@ public class DrinksBarBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = BenchRuntime.Create();
-        GameContent.Register(_runtime);
-        _runtime.LoadScene(GameScene.Name, LoadSceneMode.Additive);
-        _runtime.StepSeconds(1f);
+        _runtime = BenchRuntime.Building();
         App.Instance!.m_Camera!.FastElevatorSwitch(DrinksFloor);
         _runtime.StepSeconds(0.5f);
         var floor = App.Instance.m_Camera.m_FloorObjects[DrinksFloor];

@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using ShopTower.Content;
-using ShopTower.Content.Scenes;
 using ShopTower.Engine;
 
 namespace ShopTower.Bench;
@@ -20,10 +18,7 @@ public class FittingsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = BenchRuntime.Create();
-        GameContent.Register(_runtime);
-        _runtime.LoadScene(GameScene.Name, LoadSceneMode.Additive);
-        _runtime.StepSeconds(1f);
+        _runtime = BenchRuntime.Building();
         var control = App.Instance!.m_Camera!;
         control.FastElevatorSwitch(Floor);
         _runtime.StepSeconds(0.5f);

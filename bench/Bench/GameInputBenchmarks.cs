@@ -1,7 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using ShopTower.Content;
-using ShopTower.Content.Scenes;
 using ShopTower.Engine;
 
 namespace ShopTower.Bench;
@@ -25,10 +23,7 @@ public class GameInputBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = BenchRuntime.Create();
-        GameContent.Register(_runtime);
-        _runtime.LoadScene(GameScene.Name, LoadSceneMode.Additive);
-        _runtime.StepSeconds(1f);
+        _runtime = BenchRuntime.Building();
         var camera = App.Instance!.m_Camera!;
         var things = camera.m_FloorObjects[0].GetComponentsInChildren<GravityObject>();
         _first = Screen(camera.m_Camera!, things[0].Transform.Position);

@@ -188,7 +188,7 @@ internal sealed partial class RaylibRenderer : IDisposable
             case DrawKind.Text:
             {
                 var entry = TextEntry(item.Text);
-                DrawQuad(item, entry.Texture, TextBox(entry.Raster), height);
+                DrawQuad(item, entry.Texture, entry.Raster.Box, height);
                 break;
             }
             case DrawKind.Mesh:
@@ -209,7 +209,7 @@ internal sealed partial class RaylibRenderer : IDisposable
             case DrawKind.Sprite when Object.IsAlive(item.Sprite):
             {
                 var entry = SpriteEntry(item.Sprite);
-                return DrawnBounds.Quad(item, entry.Texture.Width, entry.Texture.Height, SpriteBox(item.Sprite, entry.Raster), height);
+                return DrawnBounds.Quad(item, entry.Texture.Width, entry.Texture.Height, entry.Raster.Box(item.Sprite), height);
             }
             case DrawKind.Mesh:
                 return DrawnBounds.Mesh(list, item, height);
@@ -218,7 +218,7 @@ internal sealed partial class RaylibRenderer : IDisposable
                 var entry = TextEntry(item.Text);
                 entry.LastUsedFrame = _frame;
                 var raster = entry.Raster;
-                return raster.AdvancePixels > 0f ? DrawnBounds.Quad(item, entry.Texture.Width, entry.Texture.Height, TextBox(raster), height) : null;
+                return raster.AdvancePixels > 0f ? DrawnBounds.Quad(item, entry.Texture.Width, entry.Texture.Height, raster.Box, height) : null;
             }
             default:
                 return null;
@@ -275,17 +275,12 @@ internal sealed partial class RaylibRenderer : IDisposable
         return entry;
     }
 
-    private static Rect SpriteBox(Sprite sprite, RasterizedSprite raster) =>
-        new(raster.Padding, raster.Padding, sprite.Size.X * raster.TexelsPerUnit, sprite.Size.Y * raster.TexelsPerUnit);
-
-    private static Rect TextBox(RasterizedText raster) => new(raster.Left, raster.Top, raster.AdvancePixels, raster.LineHeightPixels);
-
     /// <summary>Draws a sprite, sampled without mip levels where it shows near its rasterised size.</summary>
     private static void DrawSprite(in DrawItem item, SpriteTexture entry, int height)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         Span<Vector2> texels = stackalloc Vector2[4];
-        var box = SpriteBox(item.Sprite!, entry.Raster);
+        var box = entry.Raster.Box(item.Sprite!);
         QuadTexturing.Map(item, entry.Texture.Width, entry.Texture.Height, box, height, corners, texels);
         entry.Sample(TexelsPerPixel(corners, texels) <= MaxTexelsPerPixelWithoutMips);
         DrawQuad(item, entry.Texture, corners, texels);

@@ -104,7 +104,7 @@ internal sealed partial class SoftwareRenderer : IDisposable
             case DrawKind.Sprite when Object.IsAlive(item.Sprite):
             {
                 var (image, raster) = SpriteImage(item.Sprite);
-                Draw(canvas, item, image, SpriteBox(item.Sprite, raster), height);
+                Draw(canvas, item, image, raster.Box(item.Sprite), height);
                 break;
             }
             case DrawKind.Mesh:
@@ -113,7 +113,7 @@ internal sealed partial class SoftwareRenderer : IDisposable
             case DrawKind.Text when item.Text.Text.Length > 0:
             {
                 var (image, raster) = TextImage(item.Text);
-                if (raster.AdvancePixels > 0f) Draw(canvas, item, image, TextBox(raster), height);
+                if (raster.AdvancePixels > 0f) Draw(canvas, item, image, raster.Box, height);
                 break;
             }
         }
@@ -131,24 +131,19 @@ internal sealed partial class SoftwareRenderer : IDisposable
             case DrawKind.Sprite when Object.IsAlive(item.Sprite):
             {
                 var (image, raster) = SpriteImage(item.Sprite);
-                return DrawnBounds.Quad(item, image.Width, image.Height, SpriteBox(item.Sprite, raster), height);
+                return DrawnBounds.Quad(item, image.Width, image.Height, raster.Box(item.Sprite), height);
             }
             case DrawKind.Mesh:
                 return DrawnBounds.Mesh(list, item, height);
             case DrawKind.Text when item.Text.Text.Length > 0:
             {
                 var (image, raster) = TextImage(item.Text);
-                return raster.AdvancePixels > 0f ? DrawnBounds.Quad(item, image.Width, image.Height, TextBox(raster), height) : null;
+                return raster.AdvancePixels > 0f ? DrawnBounds.Quad(item, image.Width, image.Height, raster.Box, height) : null;
             }
             default:
                 return null;
         }
     }
-
-    private static Rect SpriteBox(Sprite sprite, RasterizedSprite raster) =>
-        new(raster.Padding, raster.Padding, sprite.Size.X * raster.TexelsPerUnit, sprite.Size.Y * raster.TexelsPerUnit);
-
-    private static Rect TextBox(RasterizedText raster) => new(raster.Left, raster.Top, raster.AdvancePixels, raster.LineHeightPixels);
 
     private static void Draw(SKCanvas canvas, in DrawItem item, SKImage image, Rect box, int height)
     {

@@ -16,8 +16,7 @@ public static class DownwardStream
     /// <summary>A child of the spout, pointing down, that pours while it is active; its drops fade out after falling about <paramref name="fall"/>.</summary>
     public static ParticleSystem Add(GameObject spout, Color color, float fall, float width = 0.05f, string name = DefaultName)
     {
-        var stream = new GameObject(name);
-        stream.Transform.SetParent(spout.Transform, worldPositionStays: false);
+        var stream = PropParts.Child(spout, name);
         stream.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         var system = stream.AddComponent<ParticleSystem>();
         var main = system.Main;

@@ -51,9 +51,7 @@ public static class HolderToys
         var go = Toy(floor, name, at, ParcelSprite(look), new Vector2(0.62f, 0.5f), Vector3.Zero);
         go.GetComponent<BoxCollider2D>()!.IsTrigger = true;
         go.AddComponent<Rigidbody2D>().IsKinematic = true;
-        var point = new GameObject(PlaceSameObjetOnAnother.SnapPointName);
-        point.Transform.SetParent(go.Transform, worldPositionStays: false);
-        point.Transform.LocalPosition = new Vector3(0f, 0.48f, -0.05f);
+        var point = PropParts.Child(go, PlaceSameObjetOnAnother.SnapPointName, new Vector3(0f, 0.48f, -0.05f));
         var parcel = go.AddComponent<PlaceSameObjetOnAnother>();
         parcel.m_Floor = 0;
         parcel.m_PickSound = SoundType.PickWood;
@@ -69,9 +67,7 @@ public static class HolderToys
         tray.m_PickSound = SoundType.PickMetal2;
         tray.m_DropSound = SoundType.DropMetal2;
         tray.m_CanBeHolding = false;
-        var area = new GameObject("Holding Area");
-        area.Transform.SetParent(go.Transform, worldPositionStays: false);
-        area.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        var area = PropParts.Child(go, "Holding Area", new Vector3(0f, 0.2f, 0f));
         var trigger = area.AddComponent<BoxCollider2D>();
         trigger.Size = new Vector2(1.3f, 0.5f);
         trigger.IsTrigger = true;

@@ -58,9 +58,7 @@ public static class PlayThings
 
     private static GameObject Thing(GameObject floor, string name, string sprite, Vector2 position, float scale)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(floor.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = new Vector3(position, 0f);
+        var go = PropParts.Child(floor, name, new Vector3(position, 0f));
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = Resources.Load<Sprite>(sprite);

@@ -11,12 +11,31 @@ internal static class PropParts
         return child;
     }
 
-    public static SpriteRenderer Picture(GameObject go, string sprite, int order)
+    public static SpriteRenderer Picture(GameObject go, string sprite, int order) => Picture(go, Resources.Load<Sprite>(sprite), order);
+
+    public static SpriteRenderer Picture(GameObject go, Sprite? sprite, int order)
     {
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Resources.Load<Sprite>(sprite);
+        renderer.Sprite = sprite;
         renderer.SortingOrder = order;
         return renderer;
+    }
+
+    /// <summary>A named child at a local position that shows a picture.</summary>
+    public static GameObject PictureChild(GameObject parent, string name, Vector3 localPosition, Sprite sprite, int order)
+    {
+        var go = Child(parent, name, localPosition);
+        Picture(go, sprite, order);
+        return go;
+    }
+
+    /// <summary>A touch box that covers a picture exactly, wherever its pivot is.</summary>
+    public static BoxCollider2D TouchShape(GameObject go, Sprite sprite)
+    {
+        var shape = go.AddComponent<BoxCollider2D>();
+        shape.Size = sprite.Size;
+        shape.Offset = sprite.LocalRect.Center;
+        return shape;
     }
 
     /// <summary>A box over the picture of a sprite whose pivot is its bottom middle, a little larger to be easy to touch.</summary>

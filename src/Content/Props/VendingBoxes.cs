@@ -13,16 +13,7 @@ public static class VendingBoxes
     {
         var box = PropParts.Child(parent, "CoffeBox", bottom + new Vector3(0f, 0f, DrinkMachines.Depth));
         PropParts.Picture(box, DrinksArt.CoffeeBox, DrinkMachines.SortingOrder);
-        var push = new AnimationClip("Press", 0.3f);
-        var squash = new AnimationCurve();
-        squash.AddKey(0f, 1f);
-        squash.AddKey(0.15f, 0.97f);
-        squash.AddKey(0.3f, 1f);
-        push.SetCurve("", AnimatedProperty.LocalScaleY, squash);
-        var animation = box.AddComponent<Animation>();
-        animation.Clip = push;
-        animation.AddClip(push, push.Name);
-        animation.PlayAutomatically = false;
+        Stretch(box, "Press", 0.97f);
         DrinkMachines.Stream(box, new Vector3(0f, 0.55f, -0.05f), DrinksArt.Coffee);
 
         // The cup that slides out: a copy of it comes out on each press.
@@ -94,16 +85,7 @@ public static class VendingBoxes
         pushOut.To = new Vector3(0.6f, 0.12f, -0.05f);
         pushOut.Duration = 0.4f;
         pushOut.Ease = TweenEase.EaseOut;
-        var hop = new AnimationClip("Hop", 0.3f);
-        var up = new AnimationCurve();
-        up.AddKey(0f, 1f);
-        up.AddKey(0.15f, 1.15f);
-        up.AddKey(0.3f, 1f);
-        hop.SetCurve("", AnimatedProperty.LocalScaleY, up);
-        var animation = model.AddComponent<Animation>();
-        animation.Clip = hop;
-        animation.AddClip(hop, hop.Name);
-        animation.PlayAutomatically = false;
+        Stretch(model, "Hop", 1.15f);
         return box;
     }
 
@@ -134,5 +116,20 @@ public static class VendingBoxes
         jolt.SetCurve("", AnimatedProperty.LocalScaleY, curve);
         layer.AddState(DrinkBoxGroup.MachineState, jolt).AddTransition(idle, 0.1f).HasExitTime = true;
         return controller;
+    }
+
+    /// <summary>A clip, played when asked, that stretches a thing to a height and back in 0.3 seconds.</summary>
+    private static void Stretch(GameObject go, string name, float height)
+    {
+        var clip = new AnimationClip(name, 0.3f);
+        var curve = new AnimationCurve();
+        curve.AddKey(0f, 1f);
+        curve.AddKey(0.15f, height);
+        curve.AddKey(0.3f, 1f);
+        clip.SetCurve("", AnimatedProperty.LocalScaleY, curve);
+        var animation = go.AddComponent<Animation>();
+        animation.Clip = clip;
+        animation.AddClip(clip, clip.Name);
+        animation.PlayAutomatically = false;
     }
 }

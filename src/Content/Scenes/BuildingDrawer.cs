@@ -1,6 +1,7 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Characters;
 using ShopTower.Content.Gui;
+using ShopTower.Content.Props;
 using ShopTower.Engine.UI;
 
 namespace ShopTower.Content.Scenes;
@@ -117,10 +118,10 @@ public static class BuildingDrawer
     /// <summary>The drawer: its root "Rig" far below the building with its camera and tray, and the shoppers waiting in it.</summary>
     private static void Drawer(GameObject root)
     {
-        var drawerObject = Child(root, "CharSelection");
-        var rig = Child(drawerObject, "Rig");
+        var drawerObject = PropParts.Child(root, "CharSelection");
+        var rig = PropParts.Child(drawerObject, "Rig");
         rig.Transform.Position = RigPlace;
-        var cameraObject = Child(rig, "Camera");
+        var cameraObject = PropParts.Child(rig, "Camera");
         cameraObject.Transform.LocalPosition = new Vector3(-1.5f, DrawerClosedHeight, -10f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = GameScene.OrthographicSize;
@@ -131,7 +132,7 @@ public static class BuildingDrawer
         lift.Ease = TweenEase.EaseInOut;
         lift.Enabled = false;
 
-        var tray = Child(rig, "Tray");
+        var tray = PropParts.Child(rig, "Tray");
         tray.Transform.LocalPosition = new Vector3(-DrawerArt.TraySize.X / 2f, -0.55f, 2f);
         var renderer = tray.AddComponent<SpriteRenderer>();
         renderer.Sprite = Resources.Load<Sprite>(SpriteNames.Tray);
@@ -151,12 +152,5 @@ public static class BuildingDrawer
             drawer.m_CharactersInGUI.Add(shopper);
         }
         rig.SetActive(false);
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return child;
     }
 }

@@ -132,7 +132,7 @@ public static class BuildingFittings
     /// <summary>A balloon tied to the counter, swaying on its string out of step with the others.</summary>
     private static void Balloon(GameObject floor, int colour, Vector2 knot, float lean)
     {
-        var tie = Child(floor, "Balloon");
+        var tie = PropParts.Child(floor, "Balloon");
         tie.Transform.LocalPosition = new Vector3(knot, Depth);
         tie.Transform.LocalEulerAngles = new Vector3(0f, 0f, lean);
         var balloon = Picture(tie, "Sway", FittingArt.Balloon(colour), Vector2.Zero, -colour);
@@ -152,7 +152,7 @@ public static class BuildingFittings
         var tank = Picture(floor, "Aquarium", FittingArt.AquariumBack, at, 0);
         Picture(tank, "Glass", FittingArt.AquariumFront, Vector2.Zero, 3).Transform.LocalPosition += new Vector3(0f, 0f, -0.02f);
         // Positions in the water are counted in two-hundredths of a unit, in which the fish climb 100 a second.
-        var water = Child(tank, "Water");
+        var water = PropParts.Child(tank, "Water");
         water.Transform.LocalPosition = new Vector3(-0.62f, 0.32f, -0.01f);
         water.Transform.LocalScale = new Vector3(0.005f);
         Fish(water, FittingArt.FishOrange, [new(20f, 20f, 0f), new(200f, 90f, 0f), new(110f, 50f, 0f), new(230f, 10f, 0f), new(60f, 110f, 0f)]);
@@ -161,7 +161,7 @@ public static class BuildingFittings
 
     private static void Fish(GameObject water, string sprite, List<Vector3> places)
     {
-        var fish = Child(water, "Fish");
+        var fish = PropParts.Child(water, "Fish");
         fish.Transform.LocalPosition = places[0];
         var body = Picture(fish, "Body", sprite, Vector2.Zero, 2);
         body.Transform.LocalScale = new Vector3(200f);
@@ -185,7 +185,7 @@ public static class BuildingFittings
     {
         var tap = Picture(floor, "Tap", FittingArt.Tap, at, 0);
         Touchable(tap);
-        var spout = Child(tap, "Spout");
+        var spout = PropParts.Child(tap, "Spout");
         spout.Transform.LocalPosition = new Vector3(FittingArt.TapSpout, -0.01f);
         DownwardStream.Add(spout, Color.Lerp(Palette.PaleBlue, Palette.Blue, 0.3f), fall: FittingArt.TapSpout.Y - 0.04f, width: 0.06f);
         var water = spout.Transform.Find(DownwardStream.DefaultName)!.GameObject;
@@ -205,26 +205,16 @@ public static class BuildingFittings
 
     private static void Touchable(GameObject go)
     {
-        if (go.GetComponent<SpriteRenderer>()?.Sprite is not { } picture) return;
-        var area = go.AddComponent<BoxCollider2D>();
-        area.Size = picture.Size;
-        area.Offset = picture.LocalRect.Center;
+        if (go.GetComponent<SpriteRenderer>()?.Sprite is { } picture) PropParts.TouchShape(go, picture);
     }
 
     private static GameObject Picture(GameObject parent, string name, string sprite, Vector2 at, int order)
     {
-        var go = Child(parent, name);
+        var go = PropParts.Child(parent, name);
         go.Transform.LocalPosition = new Vector3(at, parent.GetComponent<SpriteRenderer>() is null ? Depth : 0f);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = Resources.Load<Sprite>(sprite);
         renderer.SortingOrder = SortingOrder + order;
         return go;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return child;
     }
 }

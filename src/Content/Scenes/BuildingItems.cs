@@ -1,5 +1,6 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Characters;
+using ShopTower.Content.Props;
 
 namespace ShopTower.Content.Scenes;
 
@@ -79,12 +80,10 @@ public static class BuildingItems
     /// </summary>
     private static void Shoes(GameObject floor, Vector2 at)
     {
-        var pair = new GameObject("Shoes");
-        pair.Transform.SetParent(floor.Transform, worldPositionStays: false);
-        pair.Transform.LocalPosition = new Vector3(at, 0f);
+        var pair = PropParts.Child(floor, "Shoes", new Vector3(at, 0f));
         foreach (var (side, x) in new[] { ("Left", 0.24f), ("Right", -0.24f) })
         {
-            var shoe = Child(pair, side);
+            var shoe = PropParts.Child(pair, side);
             shoe.Transform.LocalPosition = new Vector3(x, 0f, 0f);
             shoe.Transform.LocalScale = new Vector3(ShoeMount.WornScale);
             var renderer = shoe.AddComponent<SpriteRenderer>();
@@ -135,24 +134,12 @@ public static class BuildingItems
 
     private static GameObject Prop(GameObject floor, string name, string sprite, Vector2 at)
     {
-        var go = Child(floor, name);
+        var go = PropParts.Child(floor, name);
         go.Transform.LocalPosition = new Vector3(at, 0f);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = Resources.Load<Sprite>(sprite);
-        if (renderer.Sprite is { } picture)
-        {
-            var shape = go.AddComponent<BoxCollider2D>();
-            shape.Size = picture.Size;
-            shape.Offset = picture.LocalRect.Center;
-        }
+        if (renderer.Sprite is { } picture) PropParts.TouchShape(go, picture);
         go.AddComponent<ObjectBottom>();
         return go;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return child;
     }
 }

@@ -49,10 +49,10 @@ public static class GameScene
         var root = new GameObject("App");
         root.SetActive(false);
         var app = root.AddComponent<App>();
-        var building = Child(root, "Building");
+        var building = PropParts.Child(root, "Building");
         app.m_RootSceneObject = building;
 
-        var cameraObject = Child(building, "Main Camera");
+        var cameraObject = PropParts.Child(building, "Main Camera");
         cameraObject.Tag = "MainCamera";
         cameraObject.Transform.LocalPosition = new Vector3(-CameraControll.SideOffset, OrthographicSize, CameraControll.CameraDepth);
         var camera = cameraObject.AddComponent<Camera>();
@@ -64,32 +64,32 @@ public static class GameScene
         travel.Ease = TweenEase.EaseInOut;
         travel.Enabled = false;
 
-        var services = Child(building, "Services");
-        var control = Child(services, "CameraControll").AddComponent<CameraControll>();
+        var services = PropParts.Child(building, "Services");
+        var control = PropParts.Child(services, "CameraControll").AddComponent<CameraControll>();
         control.m_Camera = camera;
         control.m_Tween = travel;
         control.m_MinX = -FloorWidth / 2f;
         control.m_MaxX = FloorWidth / 2f;
         control.m_SoftOffset = 0.8f;
         app.m_Camera = control;
-        app.m_Zorder = Child(services, "Zorder").AddComponent<Zorder>();
-        app.m_Inputs = Child(services, "InputProcess").AddComponent<InputProcess>();
-        app.m_Clothes = Child(services, "ClothesManager").AddComponent<ClothesManager>();
+        app.m_Zorder = PropParts.Child(services, "Zorder").AddComponent<Zorder>();
+        app.m_Inputs = PropParts.Child(services, "InputProcess").AddComponent<InputProcess>();
+        app.m_Clothes = PropParts.Child(services, "ClothesManager").AddComponent<ClothesManager>();
         app.m_Clothes.m_Clothes = ClothesCatalogue.Build();
-        var sounds = Child(services, "SoundManager");
+        var sounds = PropParts.Child(services, "SoundManager");
         sounds.AddComponent<AudioSource>().PlayOnAwake = false;
         app.m_Sounds = sounds.AddComponent<SoundManager>();
         app.m_Sounds.m_Sounds = GameSounds.Catalogue();
         app.m_Sounds.m_AudioShot = Resources.Load<GameObject>(AudioShotTemplate);
-        app.m_Gravity = Child(services, "GravityManager").AddComponent<GravityManager>();
-        app.m_Reposition = Child(services, "CharRepositioning").AddComponent<CharRepositioning>();
-        var particles = Child(services, "Particles").AddComponent<Particles>();
+        app.m_Gravity = PropParts.Child(services, "GravityManager").AddComponent<GravityManager>();
+        app.m_Reposition = PropParts.Child(services, "CharRepositioning").AddComponent<CharRepositioning>();
+        var particles = PropParts.Child(services, "Particles").AddComponent<Particles>();
         particles.m_Particles = [Resources.Load<GameObject>(SparklePuffTemplate), Resources.Load<GameObject>(ConfettiTemplate)];
         app.m_Particles = particles;
-        Child(services, "GameLoopDelegates").AddComponent<GameLoopDelegates>();
+        PropParts.Child(services, "GameLoopDelegates").AddComponent<GameLoopDelegates>();
 
-        var floors = Child(building, "Floors");
-        var elevator = Child(building, "Elevator");
+        var floors = PropParts.Child(building, "Floors");
+        var elevator = PropParts.Child(building, "Elevator");
         elevator.Transform.LocalPosition = new Vector3(ElevatorX, 0f, 0f);
         control.m_ElevatorCollider = Car(elevator);
         for (var i = 0; i < Floors; i++)
@@ -113,9 +113,9 @@ public static class GameScene
 
     private static Floor Floor(GameObject floors, int index)
     {
-        var floor = Child(floors, "Floor" + (index + 1));
+        var floor = PropParts.Child(floors, "Floor" + (index + 1));
         floor.Transform.LocalPosition = new Vector3(0f, index * FloorStep, 0f);
-        var ground = Child(floor, "Ground");
+        var ground = PropParts.Child(floor, "Ground");
         ground.Layer = GroundLayer;
         var band = ground.AddComponent<BoxCollider2D>();
         band.Size = new Vector2(FloorWidth, GroundTop - 0.05f);
@@ -129,7 +129,7 @@ public static class GameScene
             var piece = Sprite(floor, name, sprite, new Vector2(x, StandLine), -60);
             if (top <= 0f) continue;
             // Its top carries things like the floor does.
-            var surface = Child(piece, "Top");
+            var surface = PropParts.Child(piece, "Top");
             surface.Layer = GroundLayer;
             var collider = surface.AddComponent<BoxCollider2D>();
             var width = Resources.Load<Sprite>(sprite)?.Size.X ?? 1f;
@@ -169,7 +169,7 @@ public static class GameScene
     /// <summary>The car: the ground that rides between floors, seen through the doors.</summary>
     private static TweenLocalPosition Car(GameObject elevator)
     {
-        var car = Child(elevator, "ElevatorCollider");
+        var car = PropParts.Child(elevator, "ElevatorCollider");
         car.Layer = GroundLayer;
         var collider = car.AddComponent<BoxCollider2D>();
         collider.Size = new Vector2(2.1f, 0.2f);
@@ -184,7 +184,7 @@ public static class GameScene
 
     private static DoorTweens Doors(GameObject elevator, int floor)
     {
-        var landing = Child(elevator, "Landing" + (floor + 1));
+        var landing = PropParts.Child(elevator, "Landing" + (floor + 1));
         landing.Transform.LocalPosition = new Vector3(0f, floor * FloorStep, 0f);
         Sprite(landing, "Frame", InteriorArt.ElevatorFrame, new Vector2(0f, StandLine - 0.05f), -54);
         return new DoorTweens(Door(landing, -1f), Door(landing, 1f));
@@ -257,7 +257,7 @@ public static class GameScene
 
     private static GameObject Sprite(GameObject parent, string name, string sprite, Vector2 position, int order)
     {
-        var go = Child(parent, name);
+        var go = PropParts.Child(parent, name);
         go.Transform.LocalPosition = new Vector3(position, 0f);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = Resources.Load<Sprite>(sprite);
@@ -265,12 +265,6 @@ public static class GameScene
         return go;
     }
 
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return child;
-    }
 
     private static GameObject UiChild(GameObject parent, string name)
     {

@@ -1,6 +1,7 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
 using ShopTower.Content.Gui;
+using ShopTower.Content.Props;
 using ShopTower.Content.Templates;
 using ShopTower.Engine.UI;
 using LibrarySound = Kelpa.Services.Sound.SoundManager;
@@ -71,9 +72,9 @@ public static class IntroScene
         source.PlayOnAwake = false;
         var listener = root.AddComponent<AudioListener>();
 
-        var gui = Child(root, "GUI");
+        var gui = PropParts.Child(root, "GUI");
         gui.Transform.LocalScale = new Vector3(Pixel, Pixel, 1f);
-        var cameraObject = Child(gui, "Camera");
+        var cameraObject = PropParts.Child(gui, "Camera");
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f / Pixel);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = OrthographicSize;
@@ -104,7 +105,7 @@ public static class IntroScene
 
         Banner(gui, camera);
 
-        var music = Child(root, "Music").AddComponent<AudioSource>();
+        var music = PropParts.Child(root, "Music").AddComponent<AudioSource>();
         music.Clip = Resources.Load<AudioClip>(SoundNames.IntroMusic);
         music.Loop = true;
         music.Volume = 0.35f;
@@ -145,7 +146,7 @@ public static class IntroScene
 
     private static GameObject Background(GameObject gui)
     {
-        var background = Child(gui, "Background");
+        var background = PropParts.Child(gui, "Background");
         background.Transform.LocalPosition = new Vector3(0f, ZoomCentreY, 0f);
         var zoom = background.AddComponent<TweenScale>();
         zoom.From = Vector3.One;
@@ -153,7 +154,7 @@ public static class IntroScene
         zoom.Duration = ZoomSeconds;
         zoom.Ease = TweenEase.EaseInOut;
 
-        var picture = Child(background, "Picture");
+        var picture = PropParts.Child(background, "Picture");
         picture.Transform.LocalPosition = new Vector3(0f, -PictureCentreY * PictureScale - ZoomCentreY, 0f);
         picture.Transform.LocalScale = new Vector3(PictureScale, PictureScale, 1f);
         var sky = Place(picture, "Sky", SpriteNames.Sky, new Vector2(0f, -0.2f), -100);
@@ -181,7 +182,7 @@ public static class IntroScene
         logo.Transform.LocalScale = new Vector3(100f, 100f, 1f);
         TitleText(logo);
         Slide(logo, Intro.LogoHigh, Intro.LogoLow);
-        var badge = Child(background, "Free");
+        var badge = PropParts.Child(background, "Free");
         badge.Transform.LocalPosition = Intro.FreeOut;
         badge.Transform.LocalScale = new Vector3(100f, 100f, 1f);
         // Below and beside its slide's line, clear of the corner buttons, and off the screen when slid out.
@@ -197,7 +198,7 @@ public static class IntroScene
             drive.Duration = CarSeconds;
             drive.Enabled = false;
         }
-        Child(background, "Destination").Transform.LocalPosition = new Vector3(PicturePoint(9.5f, RoadY), 0f);
+        PropParts.Child(background, "Destination").Transform.LocalPosition = new Vector3(PicturePoint(9.5f, RoadY), 0f);
         background.AddComponent<BackgroundCars>();
         return background;
     }
@@ -207,7 +208,7 @@ public static class IntroScene
 
     private static void TitleText(GameObject logo)
     {
-        var title = Child(logo, "Title");
+        var title = PropParts.Child(logo, "Title");
         title.Transform.LocalPosition = new Vector3(0f, -1.05f, 0f);
         var text = title.AddComponent<TextRenderer>();
         text.Text = Title;
@@ -233,7 +234,7 @@ public static class IntroScene
     /// <summary>The eight pads over the floors' halves as the zoomed background shows them, left ones without a suffix.</summary>
     private static GameObject Levels(GameObject gui)
     {
-        var levels = Child(gui, "Levels");
+        var levels = PropParts.Child(gui, "Levels");
         levels.Transform.LocalScale = new Vector3(100f, 100f, 1f);
         var floorHeight = BuildingArt.FloorHeight * PictureScale * LevelZoom;
         var halfX = 1.16f * PictureScale * LevelZoom;
@@ -248,7 +249,7 @@ public static class IntroScene
 
     private static void Pad(GameObject levels, string name, int floor, Vector3 position)
     {
-        var pad = Child(levels, name);
+        var pad = PropParts.Child(levels, name);
         pad.Transform.LocalPosition = position;
         pad.Transform.LocalScale = new Vector3(Intro.FloorReleasedScale);
         var renderer = pad.AddComponent<SpriteRenderer>();
@@ -260,9 +261,9 @@ public static class IntroScene
     /// <summary>A round button under its own holder: the holder counts a hundred pixels to the unit.</summary>
     private static GameObject Corner(GameObject gui, string holderName, string name, string sprite, Vector3 position, float size)
     {
-        var holder = Child(gui, holderName);
+        var holder = PropParts.Child(gui, holderName);
         holder.Transform.LocalScale = new Vector3(100f, 100f, 1f);
-        var button = Child(holder, name);
+        var button = PropParts.Child(holder, name);
         button.Transform.LocalPosition = position;
         var renderer = button.AddComponent<SpriteRenderer>();
         renderer.Sprite = Resources.Load<Sprite>(sprite);
@@ -273,18 +274,11 @@ public static class IntroScene
 
     private static SpriteRenderer Place(GameObject parent, string name, string sprite, Vector2 localPosition, int order)
     {
-        var go = Child(parent, name);
+        var go = PropParts.Child(parent, name);
         go.Transform.LocalPosition = new Vector3(localPosition, 0f);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = Resources.Load<Sprite>(sprite);
         renderer.SortingOrder = order;
         return renderer;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return child;
     }
 }

@@ -75,7 +75,7 @@ public static class MusicShop
         bounce.Style = TweenStyle.Once;
         bounce.Ease = TweenEase.BounceOut;
         bounce.Enabled = false;
-        Sparkles(GameObject(go, "Particle System", new Vector3(0f, 1.76f, -0.05f)));
+        Sparkles(PropParts.Child(go, "Particle System", new Vector3(0f, 1.76f, -0.05f)));
         go.AddComponent<Microphone2>();
     }
 
@@ -90,8 +90,8 @@ public static class MusicShop
         keys.AddComponent<SynthesizerCollider>();
         var synthesizer = keys.AddComponent<Synthesizer>();
         synthesizer.m_Floor = index;
-        synthesizer.m_Lowest = GameObject(keys, "Lowest", new Vector3(-0.7f, 0.8f, 0f)).Transform;
-        synthesizer.m_Highest = GameObject(keys, "Highest", new Vector3(0.7f, 0.8f, 0f)).Transform;
+        synthesizer.m_Lowest = PropParts.Child(keys, "Lowest", new Vector3(-0.7f, 0.8f, 0f)).Transform;
+        synthesizer.m_Highest = PropParts.Child(keys, "Highest", new Vector3(0.7f, 0.8f, 0f)).Transform;
 
         var stool = Sprite(floor, StoolName, MusicArt.Stool(), stoolAt);
         Seat<PushOutInstrument>(stool, index, CharacterAnimators.Keyboard, BandLoops.Keyboard(), StoolSeat, new Vector2(1.2f, 1.4f));
@@ -126,7 +126,7 @@ public static class MusicShop
 
     private static void DiscoBall(GameObject floor, Vector2 at)
     {
-        var go = GameObject(floor, DiscoBallName, new Vector3(at, 0f));
+        var go = PropParts.Child(floor, DiscoBallName, new Vector3(at, 0f));
         var light = Sprite(go, "Ball", MusicArt.DiscoBall(), Vector2.Zero, touchable: false);
         var spin = light.AddComponent<Rotate>();
         (spin.m_SpeedY, spin.m_SpeedZ) = (0f, 40f);
@@ -148,7 +148,7 @@ public static class MusicShop
 
     private static void StageLight(GameObject floor, Vector2 at)
     {
-        var go = GameObject(floor, StageLightName, new Vector3(at, 0f));
+        var go = PropParts.Child(floor, StageLightName, new Vector3(at, 0f));
         var head = Sprite(go, "Lamp", MusicArt.Lamp(), Vector2.Zero, touchable: false);
         var ray = Sprite(head, "Ray", MusicArt.Ray(), new Vector2(0f, -0.35f), touchable: false);
         ray.GetComponent<SpriteRenderer>()!.SortingOrder = -50;
@@ -228,24 +228,8 @@ public static class MusicShop
     /// <summary>A drawn part; a touchable one gets a touch shape the size of its picture.</summary>
     private static GameObject Sprite(GameObject parent, string name, Sprite sprite, Vector2 at, bool touchable = true)
     {
-        var go = GameObject(parent, name, new Vector3(at, 0f));
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingOrder = PlayThings.SortingOrder;
-        if (touchable)
-        {
-            var shape = go.AddComponent<BoxCollider2D>();
-            shape.Size = sprite.Size;
-            shape.Offset = sprite.LocalRect.Center;
-        }
+        var go = PropParts.PictureChild(parent, name, new Vector3(at, 0f), sprite, PlayThings.SortingOrder);
+        if (touchable) PropParts.TouchShape(go, sprite);
         return go;
-    }
-
-    private static GameObject GameObject(GameObject parent, string name, Vector3 local)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = local;
-        return child;
     }
 }

@@ -49,9 +49,7 @@ public static class ShopCheckout
             var go = Picture(floor, "ElevatorButton" + (n + 1), ShopArt.FloorButton, new Vector3(ButtonsX, ButtonsBottom + n * ButtonStep, -0.08f), 1);
             go.AddComponent<CircleCollider2D>().Radius = 0.19f;
             Picture(go, "ElevatorOutline", ShopArt.FloorButtonRim, new Vector3(0f, 0f, 0.005f), 0);
-            var number = new GameObject("Number");
-            number.Transform.SetParent(go.Transform, worldPositionStays: false);
-            number.Transform.LocalPosition = new Vector3(0f, 0f, -0.005f);
+            var number = PropParts.Child(go, "Number", new Vector3(0f, 0f, -0.005f));
             var label = number.AddComponent<TextRenderer>();
             label.Text = (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             label.Size = 0.17f;
@@ -92,9 +90,7 @@ public static class ShopCheckout
         slide.Duration = 0.25f;
         slide.Ease = TweenEase.EaseOut;
         slide.Enabled = false;
-        var reference = new GameObject("Reference");
-        reference.Transform.SetParent(drawer.Transform, worldPositionStays: false);
-        reference.Transform.LocalPosition = new Vector3(0.05f, 0.03f, -0.01f);
+        var reference = PropParts.Child(drawer, "Reference", new Vector3(0.05f, 0.03f, -0.01f));
         reference.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         var cashDrawer = drawer.AddComponent<CashDrawer>();
         cashDrawer.m_CanOrder = false;
@@ -171,9 +167,7 @@ public static class ShopCheckout
         swing.Duration = 0.3f;
         swing.Ease = TweenEase.EaseOut;
         swing.Enabled = false;
-        var bag = new GameObject("HoldParent");
-        bag.Transform.SetParent(go.Transform, worldPositionStays: false);
-        bag.Transform.LocalPosition = new Vector3(0f, 0.5f, -0.01f);
+        var bag = PropParts.Child(go, "HoldParent", new Vector3(0f, 0.5f, -0.01f));
         bag.AddComponent<HoldingObject>();
         go.AddComponent<ShopCart>().m_CanOrder = false;
     }
@@ -211,9 +205,7 @@ public static class ShopCheckout
 
     private static void Spray(GameObject nozzle)
     {
-        var go = new GameObject("Particles");
-        go.Transform.SetParent(nozzle.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = new Vector3(0.28f, 0.02f, 0f);
+        var go = PropParts.Child(nozzle, "Particles", new Vector3(0.28f, 0.02f, 0f));
         go.Transform.LocalEulerAngles = new Vector3(0f, 0f, -80f);
         var spray = go.AddComponent<ParticleSystem>();
         var main = spray.Main;
@@ -243,12 +235,8 @@ public static class ShopCheckout
         var go = Picture(floor, "RecyclingBin", ShopArt.Bin, new Vector3(BinAt, -0.1f), -1);
         var area = TriggerArea(go);
         area.Size = new Vector2(1.2f, 1.5f);
-        var mouth = new GameObject("MovePosition");
-        mouth.Transform.SetParent(go.Transform, worldPositionStays: false);
-        mouth.Transform.LocalPosition = new Vector3(0f, 1.2f, -0.05f);
-        var inside = new GameObject("MovePosition2");
-        inside.Transform.SetParent(go.Transform, worldPositionStays: false);
-        inside.Transform.LocalPosition = new Vector3(0f, 0.75f, 0.02f);
+        var mouth = PropParts.Child(go, "MovePosition", new Vector3(0f, 1.2f, -0.05f));
+        var inside = PropParts.Child(go, "MovePosition2", new Vector3(0f, 0.75f, 0.02f));
         var gulp = go.AddComponent<TweenScale>();
         gulp.From = Vector3.One;
         gulp.To = new Vector3(1.12f, 0.9f, 1f);

@@ -1,5 +1,6 @@
 using Quillo.Services.Localization;
 using ShopTower.Content.Art;
+using ShopTower.Content.Props;
 
 namespace ShopTower.Content.Scenes;
 
@@ -33,13 +34,13 @@ public static class ShopSigns
 
     private static void NameBoard(GameObject floor, int index, bool right)
     {
-        var board = Child(floor, (right ? "Right" : "Left") + " Name Board");
+        var board = PropParts.Child(floor, (right ? "Right" : "Left") + " Name Board");
         var place = BoardPlace(right) - (right ? Vector2.Zero : new Vector2(InteriorArt.RoomWidth, 0f));
         board.Transform.LocalPosition = new Vector3(place, 0f);
         var plank = board.AddComponent<SpriteRenderer>();
         plank.Sprite = Resources.Load<Sprite>(SpriteNames.NameBoard);
         plank.SortingOrder = -90;
-        var words = Child(board, "Name");
+        var words = PropParts.Child(board, "Name");
         var text = words.AddComponent<TextRenderer>();
         text.Size = 0.3f;
         text.Bold = true;
@@ -51,19 +52,12 @@ public static class ShopSigns
 
     private static void PriceTag(GameObject floor)
     {
-        var tag = Child(floor, "Price Tag");
+        var tag = PropParts.Child(floor, "Price Tag");
         tag.Transform.LocalPosition = new Vector3(PriceTagPlace, 0f);
         tag.Transform.LocalScale = new Vector3(PriceTagScale, PriceTagScale, 1f);
         tag.AddComponent<SpriteRenderer>().SortingOrder = -90;
         var pictures = tag.AddComponent<SpriteToLocalize>();
         pictures.m_Languages = [SystemLanguage.English, SystemLanguage.Arabic];
         pictures.m_Sprites = [Resources.Load<Sprite>(SpriteNames.PriceTag)!, Resources.Load<Sprite>(SpriteNames.PriceTagArabic)!];
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return child;
     }
 }

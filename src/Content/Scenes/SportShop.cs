@@ -43,14 +43,14 @@ public static class SportShop
 
     private static void Hoop(GameObject floor, Vector3 at)
     {
-        var go = Child(floor, HoopName, at);
+        var go = PropParts.Child(floor, HoopName, at);
         Sprite(go, "Board", SportArt.Board(), new Vector3(0f, -0.12f, 0.05f));
         var area = go.AddComponent<BoxCollider2D>();
         area.IsTrigger = true;
         area.Size = new Vector2(1.2f, 0.9f);
         area.Offset = new Vector2(0f, 0.1f);
         go.AddComponent<Rigidbody2D>().IsKinematic = true;
-        Child(go, "Target", new Vector3(0f, -0.45f, 0.02f));
+        PropParts.Child(go, "Target", new Vector3(0f, -0.45f, 0.02f));
         var rim = Sprite(go, "Basketball2", SportArt.Rim(), new Vector3(0f, 0f, -0.02f));
         Bouncing(rim, new Vector3(1.12f, 0.9f, 1f));
         var net = Sprite(rim, "BasketballNet", SportArt.Net(), new Vector3(0f, 0f, -0.01f));
@@ -129,7 +129,7 @@ public static class SportShop
         Loop(go, SoundType.JumperLoop);
         foreach (var name in new[] { "Particle1", "Particle2" })
         {
-            var sparkle = Child(go, name, new Vector3(name == "Particle1" ? -0.3f : 0.3f, -0.6f, -0.05f));
+            var sparkle = PropParts.Child(go, name, new Vector3(name == "Particle1" ? -0.3f : 0.3f, -0.6f, -0.05f));
             Sparkles(sparkle, Palette.Lime);
             sparkle.SetActive(false);
         }
@@ -154,7 +154,7 @@ public static class SportShop
         go.AddComponent<Animator>().Controller = ToyAnimator("Trampoline", AnimatedProperty.LocalScaleY, 0.35f, 1f, 0.85f, global::Trampoline.Jumping);
         foreach (var name in new[] { "Particle1", "Particle2" })
         {
-            var sparkle = Child(go, name, new Vector3(name == "Particle1" ? -0.6f : 0.6f, 0.4f, -0.05f));
+            var sparkle = PropParts.Child(go, name, new Vector3(name == "Particle1" ? -0.6f : 0.6f, 0.4f, -0.05f));
             Sparkles(sparkle, Palette.Gold);
             sparkle.SetActive(false);
         }
@@ -188,7 +188,7 @@ public static class SportShop
         board.m_DropSound = SoundType.DropSkate;
         board.m_PickSound = SoundType.PickPlastic;
         go.AddComponent<SkateRide>();
-        var dust = Child(go, "Particle2", new Vector3(-0.5f, 0.05f, -0.05f));
+        var dust = PropParts.Child(go, "Particle2", new Vector3(-0.5f, 0.05f, -0.05f));
         Sparkles(dust, Palette.Sand);
         dust.GetComponent<ParticleSystem>()!.Emission.Enabled = false;
     }
@@ -291,27 +291,11 @@ public static class SportShop
     private static GameObject Prop(GameObject floor, string name, Sprite sprite, Vector2 at)
     {
         var go = Sprite(floor, name, sprite, new Vector3(at, 0f));
-        var shape = go.AddComponent<BoxCollider2D>();
-        shape.Size = sprite.Size;
-        shape.Offset = sprite.LocalRect.Center;
+        PropParts.TouchShape(go, sprite);
         go.AddComponent<ObjectBottom>().m_Center = new Vector3(0f, sprite.LocalRect.Y, 0f);
         return go;
     }
 
-    private static GameObject Sprite(GameObject parent, string name, Sprite sprite, Vector3 local)
-    {
-        var go = Child(parent, name, local);
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingOrder = PlayThings.SortingOrder;
-        return go;
-    }
-
-    private static GameObject Child(GameObject parent, string name, Vector3 local)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = local;
-        return child;
-    }
+    private static GameObject Sprite(GameObject parent, string name, Sprite sprite, Vector3 local) =>
+        PropParts.PictureChild(parent, name, local, sprite, PlayThings.SortingOrder);
 }

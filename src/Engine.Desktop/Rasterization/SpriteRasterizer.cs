@@ -6,7 +6,11 @@ namespace ShopTower.Engine.Desktop.Rasterization;
 /// A sprite rasterised into premultiplied pixels: the sprite's rectangle sits <see cref="Padding"/> texels inside
 /// the image on every side, at <see cref="TexelsPerUnit"/> texels per world unit.
 /// </summary>
-internal sealed record RasterizedSprite(RgbaImage Image, float TexelsPerUnit, int Padding);
+internal sealed record RasterizedSprite(RgbaImage Image, float TexelsPerUnit, int Padding)
+{
+    /// <summary>The texels that show the sprite's rectangle.</summary>
+    public Rect Box(Sprite sprite) => new(Padding, Padding, sprite.Size.X * TexelsPerUnit, sprite.Size.Y * TexelsPerUnit);
+}
 
 /// <summary>Rasterises sprites, anti-aliased, with SkiaSharp: vector drawings at the sprite's pixels per unit, or PNG bytes.</summary>
 internal static class SpriteRasterizer

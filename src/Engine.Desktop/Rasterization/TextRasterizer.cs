@@ -9,7 +9,11 @@ namespace ShopTower.Engine.Desktop.Rasterization;
 /// A line of text rasterised into premultiplied pixels. The text's box (its advance by its line height) has its
 /// top-left corner at (<see cref="Left"/>, <see cref="Top"/>) in the image; the margins hold outlines and overhangs.
 /// </summary>
-internal sealed record RasterizedText(RgbaImage Image, float AdvancePixels, float LineHeightPixels, int Left, int Top);
+internal sealed record RasterizedText(RgbaImage Image, float AdvancePixels, float LineHeightPixels, int Left, int Top)
+{
+    /// <summary>The texels of the text's box.</summary>
+    public Rect Box => new(Left, Top, AdvancePixels, LineHeightPixels);
+}
 
 /// <summary>
 /// Splits a line into runs of one direction, shapes each with HarfBuzz in its direction (so Arabic joins and runs right

@@ -1,70 +1,24 @@
 using ShopTower.Content.Characters;
 using ShopTower.Content.Scenes;
+using ShopTower.Content.Tests.Scenes;
 using ShopTower.Engine;
 using EngineObject = ShopTower.Engine.Object;
+using static ShopTower.Content.Tests.Scenes.BuildingVisit;
 
 namespace ShopTower.Content.Tests.Characters;
 
 /// <summary>The shoppers of the real building fed, seated, dressed and given an instrument by an injected finger.</summary>
 public sealed class CharactersInTheBuildingTests : IDisposable
 {
-    private readonly RuntimeFixture _fixture = new();
+    private readonly BuildingVisit _visit = new();
 
-    public CharactersInTheBuildingTests()
-    {
-        GameContent.Register(_fixture.Runtime);
-        _fixture.Runtime.LoadScene(GameScene.Name, LoadSceneMode.Additive);
-        // Characters and props start when their floor is first shown.
-        for (var i = GameScene.Floors - 1; i >= 0; i--) Show(i, -CameraControll.SideOffset);
-    }
+    public void Dispose() => _visit.Dispose();
 
-    public void Dispose() => _fixture.Dispose();
+    private EngineRuntime Runtime => _visit.Runtime;
 
-    private EngineRuntime Runtime => _fixture.Runtime;
-
-    private static CameraControll Camera => App.Instance!.m_Camera!;
-
-    private WorldFinger Finger => new(Runtime, Camera.m_Camera!);
-
-    private static Transform FloorObject(int floor) => Camera.m_FloorObjects[floor].Transform;
-
-    /// <summary>Shows a floor with the camera's middle at a point of it, and lets everything on it settle.</summary>
-    private void Show(int floor, float x)
-    {
-        Camera.FastElevatorSwitch(floor);
-        var camera = Camera.m_Camera!.Transform;
-        camera.LocalPosition = camera.LocalPosition with { X = x };
-        Runtime.StepSeconds(1f);
-    }
-
-    private static Character Person(string name) => Camera.m_FloorObjects.SelectMany(f => f.GetComponentsInChildren<Character>(true)).Single(c => c.Name == name);
-
-    private static T Item<T>(int floor, string name) where T : Component => FloorObject(floor).Find(name)!.GetComponent<T>()!;
+    private WorldFinger Finger => _visit.Finger;
 
     private static CharacterLook Look(Character c) => Cast.People.Single(p => p.Look.Name == c.Name).Look;
-
-    /// <summary>The middle of what a finger sees of a thing: its touch shape.</summary>
-    private static Vector3 Middle(Component thing) => thing.GetComponent<Collider2D>()!.Bounds.Center;
-
-    /// <summary>
-    /// Takes a thing by its middle and carries it until its middle covers a point, as a child would look at the thing
-    /// itself and not at the finger holding it (a carried thing rides a little above the finger).
-    /// </summary>
-    private void Bring(Component thing, Vector3 to)
-    {
-        var grip = Middle(thing);
-        Finger.Press(grip);
-        Finger.MoveTo(grip, to);
-        var miss = to - Middle(thing);
-        Finger.MoveTo(to, to + miss with { Z = 0f }, frames: 3);
-    }
-
-    private void Give(Component thing, Vector3 to)
-    {
-        Bring(thing, to);
-        Finger.Lift();
-        Runtime.StepSeconds(1f);
-    }
 
     private static float Width(Component item) => item.GetComponent<SpriteRenderer>()!.Bounds.Size.X;
 
@@ -85,7 +39,7 @@ public sealed class CharactersInTheBuildingTests : IDisposable
     [Fact]
     public void The_apple_and_the_ice_cream_given_at_the_mouth_are_eaten_with_crumbs_of_their_colour()
     {
-        Show(2, -3.4f);
+        _visit.Show(2, -3.4f);
         var bo = Person("Bo");
         var mouth = bo.GetComponentInChildren<MouthOpen>()!;
         Assert.Same(bo, mouth.m_Character);
@@ -93,7 +47,7 @@ public sealed class CharactersInTheBuildingTests : IDisposable
         {
             var food = Item<GravityObject>(2, name);
             var colour = food.GetComponent<ObjectColor>()!.m_Color;
-            Bring(food, mouth.Transform.Position);
+            _visit.Bring(food, mouth.Transform.Position);
             Assert.Equal(ExpressionType.Open, bo.m_CurrentEmotion);
             Finger.Lift();
             Runtime.StepSeconds(0.3f);
@@ -112,14 +66,14 @@ public sealed class CharactersInTheBuildingTests : IDisposable
             Assert.All(crumbs, c => Assert.InRange(Vector2.Distance(new Vector2(c.Position.X, c.Position.Y), new Vector2(lips.X, lips.Y)), 0f, 0.6f));
             Runtime.StepSeconds(2f);
         }
-        Assert.Empty(_fixture.Errors);
+        Assert.Empty(_visit.Fixture.Errors);
     }
 
     [Fact]
     public void A_character_taken_by_the_head_sits_on_the_bench_and_taken_again_stands_up_and_walks_off()
     {
         // Over to the right half, where the bench stands, in two carries.
-        Show(2, -3.4f);
+        _visit.Show(2, -3.4f);
         var bo = Person("Bo");
         var bench = Item<AnimationSnapper>(2, "Bench");
         var head = bo.GetComponentInChildren<HatTrigger>()!;
@@ -128,7 +82,7 @@ public sealed class CharactersInTheBuildingTests : IDisposable
         Runtime.StepSeconds(1f);
         Assert.InRange(bo.Transform.Position.X - start.X, 8.5f, 9.5f);
         Assert.False(bo.m_IsFalling);
-        Show(2, 5f);
+        _visit.Show(2, 5f);
         var seat = bench.Transform.Position + new Vector3(0f, 0.3f, 0f);
         Finger.Carry(head.Transform.Position, head.Transform.Position + (seat - bo.Transform.Position));
         Runtime.StepSeconds(1f);
@@ -155,9 +109,9 @@ public sealed class CharactersInTheBuildingTests : IDisposable
         Assert.False(bo.m_LockedAnimation);
         Assert.False(bo.m_AnimationStateValue);
         Assert.False(bo.m_IsFalling);
-        Assert.Equal(Camera.m_FloorRects[2].Y + GameScene.GroundTop, bo.Transform.Position.Y, 2);
+        Assert.Equal(BuildingVisit.Camera.m_FloorRects[2].Y + GameScene.GroundTop, bo.Transform.Position.Y, 2);
         Assert.Equal(1f, hips.LocalScale.Y, 2);
-        Assert.Empty(_fixture.Errors);
+        Assert.Empty(_visit.Fixture.Errors);
     }
 
     [Fact]
@@ -166,22 +120,22 @@ public sealed class CharactersInTheBuildingTests : IDisposable
         var sam = Person("Sam");
         var ava = Person("Ava");
         var glasses = Item<GlassesMount>(1, "Glasses");
-        Show(1, -6f);
-        Give(glasses, sam.GetComponentInChildren<HatTrigger>()!.Transform.Position);
+        _visit.Show(1, -6f);
+        _visit.Give(glasses, sam.GetComponentInChildren<HatTrigger>()!.Transform.Position);
 
         // Ava walks over to the right half, where the beard, the necklace and the shoes are.
-        Show(1, 0f);
+        _visit.Show(1, 0f);
         var chest = ava.m_BodyTrigger!.Transform.Position;
         Finger.Carry(chest, chest + new Vector3(8.6f - ava.Transform.Position.X - 3.6f, 0f, 0f));
         Runtime.StepSeconds(1f);
-        Show(1, 6f);
+        _visit.Show(1, 6f);
         var beard = Item<BeardMount>(1, "Beard");
         var necklace = Item<MountRefactor>(1, "Necklace");
         var shoes = Item<ShoeMount>(1, "Shoes");
         var shopShoe = Width(shoes.m_LeftShoe!);
-        Give(beard, ava.GetComponentInChildren<HatTrigger>()!.Transform.Position);
-        Give(necklace, ava.m_BodyTrigger.Transform.Position);
-        Give(shoes, ava.GetComponentInChildren<ShoeTrigger>()!.Transform.Position);
+        _visit.Give(beard, ava.GetComponentInChildren<HatTrigger>()!.Transform.Position);
+        _visit.Give(necklace, ava.m_BodyTrigger.Transform.Position);
+        _visit.Give(shoes, ava.GetComponentInChildren<ShoeTrigger>()!.Transform.Position);
 
         var (samBody, samHead) = Look(sam).Scale;
         var (avaBody, avaHead) = Look(ava).Scale;
@@ -211,21 +165,21 @@ public sealed class CharactersInTheBuildingTests : IDisposable
         Assert.Same(FloorObject(1), shoes.Transform.Parent);
         Assert.Same(shoes.Transform, shoes.m_LeftShoe!.Parent);
         Assert.Equal(shopShoe, Width(shoes.m_LeftShoe), 3);
-        Assert.Empty(_fixture.Errors);
+        Assert.Empty(_visit.Fixture.Errors);
     }
 
     [Fact]
     public void The_maraca_given_to_the_left_hand_goes_to_the_right_hand_at_the_characters_size()
     {
-        Show(3, -6f);
+        _visit.Show(3, -6f);
         var kai = Person("Kai");
         var maraca = Item<MountToOtherHand>(3, "Maraca");
-        Give(maraca, kai.m_LeftTrigger!.Transform.Position);
+        _visit.Give(maraca, kai.m_LeftTrigger!.Transform.Position);
 
         Assert.True(maraca.m_IsMounted);
         Assert.Same(kai.m_RightTrigger!.Transform, maraca.Transform.Parent);
         var (body, _) = Look(kai).Scale;
         AssertWornAtScale(kai, maraca, kai.m_RightTrigger.Transform, maraca.m_Scale.X * Character.BuildingScale, body);
-        Assert.Empty(_fixture.Errors);
+        Assert.Empty(_visit.Fixture.Errors);
     }
 }

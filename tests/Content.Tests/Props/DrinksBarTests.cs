@@ -1,8 +1,10 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
 using ShopTower.Content.Scenes;
+using ShopTower.Content.Tests.Scenes;
 using ShopTower.Engine;
 using EngineObject = ShopTower.Engine.Object;
+using static ShopTower.Content.Tests.Scenes.BuildingVisit;
 
 namespace ShopTower.Content.Tests.Props;
 
@@ -11,50 +13,18 @@ public sealed class DrinksBarTests : IDisposable
 {
     private const int DrinksFloor = 2;
 
-    private readonly RuntimeFixture _fixture = new();
+    private readonly BuildingVisit _visit = new(showEveryFloor: false);
 
-    public DrinksBarTests()
-    {
-        GameContent.Register(_fixture.Runtime);
-        _fixture.Runtime.LoadScene(GameScene.Name, LoadSceneMode.Additive);
-        _fixture.Runtime.StepSeconds(1f);
-    }
+    public void Dispose() => _visit.Dispose();
 
-    public void Dispose() => _fixture.Dispose();
+    private EngineRuntime Runtime => _visit.Runtime;
 
-    private EngineRuntime Runtime => _fixture.Runtime;
-
-    private static CameraControll Camera => App.Instance!.m_Camera!;
-
-    private WorldFinger Finger => new(Runtime, Camera.m_Camera!);
+    private WorldFinger Finger => _visit.Finger;
 
     private IEnumerable<string> Played => Runtime.PlayedClips();
 
-    private static Transform FloorObject(int floor) => Camera.m_FloorObjects[floor].Transform;
-
     private static T Find<T>(int floor, string name) where T : Component =>
         FloorObject(floor).GetComponentsInChildren<T>().First(c => c.Name == name);
-
-    /// <summary>Shows a floor with the camera's middle at a point of it, and lets everything on it settle.</summary>
-    private void Show(int floor, float x)
-    {
-        Camera.FastElevatorSwitch(floor);
-        var camera = Camera.m_Camera!.Transform;
-        camera.LocalPosition = camera.LocalPosition with { X = x };
-        Runtime.StepSeconds(1f);
-    }
-
-    private static Vector3 Middle(Component thing) => thing.GetComponent<Collider2D>()!.Bounds.Center;
-
-    /// <summary>Takes a thing by its middle and carries it until its middle covers a point; the finger stays down.</summary>
-    private void Bring(Component thing, Vector3 to)
-    {
-        var grip = Middle(thing);
-        Finger.Press(grip);
-        Finger.MoveTo(grip, to);
-        var miss = to - Middle(thing);
-        Finger.MoveTo(to, to + miss with { Z = 0f }, frames: 3);
-    }
 
     /// <summary>
     /// Takes a container along the floor to the left wall, up high, clear of everything, over to a point above another
@@ -80,13 +50,13 @@ public sealed class DrinksBarTests : IDisposable
     [Fact]
     public void An_orange_from_the_shelf_becomes_juice_in_the_glass_under_the_spout_and_a_shopper_drinks_it()
     {
-        Show(DrinksFloor, -CameraControll.SideOffset);
+        _visit.Show(DrinksFloor, -CameraControll.SideOffset);
         var juicer = Find<JuiceMashine>(DrinksFloor, "JuiceMashine");
         var orange = FloorObject(DrinksFloor).Find("Fruit Shelf/Orange")!.GetComponent<GravityObject>()!;
         var glass = FloorObject(DrinksFloor).GetComponentsInChildren<FillableWaterGlass>().MinBy(g => Vector3.Distance(g.Transform.Position, juicer.Transform.Position))!;
         Assert.Equal(0f, glass.m_Value);
 
-        Bring(orange, juicer.Transform.Position + new Vector3(0f, 0.6f, 0f));
+        _visit.Bring(orange, juicer.Transform.Position + new Vector3(0f, 0.6f, 0f));
         Finger.Lift();
         // A copy of the orange stays on the shelf.
         Assert.NotNull(FloorObject(DrinksFloor).Find("Fruit Shelf/Orange"));
@@ -99,7 +69,7 @@ public sealed class DrinksBarTests : IDisposable
 
         var bo = FloorObject(DrinksFloor).GetComponentsInChildren<Character>().Single(c => c.Name == "Bo");
         var mouth = bo.GetComponentInChildren<FillableMouth>()!;
-        Bring(glass, mouth.Transform.Position);
+        _visit.Bring(glass, mouth.Transform.Position);
         Runtime.StepSeconds(0.2f);
         Assert.Equal(ExpressionType.Drink, bo.m_CurrentEmotion);
         Assert.Same(mouth, glass.m_Glass);
@@ -107,17 +77,17 @@ public sealed class DrinksBarTests : IDisposable
         Assert.Equal(0f, glass.m_Value);
         Assert.Equal(ExpressionType.Neutral, bo.m_CurrentEmotion);
         Finger.Lift();
-        Assert.Empty(_fixture.Errors);
+        Assert.Empty(_visit.Fixture.Errors);
     }
 
     [Fact]
     public void A_cup_put_under_the_coffee_spout_fills_with_coffee_and_the_cola_button_shows_its_stream()
     {
-        Show(DrinksFloor, -CameraControll.SideOffset);
+        _visit.Show(DrinksFloor, -CameraControll.SideOffset);
         var place = FloorObject(DrinksFloor).Find(DrinksMashineSnapperHolder.CoffeeMachineName + "/CupPlace")!.GetComponent<DrinksMashineSnapperHolder>()!;
         var cup = FloorObject(DrinksFloor).GetComponentsInChildren<Snapper>().First(s => s.Name == "Cup");
 
-        Bring(cup, place.Transform.Position + new Vector3(0f, 0.3f, 0f));
+        _visit.Bring(cup, place.Transform.Position + new Vector3(0f, 0.3f, 0f));
         Finger.Lift();
         Assert.Same(cup, place.m_SnapObject);
         Runtime.StepSeconds(4.5f);
@@ -137,7 +107,7 @@ public sealed class DrinksBarTests : IDisposable
     [Fact]
     public void The_jugs_pour_into_the_bowl_and_a_glass_on_the_bar_and_a_cake_is_exchanged()
     {
-        Show(DrinksFloor, -CameraControll.SideOffset);
+        _visit.Show(DrinksFloor, -CameraControll.SideOffset);
         var jugs = FloorObject(DrinksFloor).GetComponentsInChildren<FillWaterToGlass>().Where(j => j.Name == "Jug").ToArray();
         var jug = jugs.Single(j => j.m_Material!.Color == DrinksArt.Water);
         var glass = FloorObject(DrinksFloor).GetComponentsInChildren<FillableWaterGlass>().Where(g => g.Name == "Glass").MaxBy(g => g.Transform.Position.X)!;
@@ -159,19 +129,19 @@ public sealed class DrinksBarTests : IDisposable
 
         var exchanger = Find<FoodExchanger>(DrinksFloor, "FoodExchanger");
         var cake = Find<GravityObject>(DrinksFloor, "Cake");
-        Bring(cake, exchanger.Transform.Position + new Vector3(0f, 0.6f, 0f));
+        _visit.Bring(cake, exchanger.Transform.Position + new Vector3(0f, 0.6f, 0f));
         Finger.Lift();
         Runtime.StepSeconds(3.2f);
         Assert.False(EngineObject.IsAlive(cake.GameObject));
         Assert.Contains(EngineObject.FindObjectsByType<GravityObject>(), g => g.GameObject.Name == "Can(Clone)");
         Assert.True(exchanger.m_CanChange);
-        Assert.Empty(_fixture.Errors);
+        Assert.Empty(_visit.Fixture.Errors);
     }
 
     [Fact]
     public void The_vending_boxes_give_a_coffee_a_can_and_sweets()
     {
-        Show(0, CameraControll.SideOffset);
+        _visit.Show(0, CameraControll.SideOffset);
         var coffeeButton = FloorObject(0).Find("CoffeBox/Button")!.GetComponent<CoffeBoxButton>()!;
         Tap(coffeeButton);
         Runtime.StepSeconds(1.5f + 0.5f + 0.5f + 2.2f);
@@ -193,6 +163,6 @@ public sealed class DrinksBarTests : IDisposable
         Runtime.StepSeconds(0.6f);
         Assert.Single(sweets.Transform.Children, c => c.GameObject.Name.EndsWith("(Clone)"));
         Assert.False(sweets.m_CanCreate);
-        Assert.Empty(_fixture.Errors);
+        Assert.Empty(_visit.Fixture.Errors);
     }
 }

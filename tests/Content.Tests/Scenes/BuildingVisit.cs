@@ -11,11 +11,15 @@ public sealed class BuildingVisit : IDisposable
 {
     private readonly RuntimeFixture _fixture = new();
 
-    public BuildingVisit()
+    /// <summary>Loads the building; without every floor shown, only what stands on the first floor shown has started.</summary>
+    public BuildingVisit(bool showEveryFloor = true)
     {
         GameContent.Register(_fixture.Runtime);
         _fixture.Runtime.LoadScene(GameScene.Name, LoadSceneMode.Additive);
-        for (var i = GameScene.Floors - 1; i >= 0; i--) Show(i, -CameraControll.SideOffset);
+        if (showEveryFloor)
+            for (var i = GameScene.Floors - 1; i >= 0; i--) Show(i, -CameraControll.SideOffset);
+        else
+            Runtime.StepSeconds(1f);
     }
 
     public RuntimeFixture Fixture => _fixture;
@@ -55,14 +59,23 @@ public sealed class BuildingVisit : IDisposable
         Runtime.StepSeconds(1f);
     }
 
-    /// <summary>Takes a thing by its middle and lets go when its middle covers a point.</summary>
-    public void Give(Component thing, Vector3 to)
+    /// <summary>
+    /// Takes a thing by its middle and carries it until its middle covers a point, as a child would look at the thing
+    /// itself and not at the finger holding it (a carried thing rides a little above the finger); the finger stays down.
+    /// </summary>
+    public void Bring(Component thing, Vector3 to)
     {
         var grip = Middle(thing);
         Finger.Press(grip);
         Finger.MoveTo(grip, to);
         var miss = to - Middle(thing);
         Finger.MoveTo(to, to + miss with { Z = 0f }, frames: 3);
+    }
+
+    /// <summary>Takes a thing by its middle and lets go when its middle covers a point.</summary>
+    public void Give(Component thing, Vector3 to)
+    {
+        Bring(thing, to);
         Finger.Lift();
         Runtime.StepSeconds(1f);
     }

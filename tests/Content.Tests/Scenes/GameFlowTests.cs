@@ -14,30 +14,18 @@ public sealed class GameFlowTests : IDisposable
 {
     private const string TimeoutLine = "failed to fetch RemoteConfig data in time. timed out after 2";
 
-    private readonly RuntimeFixture _fixture = new();
+    private readonly GameBoot _boot = new();
 
-    public GameFlowTests()
-    {
-        RemoteConfig.ResetInstanceOnLoad();
-        GameContent.Register(_fixture.Runtime);
-        PromoPopupHistory.ShownOnBothLaunches();
-        _fixture.Runtime.LoadScene(GameContent.FirstScene);
-    }
+    public void Dispose() => _boot.Dispose();
 
-    public void Dispose()
-    {
-        _fixture.Dispose();
-        RemoteConfig.ResetInstanceOnLoad();
-    }
+    private EngineRuntime Runtime => _boot.Runtime;
 
-    private EngineRuntime Runtime => _fixture.Runtime;
-
-    private GameStateBase? State => StateManager.Instance!.GetState().ValueOut(out var state) ? state : null;
+    private static GameStateBase? State => GameBoot.State;
 
     private static bool Shown(string key) => GuiElementsManager.Instance!.GetVisualState(key);
 
     private IEnumerable<string> StateLines =>
-        _fixture.Lines(LogType.Log).Where(l => l.StartsWith("StateManager state changed", StringComparison.Ordinal))
+        _boot.Fixture.Lines(LogType.Log).Where(l => l.StartsWith("StateManager state changed", StringComparison.Ordinal))
             .Select(l => l[(l.IndexOf("debugName=", StringComparison.Ordinal) + 10)..].TrimEnd('.'));
 
     private void Wait(float seconds) => Runtime.StepSeconds(seconds);
@@ -77,7 +65,7 @@ public sealed class GameFlowTests : IDisposable
 
         Assert.NotNull(SceneManager.GetSceneByName(IntroScene.Name));
         Wait(3f);
-        Assert.DoesNotContain(TimeoutLine, _fixture.Lines(LogType.Error));
+        Assert.DoesNotContain(TimeoutLine, _boot.Fixture.Lines(LogType.Error));
     }
 
     [Fact]

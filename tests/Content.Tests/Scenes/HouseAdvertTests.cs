@@ -1,5 +1,4 @@
 using Quillo.Services.Ads;
-using Quillo.Services.Bindings;
 using Quillo.Services.CrossPromo;
 using Quillo.Services.State;
 using ShopTower.Content.Art;
@@ -12,25 +11,13 @@ namespace ShopTower.Content.Tests.Scenes;
 /// <summary>The built-in house adverts in the real scenes: the elevator shows one after the third ride.</summary>
 public sealed class HouseAdvertTests : IDisposable
 {
-    private readonly RuntimeFixture _fixture = new();
+    private readonly GameBoot _boot = new();
 
-    public HouseAdvertTests()
-    {
-        RemoteConfig.ResetInstanceOnLoad();
-        GameContent.Register(_fixture.Runtime);
-        PromoPopupHistory.ShownOnBothLaunches();
-        _fixture.Runtime.LoadScene(GameContent.FirstScene);
-    }
+    public void Dispose() => _boot.Dispose();
 
-    public void Dispose()
-    {
-        _fixture.Dispose();
-        RemoteConfig.ResetInstanceOnLoad();
-    }
+    private EngineRuntime Runtime => _boot.Runtime;
 
-    private EngineRuntime Runtime => _fixture.Runtime;
-
-    private GameStateBase? State => StateManager.Instance!.GetState().ValueOut(out var state) ? state : null;
+    private static GameStateBase? State => GameBoot.State;
 
     private static CrossPromoteBundleVideo View => CrossPromoteBundleVideo.Instance!;
 
@@ -91,6 +78,6 @@ public sealed class HouseAdvertTests : IDisposable
         Assert.False(AdvertShown);
         Assert.Equal(Gate.States.Show, Gate.Instance!.state.value);
         Assert.Empty(((HeadlessHost)Runtime.Host).OpenedUrls);
-        Assert.DoesNotContain(_fixture.Lines(LogType.Error), l => l.Contains("Ads", StringComparison.Ordinal) || l.StartsWith("CameraControll", StringComparison.Ordinal));
+        Assert.DoesNotContain(_boot.Fixture.Lines(LogType.Error), l => l.Contains("Ads", StringComparison.Ordinal) || l.StartsWith("CameraControll", StringComparison.Ordinal));
     }
 }

@@ -108,20 +108,6 @@ public sealed class WebRequestTests : IDisposable
         request.Send().Forget();
         Assert.Throws<InvalidOperationException>(() => request.Send());
     }
-}
-
-public sealed class WebRequestPostAndFailureTests : IDisposable
-{
-    private readonly RuntimeFixture _fixture = new();
-    private readonly LoopbackServer _server = new();
-
-    private EngineRuntime Runtime => _fixture.Runtime;
-
-    public void Dispose()
-    {
-        _server.Dispose();
-        _fixture.Dispose();
-    }
 
     [Fact]
     public void A_form_post_sends_its_fields_url_encoded_with_the_headers_set()

@@ -2,36 +2,26 @@ using Quillo.Services.Ads;
 using Quillo.Services.Ads.Data;
 using ShopTower.Platform.Ads;
 using ShopTower.TestKit.Ads;
-using AnalyticsFacade = Quillo.Services.Bindings.Analytics;
 
 namespace ShopTower.Services.Tests.Ads;
 
 public sealed class KidozANTests : IDisposable
 {
-    private readonly ServicesFixture _fixture = new();
-    private readonly List<string> _calls = new();
-    private readonly RecordingAnalytics _analytics;
+    private readonly AdapterRig _rig = new();
     private readonly SimulatedAdNetwork _network = new(SimulatedKidozSdk.NetworkName);
     private readonly SimulatedKidozSdk _sdk;
-    private readonly AdEventsReporter _reporter;
 
-    public KidozANTests()
-    {
-        _analytics = new RecordingAnalytics(_calls);
-        AnalyticsFacade.instance = _analytics;
-        _sdk = new SimulatedKidozSdk(_network);
-        _reporter = new AdEventsReporter(new RecordingAttribution(_calls));
-    }
+    public KidozANTests() => _sdk = new SimulatedKidozSdk(_network);
 
-    public void Dispose() => _fixture.Dispose();
+    public void Dispose() => _rig.Dispose();
 
-    private KidozAN Adapter() => new(new Config.Kidoz { publisherId = "publisher-1", securityToken = "token-1" }, _reporter, _sdk);
+    private KidozAN Adapter() => new(new Config.Kidoz { publisherId = "publisher-1", securityToken = "token-1" }, _rig.Reporter, _sdk);
 
     private IEnumerable<SdkCall> InitCalls => _network.Calls.Where(c => c.Name == "Init");
 
-    private IEnumerable<string> KidozLines(LogType type) => _fixture.Lines(type).Where(l => l.StartsWith("KidozAN: "));
+    private IEnumerable<string> KidozLines(LogType type) => _rig.Fixture.Lines(type).Where(l => l.StartsWith("KidozAN: "));
 
-    private void StepSeconds(float seconds) => _fixture.Engine.StepSeconds(seconds);
+    private void StepSeconds(float seconds) => _rig.Fixture.Engine.StepSeconds(seconds);
 
     [Fact]
     public void Two_init_errors_are_each_retried_15_seconds_later_and_a_success_ends_the_attempts()
@@ -87,15 +77,15 @@ public sealed class KidozANTests : IDisposable
         IAd unit = kind == AdKind.Interstitial ? adapter.CreateInterstitialAdUnit("unit-1") : adapter.CreateRewardedAdUnit("unit-1");
 
         var load = unit.Load();
-        _fixture.Step(3);
+        _rig.Fixture.Step(3);
         Assert.False(load.IsCompleted);
         _network.AnswerLoad(kind, answer);
-        _fixture.Step();
+        _rig.Fixture.Step();
 
         Assert.Equal(loaded, load.Result);
         Assert.Equal(loaded, unit.IsAdLoaded());
         Assert.Equal(loadCall, _network.Calls[^1].ToString());
-        var (name, parameters) = Assert.Single(_analytics.Events);
+        var (name, parameters) = Assert.Single(_rig.Analytics.Events);
         Assert.Equal(eventName, name);
         Assert.Empty(parameters);
         Assert.False(unit.settings.canLoadOutOfPlace);
@@ -110,14 +100,14 @@ public sealed class KidozANTests : IDisposable
         _network.AnswerLoad(AdKind.Rewarded, LoadAnswer.Ready);
 
         var show = unit.TryShow();
-        _fixture.Step();
+        _rig.Fixture.Step();
         _network.SendClose();
         StepSeconds(rewardAfterClose);
         _network.SendReward(AdKind.Rewarded);
         StepSeconds(2f);
 
         Assert.Equal(rewarded, Assert.IsType<RewardedAd.Shown>(show.Result).userRewarded);
-        Assert.Equal(["ADS_S_KI_unit-1", reported], _analytics.EventNames);
+        Assert.Equal(["ADS_S_KI_unit-1", reported], _rig.Analytics.EventNames);
     }
 
     [Fact]
@@ -131,7 +121,7 @@ public sealed class KidozANTests : IDisposable
         Assert.Equal("Interstitial is not loaded.", Assert.IsType<InterstitialAd.Error>(interstitial.Result).error);
         Assert.Equal("Rewarded is not loaded.", Assert.IsType<RewardedAd.Error>(rewarded.Result).error);
         Assert.DoesNotContain(_network.Calls, c => c.Name.StartsWith("Show"));
-        Assert.Empty(_analytics.Events);
+        Assert.Empty(_rig.Analytics.Events);
     }
 
     [Fact]
@@ -149,7 +139,7 @@ public sealed class KidozANTests : IDisposable
         _network.FinishShow();
 
         Assert.IsType<InterstitialAd.Shown>(shown.Result);
-        Assert.Equal(["ADS_S_KI_unit-3", "ADS_WS_KI_unit-3"], _analytics.EventNames);
+        Assert.Equal(["ADS_S_KI_unit-3", "ADS_WS_KI_unit-3"], _rig.Analytics.EventNames);
         Assert.Equal(2, InitCalls.Count());
     }
 }

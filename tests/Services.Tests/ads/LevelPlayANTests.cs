@@ -9,26 +9,17 @@ namespace ShopTower.Services.Tests.Ads;
 
 public sealed class LevelPlayANTests : IDisposable
 {
-    private readonly ServicesFixture _fixture = new();
-    private readonly List<string> _calls = new();
-    private readonly RecordingAnalytics _analytics;
+    private readonly AdapterRig _rig = new();
     private readonly SimulatedAdNetwork _network = new(SimulatedLevelPlaySdk.NetworkName);
     private readonly SimulatedLevelPlaySdk _sdk;
-    private readonly AdEventsReporter _reporter;
 
-    public LevelPlayANTests()
-    {
-        _analytics = new RecordingAnalytics(_calls);
-        AnalyticsFacade.instance = _analytics;
-        _sdk = new SimulatedLevelPlaySdk(_network);
-        _reporter = new AdEventsReporter(new RecordingAttribution(_calls));
-    }
+    public LevelPlayANTests() => _sdk = new SimulatedLevelPlaySdk(_network);
 
-    public void Dispose() => _fixture.Dispose();
+    public void Dispose() => _rig.Dispose();
 
-    private LevelPlayAN Adapter() => new(new Config.LevelPlay { appKey = "app-key-1" }, _reporter, _sdk);
+    private LevelPlayAN Adapter() => new(new Config.LevelPlay { appKey = "app-key-1" }, _rig.Reporter, _sdk);
 
-    private IEnumerable<string> Lines(LogType type) => _fixture.Lines(type);
+    private IEnumerable<string> Lines(LogType type) => _rig.Fixture.Lines(type);
 
     [Fact]
     public void It_sets_the_sdk_up_for_a_child_audience_in_order_and_is_initialised_only_when_the_sdk_says_so()
@@ -74,8 +65,8 @@ public sealed class LevelPlayANTests : IDisposable
     {
         Adapter();
 
-        _fixture.Engine.SetPaused(true);
-        _fixture.Engine.SetPaused(false);
+        _rig.Fixture.Engine.SetPaused(true);
+        _rig.Fixture.Engine.SetPaused(false);
 
         Assert.Contains("LevelPlayAN: [OnApplicationPause: True]", Lines(LogType.Log));
         Assert.Equal(["OnApplicationPause(True)", "OnApplicationPause(False)"],
@@ -93,14 +84,14 @@ public sealed class LevelPlayANTests : IDisposable
         IAd unit = kind == AdKind.Interstitial ? adapter.CreateInterstitialAdUnit("unit-1") : adapter.CreateRewardedAdUnit("unit-1");
 
         var load = unit.Load();
-        _fixture.Step(3);
+        _rig.Fixture.Step(3);
         Assert.False(load.IsCompleted);
         _network.AnswerLoad(kind, answer);
-        _fixture.Step();
+        _rig.Fixture.Step();
 
         Assert.Equal(loaded, load.Result);
         Assert.Equal(loaded, unit.IsAdLoaded());
-        var (name, parameters) = Assert.Single(_analytics.Events);
+        var (name, parameters) = Assert.Single(_rig.Analytics.Events);
         Assert.Equal(eventName, name);
         Assert.Equal(loaded
             ? ["auctionId", "adUnit", "ab", "segmentName", "adNetwork", "instanceName", "instanceId", "revenue", "precision", "encryptedCPM"]
@@ -122,16 +113,16 @@ public sealed class LevelPlayANTests : IDisposable
         _network.AnswerLoad(AdKind.Rewarded, LoadAnswer.Ready);
 
         var show = unit.TryShow();
-        _fixture.Step();
+        _rig.Fixture.Step();
         _network.SendClose();
-        _fixture.Engine.StepSeconds(rewardAfterClose);
+        _rig.Fixture.Engine.StepSeconds(rewardAfterClose);
         _network.SendReward(AdKind.Rewarded);
-        _fixture.Engine.StepSeconds(2f);
+        _rig.Fixture.Engine.StepSeconds(2f);
 
         var result = Assert.IsType<RewardedAd.Shown>(show.Result);
         Assert.Equal(rewarded, result.userRewarded);
-        Assert.Equal(["ADS_S_LP_unit-1", reported], _analytics.EventNames.Where(n => n.StartsWith("ADS_")));
-        Assert.DoesNotContain(notReported, _analytics.EventNames);
+        Assert.Equal(["ADS_S_LP_unit-1", reported], _rig.Analytics.EventNames.Where(n => n.StartsWith("ADS_")));
+        Assert.DoesNotContain(notReported, _rig.Analytics.EventNames);
     }
 
     [Fact]
@@ -150,9 +141,9 @@ public sealed class LevelPlayANTests : IDisposable
             "event ADS_S_LP_unit-1",
             "revenue IronSource USD 0",
             "impression instance-b network-b 0",
-        ], _calls);
-        Assert.All(_analytics.Impressions, i => Assert.Equal("USD", i.currency));
-        Assert.Contains(_fixture.Runtime.Entries, e => e.Message.StartsWith("LevelPlayAN: ImpressionDataReadyEvent "));
+        ], _rig.Calls);
+        Assert.All(_rig.Analytics.Impressions, i => Assert.Equal("USD", i.currency));
+        Assert.Contains(_rig.Fixture.Runtime.Entries, e => e.Message.StartsWith("LevelPlayAN: ImpressionDataReadyEvent "));
     }
 
     [Fact]
@@ -166,7 +157,7 @@ public sealed class LevelPlayANTests : IDisposable
         Assert.Equal("Interstitial is not loaded.", Assert.IsType<InterstitialAd.Error>(interstitial.Result).error);
         Assert.Equal("Rewarded is not loaded.", Assert.IsType<RewardedAd.Error>(rewarded.Result).error);
         Assert.DoesNotContain(_network.Calls, c => c.Name.StartsWith("Show"));
-        Assert.Empty(_analytics.Events);
+        Assert.Empty(_rig.Analytics.Events);
     }
 
     [Fact]
@@ -179,7 +170,7 @@ public sealed class LevelPlayANTests : IDisposable
         units[1].TryShow();
         _network.FinishShow();
 
-        Assert.Equal(["ADS_S_LP_unit-2", "ADS_WS_LP_unit-2"], _analytics.EventNames);
+        Assert.Equal(["ADS_S_LP_unit-2", "ADS_WS_LP_unit-2"], _rig.Analytics.EventNames);
     }
 
     [Fact]
@@ -189,7 +180,7 @@ public sealed class LevelPlayANTests : IDisposable
         old.CreateInterstitialAdUnit("unit-1");
         var oldLoad = old.CreateRewardedAdUnit("unit-1").Load();
         old.Dispose();
-        _fixture.Step();
+        _rig.Fixture.Step();
 
         var successor = Adapter();
         var unit = successor.CreateInterstitialAdUnit("unit-1");
@@ -197,13 +188,13 @@ public sealed class LevelPlayANTests : IDisposable
         _network.AnswerLoad(AdKind.Interstitial, LoadAnswer.Ready);
         unit.TryShow();
         _network.FinishShow();
-        _fixture.Engine.SetPaused(true);
+        _rig.Fixture.Engine.SetPaused(true);
 
         Assert.False(oldLoad.Result);
         Assert.False(old.IsInitialized());
         Assert.True(successor.IsInitialized());
-        Assert.Equal(["ADS_S_LP_unit-1", "ADS_WS_LP_unit-1"], _analytics.EventNames);
-        Assert.Single(_analytics.Impressions);
+        Assert.Equal(["ADS_S_LP_unit-1", "ADS_WS_LP_unit-1"], _rig.Analytics.EventNames);
+        Assert.Single(_rig.Analytics.Impressions);
         Assert.Single(_network.Calls, c => c.Name == "OnApplicationPause");
         Assert.Single(Lines(LogType.Log), l => l == "LevelPlayAN: [SdkInitializationCompletedEvent]");
     }

@@ -2,7 +2,6 @@ using Quillo.Services.Ads;
 using Quillo.Services.Ads.Data;
 using ShopTower.Platform.Ads;
 using ShopTower.TestKit.Ads;
-using AnalyticsFacade = Quillo.Services.Bindings.Analytics;
 using InterstitialWaterfall = Quillo.Services.Ads.Waterfall<Quillo.Services.Ads.IInterstitialAd, Quillo.Services.Ads.InterstitialAd.IResult>;
 
 namespace ShopTower.Services.Tests.Ads;
@@ -10,9 +9,7 @@ namespace ShopTower.Services.Tests.Ads;
 /// <summary>An interstitial waterfall over the two network adapters on their simulated networks and a house network.</summary>
 public sealed class NetworkWaterfallTests : IDisposable
 {
-    private readonly ServicesFixture _fixture = new();
-    private readonly List<string> _calls = new();
-    private readonly RecordingAnalytics _analytics;
+    private readonly AdapterRig _rig = new();
     private readonly SimulatedAdNetwork _levelPlayNetwork = new(SimulatedLevelPlaySdk.NetworkName);
     private readonly SimulatedAdNetwork _kidozNetwork = new(SimulatedKidozSdk.NetworkName);
     private readonly FakeAdNetwork _house = new(AdNetworkType.CrossPromo);
@@ -22,9 +19,7 @@ public sealed class NetworkWaterfallTests : IDisposable
 
     public NetworkWaterfallTests()
     {
-        _analytics = new RecordingAnalytics(_calls);
-        AnalyticsFacade.instance = _analytics;
-        var reporter = new AdEventsReporter(new RecordingAttribution(_calls));
+        var reporter = _rig.Reporter;
         var levelPlay = new LevelPlayAN(new Config.LevelPlay { appKey = "app-key-1" }, reporter, new SimulatedLevelPlaySdk(_levelPlayNetwork));
         var kidoz = new KidozAN(new Config.Kidoz(), reporter, new SimulatedKidozSdk(_kidozNetwork));
         _ads =
@@ -38,7 +33,7 @@ public sealed class NetworkWaterfallTests : IDisposable
         _kidozNetwork.AnswerInitialization(true, "");
     }
 
-    public void Dispose() => _fixture.Dispose();
+    public void Dispose() => _rig.Dispose();
 
     private AdInstance.State[] States => _ads.Select(a => a.state).ToArray();
 
@@ -48,22 +43,22 @@ public sealed class NetworkWaterfallTests : IDisposable
         _waterfall.UpdateState();
         Assert.Equal([AdInstance.State.Loading, AdInstance.State.Loading, AdInstance.State.Loaded], States);
         _kidozNetwork.AnswerLoad(AdKind.Interstitial, LoadAnswer.Failed);
-        _fixture.Step();
+        _rig.Fixture.Step();
         Assert.Equal([AdInstance.State.Loading, AdInstance.State.Penalized, AdInstance.State.Loaded], States);
 
-        _fixture.Engine.StepSeconds(5.1f);
+        _rig.Fixture.Engine.StepSeconds(5.1f);
         Assert.Equal([AdInstance.State.Penalized, AdInstance.State.Penalized, AdInstance.State.Loaded], States);
         var show = _waterfall.ShowAdForResult();
-        _fixture.Step();
+        _rig.Fixture.Step();
 
         Assert.Equal((Option<InterstitialAd.IResult>.Some(InterstitialAd.Shown.instance), "house-inter"), show.Result);
-        Assert.Equal(["ADS_RF_KI_ki-inter"], _analytics.EventNames);
+        Assert.Equal(["ADS_RF_KI_ki-inter"], _rig.Analytics.EventNames);
         Assert.Equal(1, _house.Interstitial("house-inter").ShowCalls);
         Assert.DoesNotContain(_levelPlayNetwork.Calls, c => c.Name == "ShowInterstitial");
         Assert.DoesNotContain(_kidozNetwork.Calls, c => c.Name == "ShowInterstitial");
-        Assert.Equal(2, _fixture.Lines(LogType.Log).Count(l => l.EndsWith("Penalizing for 10 seconds because it did not load.")));
+        Assert.Equal(2, _rig.Fixture.Lines(LogType.Log).Count(l => l.EndsWith("Penalizing for 10 seconds because it did not load.")));
 
-        _fixture.Engine.StepSeconds(10f);
+        _rig.Fixture.Engine.StepSeconds(10f);
         Assert.Equal([AdInstance.State.Initial, AdInstance.State.Initial, AdInstance.State.Initial], States);
         _waterfall.UpdateState();
         Assert.Equal(2, _levelPlayNetwork.Calls.Count(c => c.Name == "LoadInterstitial"));
@@ -74,17 +69,17 @@ public sealed class NetworkWaterfallTests : IDisposable
     public void A_late_answer_of_the_mediation_network_makes_its_advert_the_first_to_show_again()
     {
         _waterfall.UpdateState();
-        _fixture.Engine.StepSeconds(5.1f);
+        _rig.Fixture.Engine.StepSeconds(5.1f);
         _levelPlayNetwork.AnswerLoad(AdKind.Interstitial, LoadAnswer.Ready);
-        _fixture.Step();
+        _rig.Fixture.Step();
         _waterfall.UpdateState();
 
         var show = _waterfall.ShowAdForResult();
-        _fixture.Step();
+        _rig.Fixture.Step();
         _levelPlayNetwork.FinishShow();
 
         Assert.Equal("lp-inter", show.Result.adUnitId);
-        Assert.Equal(["ADS_CS_LP_lp-inter", "ADS_S_LP_lp-inter", "ADS_WS_LP_lp-inter"], _analytics.EventNames);
-        Assert.Empty(_fixture.ErrorLines);
+        Assert.Equal(["ADS_CS_LP_lp-inter", "ADS_S_LP_lp-inter", "ADS_WS_LP_lp-inter"], _rig.Analytics.EventNames);
+        Assert.Empty(_rig.Fixture.ErrorLines);
     }
 }

@@ -2,27 +2,18 @@ using Quillo.Services.Ads;
 using Quillo.Services.Ads.Data;
 using ShopTower.Platform.Ads;
 using ShopTower.TestKit.Ads;
-using AnalyticsFacade = Quillo.Services.Bindings.Analytics;
 
 namespace ShopTower.Services.Tests.Ads;
 
 /// <summary>The simulated networks as the window runs them: on their timers, showing a test advert card.</summary>
 public sealed class TestAdvertTests : IDisposable
 {
-    private readonly ServicesFixture _fixture = new();
-    private readonly RecordingAnalytics _analytics = new(new List<string>());
+    private readonly AdapterRig _rig = new();
     private readonly TestAdvertScreen _screen = new();
-    private readonly AdEventsReporter _reporter;
 
-    public TestAdvertTests()
-    {
-        AnalyticsFacade.instance = _analytics;
-        _reporter = new AdEventsReporter(new RecordingAttribution(new List<string>()));
-    }
+    public void Dispose() => _rig.Dispose();
 
-    public void Dispose() => _fixture.Dispose();
-
-    private EngineRuntime Engine => _fixture.Engine;
+    private EngineRuntime Engine => _rig.Fixture.Engine;
 
     private static AdNetworkPolicy AlwaysFilled() => new() { FillRate = 1f };
 
@@ -30,7 +21,7 @@ public sealed class TestAdvertTests : IDisposable
     public void An_interstitial_shows_a_full_screen_card_with_its_network_and_unit_that_closes_with_its_button()
     {
         var network = new SimulatedAdNetwork(SimulatedLevelPlaySdk.NetworkName, AlwaysFilled(), _screen);
-        var adapter = new LevelPlayAN(new Config.LevelPlay(), _reporter, new SimulatedLevelPlaySdk(network));
+        var adapter = new LevelPlayAN(new Config.LevelPlay(), _rig.Reporter, new SimulatedLevelPlaySdk(network));
         var unit = adapter.CreateInterstitialAdUnit("lp-inter");
         Engine.StepSeconds(2.1f);
         Assert.True(adapter.IsInitialized());
@@ -50,7 +41,7 @@ public sealed class TestAdvertTests : IDisposable
 
         Assert.Null(_screen.current);
         Assert.DoesNotContain(Engine.DrawList.Items, i => i.Sprite?.Name == "TestAdvert/Card");
-        Assert.Equal(["ADS_CS_LP_lp-inter", "ADS_S_LP_lp-inter", "ADS_WS_LP_lp-inter"], _analytics.EventNames);
+        Assert.Equal(["ADS_CS_LP_lp-inter", "ADS_S_LP_lp-inter", "ADS_WS_LP_lp-inter"], _rig.Analytics.EventNames);
     }
 
     [Theory]
@@ -59,7 +50,7 @@ public sealed class TestAdvertTests : IDisposable
     public void A_rewarded_advert_closed_after_five_seconds_earns_the_reward(float watchedSeconds, bool rewarded)
     {
         var network = new SimulatedAdNetwork(SimulatedKidozSdk.NetworkName, AlwaysFilled(), _screen);
-        var adapter = new KidozAN(new Config.Kidoz(), _reporter, new SimulatedKidozSdk(network));
+        var adapter = new KidozAN(new Config.Kidoz(), _rig.Reporter, new SimulatedKidozSdk(network));
         var unit = adapter.CreateRewardedAdUnit("ki-reward");
         Engine.StepSeconds(2.1f);
         unit.Load();

@@ -65,9 +65,7 @@ public static class ClothesRails
     /// <summary>A hanger on the bar: its hook picture, the trigger garments snap into, a kinematic body, and the part that lets it slide.</summary>
     public static ClothesSnapperHolder Hanger(GameObject parent, int floorIndex, string name, Vector3 localPosition, int order, bool onRail = true)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = localPosition;
+        var go = PropParts.Child(parent, name, localPosition);
         var picture = go.AddComponent<SpriteRenderer>();
         picture.Sprite = GarmentArt.Hanger();
         picture.SortingOrder = order;
@@ -92,9 +90,7 @@ public static class ClothesRails
 
     private static Transform End(GameObject rail, string name, Vector3 at)
     {
-        var end = new GameObject(name);
-        end.Transform.SetParent(rail.Transform, worldPositionStays: false);
-        end.Transform.LocalPosition = at;
+        var end = PropParts.Child(rail, name, at);
         return end.Transform;
     }
 }

@@ -59,8 +59,8 @@ public static class Garments
         gravity.m_DropSound = SoundType.DropClothes;
         garment.m_Floor = floorIndex;
 
-        Picture(go, ClothesSnapper.PartsName, Vector3.Zero, GarmentArt.Hanging(look), order);
-        Picture(go, ClothesSnapper.PackedName, new Vector3(0f, -h, 0f), GarmentArt.Folded(look), order).SetActive(false);
+        PropParts.PictureChild(go, ClothesSnapper.PartsName, Vector3.Zero, GarmentArt.Hanging(look), order);
+        PropParts.PictureChild(go, ClothesSnapper.PackedName, new Vector3(0f, -h, 0f), GarmentArt.Folded(look), order).SetActive(false);
         if (look.HasChest) LogoSpots(go, look, order);
         return garment;
     }
@@ -70,7 +70,7 @@ public static class Garments
     {
         var top = Make(CostumeTop, floor, floorIndex, localPosition, order);
         var bottom = Make(CostumeBottom, floor, floorIndex, localPosition, order);
-        Picture(top.GameObject, ClothesSnapper.CostumePartsName, new Vector3(0f, -CostumeTop.Height * 0.55f, 0.001f), GarmentArt.Hanging(CostumeBottom), order - 1);
+        PropParts.PictureChild(top.GameObject, ClothesSnapper.CostumePartsName, new Vector3(0f, -CostumeTop.Height * 0.55f, 0.001f), GarmentArt.Hanging(CostumeBottom), order - 1);
         top.m_Costume = bottom;
         bottom.m_CostumeParent = top;
         return top;
@@ -79,26 +79,9 @@ public static class Garments
     private static void LogoSpots(GameObject go, GarmentLook look, int order)
     {
         var chest = look.Cut == GarmentCut.Top ? look.Height * 0.42f : 0.3f;
-        var spots = Child(go, ClothesSnapper.LogoPositionsName, new Vector3(0f, -chest, -0.001f));
+        var spots = PropParts.Child(go, ClothesSnapper.LogoPositionsName, new Vector3(0f, -chest, -0.001f));
         spots.AddComponent<ClothesMashineLogos>();
         for (var i = 0; i < CharacterTemplate.LogoSpots; i++)
-            Picture(spots, "Logo" + i, Vector3.Zero, CharacterArt.Logo($"Clothes/{look.Name}/Logo{i}", i, 0.2f), order + 1).SetActive(false);
-    }
-
-    private static GameObject Picture(GameObject parent, string name, Vector3 at, Sprite sprite, int order)
-    {
-        var go = Child(parent, name, at);
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingOrder = order;
-        return go;
-    }
-
-    private static GameObject Child(GameObject parent, string name, Vector3 at)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = at;
-        return child;
+            PropParts.PictureChild(spots, "Logo" + i, Vector3.Zero, CharacterArt.Logo($"Clothes/{look.Name}/Logo{i}", i, 0.2f), order + 1).SetActive(false);
     }
 }

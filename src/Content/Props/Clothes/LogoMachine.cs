@@ -20,20 +20,20 @@ public static class LogoMachine
         go.SetActive(false);
         go.Transform.SetParent(floor, worldPositionStays: false);
         go.Transform.LocalPosition = localPosition;
-        Picture(go, "Cabinet", Vector3.Zero, LogoMachineArt.Cabinet(), -50);
-        var lamp = Picture(go, "Lamp", new Vector3(0f, LogoMachineArt.Height - 0.02f, -0.01f), LogoMachineArt.Lamp(), -49);
+        PropParts.PictureChild(go, "Cabinet", Vector3.Zero, LogoMachineArt.Cabinet(), -50);
+        var lamp = PropParts.PictureChild(go, "Lamp", new Vector3(0f, LogoMachineArt.Height - 0.02f, -0.01f), LogoMachineArt.Lamp(), -49);
         go.AddComponent<Animator>().Controller = Running(lamp.Name);
 
         var material = new Material(ClothesMashineLogos.ShirtsName);
-        Picture(go, ClothesMashineLogos.ShirtsName, new Vector3(0f, LogoMachineArt.WindowY, -0.01f),
+        PropParts.PictureChild(go, ClothesMashineLogos.ShirtsName, new Vector3(0f, LogoMachineArt.WindowY, -0.01f),
             LogoMachineArt.Shirts("Clothes/LogoMachine/Shirts", LogoMachineArt.WindowSize.Y), -49).GetComponent<SpriteRenderer>()!.SharedMaterial = material;
         // A thin band of the same shirts along the button panel, on the same material.
-        Picture(go, "ShirtsBand", new Vector3(0f, 0.62f, -0.01f), LogoMachineArt.Shirts("Clothes/LogoMachine/ShirtsBand", 0.14f), -49)
+        PropParts.PictureChild(go, "ShirtsBand", new Vector3(0f, 0.62f, -0.01f), LogoMachineArt.Shirts("Clothes/LogoMachine/ShirtsBand", 0.14f), -49)
             .GetComponent<SpriteRenderer>()!.SharedMaterial = material;
 
-        var logos = Child(go, ClothesMashineButtonSwitch.LogosName, new Vector3(0f, LogoMachineArt.WindowY, -0.02f));
+        var logos = PropParts.Child(go, ClothesMashineButtonSwitch.LogosName, new Vector3(0f, LogoMachineArt.WindowY, -0.02f));
         for (var i = 0; i < CharacterTemplate.LogoSpots; i++)
-            Picture(logos, "Logo" + i, Vector3.Zero, CharacterArt.Logo($"Clothes/LogoMachine/Logo{i}", i, LogoSize), -48).SetActive(i == 0);
+            PropParts.PictureChild(logos, "Logo" + i, Vector3.Zero, CharacterArt.Logo($"Clothes/LogoMachine/Logo{i}", i, LogoSize), -48).SetActive(i == 0);
         logos.AddComponent<ClothesMashineLogos>();
 
         var chamberTop = LogoMachineArt.Chamber.YMax - 0.1f;
@@ -60,7 +60,7 @@ public static class LogoMachine
 
     private static T Button<T>(GameObject machine, string name, Vector3 at, Sprite sprite, float radius) where T : InteractableObject, new()
     {
-        var go = Picture(machine, name, at, sprite, -45);
+        var go = PropParts.PictureChild(machine, name, at, sprite, -45);
         go.AddComponent<CircleCollider2D>().Radius = radius;
         var button = go.AddComponent<T>();
         button.m_CanOrder = false;
@@ -71,10 +71,10 @@ public static class LogoMachine
     private static void Doors(GameObject machine)
     {
         var chamber = LogoMachineArt.Chamber;
-        var doors = Child(machine, ClothesMashineButtonTurnOn.DoorsName, new Vector3(0f, chamber.Center.Y, -0.2f));
+        var doors = PropParts.Child(machine, ClothesMashineButtonTurnOn.DoorsName, new Vector3(0f, chamber.Center.Y, -0.2f));
         var closed = chamber.Width / 4f;
-        Picture(doors, "DoorLeft", new Vector3(-closed, 0f, 0f), LogoMachineArt.Door(true), -46);
-        Picture(doors, "DoorRight", new Vector3(closed, 0f, 0f), LogoMachineArt.Door(false), -46);
+        PropParts.PictureChild(doors, "DoorLeft", new Vector3(-closed, 0f, 0f), LogoMachineArt.Door(true), -46);
+        PropParts.PictureChild(doors, "DoorRight", new Vector3(closed, 0f, 0f), LogoMachineArt.Door(false), -46);
         var controller = new AnimatorController("Logo Machine Doors");
         var layer = controller.AddLayer("Base");
         layer.AddState(ClothesMashineButtonTurnOn.DoorsClosedState, Slide("Close", closed * 3f, closed));
@@ -111,7 +111,7 @@ public static class LogoMachine
     /// <summary>A soft fountain of sparkles in the shop's colours, off until the machine prints.</summary>
     private static void Sparkles(GameObject machine, string name, Vector3 at)
     {
-        var go = Child(machine, name, at);
+        var go = PropParts.Child(machine, name, at);
         var system = go.AddComponent<ParticleSystem>();
         var main = system.Main;
         main.Looping = true;
@@ -129,22 +129,5 @@ public static class LogoMachine
         var renderer = go.AddComponent<ParticleSystemRenderer>();
         renderer.Sprite = Resources.Load<Sprite>(SpriteNames.Sparkle);
         renderer.SortingOrder = 40;
-    }
-
-    private static GameObject Picture(GameObject parent, string name, Vector3 at, Sprite sprite, int order)
-    {
-        var go = Child(parent, name, at);
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingOrder = order;
-        return go;
-    }
-
-    private static GameObject Child(GameObject parent, string name, Vector3 at)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = at;
-        return child;
     }
 }

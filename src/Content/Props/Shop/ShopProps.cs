@@ -10,12 +10,8 @@ public static class ShopProps
 
     public static GameObject Picture(GameObject parent, string name, string sprite, Vector3 at, int order = 0)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = at;
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Resources.Load<Sprite>(sprite);
-        renderer.SortingOrder = SortingOrder + order;
+        var go = PropParts.Child(parent, name, at);
+        PropParts.Picture(go, sprite, SortingOrder + order);
         return go;
     }
 
@@ -51,9 +47,7 @@ public static class ShopProps
     /// <summary>A display of green digits, as on a till.</summary>
     public static TextRenderer Display(GameObject parent, Vector3 at, string text = "")
     {
-        var go = new GameObject("Text");
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = at;
+        var go = PropParts.Child(parent, "Text", at);
         var display = go.AddComponent<TextRenderer>();
         display.Text = text;
         display.Size = 0.045f;
