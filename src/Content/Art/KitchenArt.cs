@@ -1,7 +1,7 @@
 namespace ShopTower.Content.Art;
 
 /// <summary>
-/// The ice cream counter of the kitchen: the counter, the cone stand, cones, balls and their sprinkles, the pots, the
+/// The ice cream counter of the kitchen: the cone stand, cones, balls and their sprinkles, the pots, the
 /// scoop, a fallen blob, the sauce bottles, the sprinkle shaker and the teapot. Pivots at the bottom middle; balls,
 /// sprinkles and blobs are drawn white to take their colour from their sprite.
 /// </summary>
@@ -9,7 +9,6 @@ public static class KitchenArt
 {
     public const float PixelsPerUnit = 200f;
 
-    public const string Counter = "Sprites/Kitchen/Counter";
     public const string ConeStand = "Sprites/Kitchen/ConeStand";
     public const string Cone = "Sprites/Kitchen/Cone";
     public const string Ball = "Sprites/Kitchen/Ball";
@@ -23,34 +22,18 @@ public static class KitchenArt
     public const string Shaker = "Sprites/Kitchen/Shaker";
     public const string Teapot = "Sprites/Kitchen/Teapot";
 
-    public const float CounterTop = 0.95f;
-    public const float CounterWidth = 4.4f;
     public const float ConeHeight = 0.42f;
     public const float BallRadius = 0.13f;
 
     public static IReadOnlyList<(string Name, Func<Sprite> Make)> All { get; } =
     [
-        (Counter, CounterSprite), (ConeStand, ConeStandSprite), (Cone, ConeSprite), (Ball, BallSprite), (Sprinkle, SprinkleSprite),
+        (ConeStand, ConeStandSprite), (Cone, ConeSprite), (Ball, BallSprite), (Sprinkle, SprinkleSprite),
         (Pot, PotSprite), (PotCream, PotCreamSprite), (Scoop, ScoopSprite), (Blob, BlobSprite),
         (Ketchup, () => Bottle(Ketchup, Palette.Red)), (Mustard, () => Bottle(Mustard, Palette.Gold)), (Shaker, ShakerSprite), (Teapot, TeapotSprite),
     ];
 
     private static Sprite Make(string name, Vector2 size, VectorDrawing d, Vector2? pivot = null) =>
         Sprite.FromDrawing(name, size, d, pivot ?? new Vector2(0.5f, 0f), pixelsPerUnit: PixelsPerUnit);
-
-    private static Sprite CounterSprite()
-    {
-        var s = new Vector2(CounterWidth + 0.2f, CounterTop);
-        var d = new VectorDrawing();
-        d.Body(new Rect(0.1f, 0f, CounterWidth, CounterTop - 0.15f), 0.1f, Palette.Pink, 0.04f);
-        d.Body(new Rect(0f, CounterTop - 0.2f, CounterWidth + 0.2f, 0.2f), 0.08f, Palette.PaleBlue, 0.035f);
-        // Scalloped awning stripes along the front.
-        for (var i = 0; i < 11; i++)
-            d.Circle(new Vector2(0.3f + i * 0.4f, CounterTop - 0.22f), 0.12f, i % 2 == 0 ? Palette.White : Palette.Tint(Palette.Red, 0.45f));
-        for (var i = 0; i < 4; i++) d.Ball(new Vector2(0.7f + i * 1.1f, 0.32f), 0.14f, i % 2 == 0 ? Palette.Mint : Palette.Gold, 0.02f);
-        d.Highlight(new Vector2(1.2f, CounterTop - 0.06f), new Vector2(0.6f, 0.03f), 0.5f);
-        return Make(Counter, s, d);
-    }
 
     private static Sprite ConeStandSprite()
     {
@@ -87,8 +70,8 @@ public static class KitchenArt
     private static Sprite SprinkleSprite()
     {
         var d = new VectorDrawing();
-        d.RoundedRect(new Rect(0f, 0f, 0.06f, 0.02f), 0.01f, Palette.White);
-        return Make(Sprinkle, new Vector2(0.06f, 0.02f), d, new Vector2(0.5f, 0.5f));
+        d.RoundedRect(new Rect(0f, 0f, 0.08f, 0.03f), 0.015f, Palette.White);
+        return Make(Sprinkle, new Vector2(0.08f, 0.03f), d, new Vector2(0.5f, 0.5f));
     }
 
     private static Sprite PotSprite()

@@ -11,6 +11,7 @@ public static class IceCreamCounter
     public const int SortingOrder = 10;
     public const float BallSpacing = 0.14f;
     public const int SprinklesPerBall = 4;
+    public const float PotScale = 0.75f;
     public const string ConeName = "Cone";
     public const string ScoopName = "Scoop";
 
@@ -96,9 +97,10 @@ public static class IceCreamCounter
     public static IceCreamPot Pot(GameObject parent, string name, Vector3 bottom, Color flavour)
     {
         var go = PropParts.Child(parent, name, bottom);
+        go.Transform.LocalScale = new Vector3(PotScale);
         PropParts.Picture(go, KitchenArt.Pot, SortingOrder - 1);
-        var cream = PropParts.Child(go, "Cream", new Vector3(0f, 0.24f, 0.001f));
-        PropParts.Picture(cream, KitchenArt.PotCream, SortingOrder - 2).Color = flavour;
+        var cream = PropParts.Child(go, "Cream", new Vector3(0f, 0.22f, -0.001f));
+        PropParts.Picture(cream, KitchenArt.PotCream, SortingOrder).Color = flavour;
         // Tall, so that a scoop lifted over the pot by the finger still dips into it.
         var area = PropParts.Box(go, new Vector2(0.44f, 0.7f), trigger: true);
         area.Offset = new Vector2(0f, 0.4f);
