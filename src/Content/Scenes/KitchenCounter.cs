@@ -31,7 +31,7 @@ public static class KitchenCounter
         var ground = GameScene.GroundTop;
         SauceBottles.Sauce(floor, "Ketchup", KitchenArt.Ketchup, new Vector3(1.9f, ground, 0f), Palette.Red, index);
         SauceBottles.Sauce(floor, "Mustard", KitchenArt.Mustard, new Vector3(2.25f, ground, 0f), Palette.Gold, index);
-        SauceBottles.Shaker(floor, new Vector3(2.6f, ground, 0f), index);
-        SauceBottles.Teapot(floor, new Vector3(4.3f, ground, 0f), index);
+        SauceBottles.Shaker(floor, new Vector3(4.35f, ground, 0f), index);
+        SauceBottles.Teapot(floor, new Vector3(4.75f, ground, 0f), index);
     }
 }
