@@ -21,6 +21,7 @@ public static class KitchenArt
     public const string Mustard = "Sprites/Kitchen/Mustard";
     public const string Shaker = "Sprites/Kitchen/Shaker";
     public const string Teapot = "Sprites/Kitchen/Teapot";
+    public const string Broom = "Sprites/Kitchen/Broom";
 
     public const float ConeHeight = 0.42f;
     public const float BallRadius = 0.13f;
@@ -30,6 +31,7 @@ public static class KitchenArt
         (ConeStand, ConeStandSprite), (Cone, ConeSprite), (Ball, BallSprite), (Sprinkle, SprinkleSprite),
         (Pot, PotSprite), (PotCream, PotCreamSprite), (Scoop, ScoopSprite), (Blob, BlobSprite),
         (Ketchup, () => Bottle(Ketchup, Palette.Red)), (Mustard, () => Bottle(Mustard, Palette.Gold)), (Shaker, ShakerSprite), (Teapot, TeapotSprite),
+        (Broom, BroomSprite),
     ];
 
     private static Sprite Make(string name, Vector2 size, VectorDrawing d, Vector2? pivot = null) =>
@@ -142,5 +144,17 @@ public static class KitchenArt
         d.Ball(new Vector2(0.28f, 0.38f), 0.04f, Palette.Gold, 0.012f);
         d.Circle(new Vector2(0.24f, 0.16f), 0.04f, Palette.White.WithAlpha(0.8f));
         return Make(Teapot, s, d);
+    }
+
+    private static Sprite BroomSprite()
+    {
+        var s = new Vector2(0.5f, 1.2f);
+        var d = new VectorDrawing();
+        d.RoundedRect(new Rect(0.22f, 0.3f, 0.06f, 0.88f), 0.03f, Palette.Wood, Shapes.OutlineStroke(Palette.WoodDark, 0.015f));
+        d.Path(new PathData().MoveTo(0.12f, 0.34f).LineTo(0.38f, 0.34f).LineTo(0.47f, 0.01f).LineTo(0.03f, 0.01f).Close(), Palette.Gold,
+            Shapes.OutlineStroke(Palette.ShadeOf(Palette.Gold, 0.35f), 0.02f));
+        for (var i = 1; i < 5; i++) d.Line(new Vector2(0.08f + i * 0.07f, 0.04f), new Vector2(0.14f + i * 0.045f, 0.3f), Palette.ShadeOf(Palette.Gold, 0.3f), 0.01f);
+        d.RoundedRect(new Rect(0.1f, 0.3f, 0.3f, 0.07f), 0.03f, Palette.Red);
+        return Make(Broom, s, d);
     }
 }

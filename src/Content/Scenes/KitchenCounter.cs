@@ -6,7 +6,7 @@ namespace ShopTower.Content.Scenes;
 
 /// <summary>
 /// The right half of the kitchen and drinks floor: six pots of ice cream on the kitchen counter, the cone stand and
-/// the scoop on the kitchen table, the sauce bottles, the sprinkle shaker and a teapot on the floor before the stove.
+/// the scoop on the kitchen table, the sauce bottles, the sprinkle shaker, a teapot and a broom on the floor.
 /// </summary>
 public static class KitchenCounter
 {
@@ -17,6 +17,7 @@ public static class KitchenCounter
     public const float PotSpacing = 0.36f;
     public const float ConeX = 9.95f;
     public const float ScoopX = 10.6f;
+    public const float BroomX = 11f;
 
     public static void Furnish(GameObject floor, int index)
     {
@@ -33,5 +34,6 @@ public static class KitchenCounter
         SauceBottles.Sauce(floor, "Mustard", KitchenArt.Mustard, new Vector3(2.25f, ground, 0f), Palette.Gold, index);
         SauceBottles.Shaker(floor, new Vector3(4.35f, ground, 0f), index);
         SauceBottles.Teapot(floor, new Vector3(4.75f, ground, 0f), index);
+        SauceBottles.Broom(floor, new Vector3(BroomX, ground, 0f), index);
     }
 }

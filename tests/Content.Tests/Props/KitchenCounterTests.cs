@@ -67,4 +67,33 @@ public sealed class KitchenCounterTests : IDisposable
         Assert.False(EngineObject.IsAlive(cone), "the ice cream is not eaten");
         Assert.Empty(_visit.Fixture.Errors);
     }
+
+    [Fact]
+    public void A_sixth_ball_falls_off_the_cone_and_the_broom_sweeps_the_blob_away()
+    {
+        var cone = Stand.Find(IceCreamCounter.ConeName)!.GetComponent<IceCream>()!;
+        var ground = Floor.Position.Y + GameScene.GroundTop;
+        _visit.Give(cone, new Vector3(9.9f, ground + 0.3f, 0f));
+        for (var i = 0; i <= IceCream.MaxBalls; i++) cone.AddIceCream(IceCreamCounter.Flavours[i].Flavour);
+        _visit.Runtime.StepSeconds(1f);
+        var blob = EngineObject.FindObjectsByType<SpriteRenderer>().Single(s => s.Name == Broom.ScrapName);
+        Assert.InRange(blob.Transform.Position.Y, ground - 0.1f, ground + 0.3f);
+
+        var broom = BuildingVisit.Item<Broom>(KitchenFloor, "Broom");
+        var grip = BuildingVisit.Middle(broom);
+        var aside = blob.Transform.Position + new Vector3(1.2f, 0.5f, 0f);
+        var over = blob.Transform.Position + new Vector3(0f, 0.5f, 0f);
+        Finger.Press(grip);
+        Finger.MoveTo(grip, aside);
+        for (var pass = 0; pass < 6 && EngineObject.IsAlive(blob); pass++)
+        {
+            Finger.MoveTo(aside, over, frames: 6);
+            Finger.MoveTo(over, aside, frames: 6);
+        }
+        Finger.Lift();
+        _visit.Runtime.StepSeconds(0.5f);
+
+        Assert.False(EngineObject.IsAlive(blob), "the blob is not swept away");
+        Assert.Empty(_visit.Fixture.Errors);
+    }
 }

@@ -2,7 +2,7 @@ using ShopTower.Content.Art;
 
 namespace ShopTower.Content.Props.Kitchen;
 
-/// <summary>Things of the kitchen that tilt while held and let something flow: sauce bottles, the sprinkle shaker, the teapot.</summary>
+/// <summary>Things of the kitchen to hold: sauce bottles, the sprinkle shaker and the teapot, which tilt and let something flow, and the broom.</summary>
 public static class SauceBottles
 {
     public const int SortingOrder = 10;
@@ -35,6 +35,18 @@ public static class SauceBottles
         pot.m_Color = tea;
         pot.m_MaskWater = 1 << BuildingLayers.Containers;
         return pot;
+    }
+
+    /// <summary>A broom that sweeps fallen scraps away; it follows the finger and falls when let go.</summary>
+    public static Broom Broom(GameObject parent, Vector3 bottom, int floor)
+    {
+        var go = Body(parent, "Broom", KitchenArt.Broom, bottom, new Vector2(0.5f, 1.2f));
+        PropParts.KinematicBody(go);
+        go.AddComponent<AudioSource>().Loop = true;
+        Falling<GravityObject>(go, floor).m_PickOffset = Vector3.Zero;
+        var broom = go.AddComponent<Broom>();
+        broom.m_Floor = floor;
+        return broom;
     }
 
     private static GameObject Body(GameObject parent, string name, string sprite, Vector3 bottom, Vector2 size)
