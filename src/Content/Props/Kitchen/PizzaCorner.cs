@@ -99,7 +99,7 @@ public static class PizzaCorner
 
     private static FlameResizer Fire(GameObject oven)
     {
-        var fire = PropParts.Child(oven, FireName, new Vector3(0f, 0.34f, 0.01f));
+        var fire = PropParts.Child(oven, FireName, new Vector3(0f, 0.34f, -0.01f));
         PropParts.Box(fire, new Vector2(1.4f, 1f), trigger: true);
         PropParts.KinematicBody(fire);
         for (var i = 0; i < 3; i++)
@@ -113,7 +113,7 @@ public static class PizzaCorner
             tween.Style = TweenStyle.PingPong;
         }
         var resizer = fire.AddComponent<FlameResizer>();
-        resizer.m_Multiplier = 0.3f;
+        resizer.m_Multiplier = 0.5f;
         return resizer;
     }
 
