@@ -19,6 +19,8 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (name, make) in SpriteNames.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in DrinksArt.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in KitchenArt.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in PizzaArt.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in SoundNames.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in InterfaceSounds.All) runtime.Resources.Add(name, () => make());
         EmbeddedTexts.Register(runtime);

@@ -158,8 +158,8 @@ public static class GameScene
             1 => [("Mirror", InteriorArt.Mirror, 3.4f, 1.12f),
                 ("Salon Counter", counter, 7.2f, 1.38f), ("Salon Table", table, 10.6f, 1.26f)],
             // Kitchen and drinks: the drinks bar (furnished with its machines) on the left, the kitchen on the right.
-            2 => [("Stove", InteriorArt.Stove, 3.2f, 1.62f),
-                ("Kitchen Counter", counter, 6.6f, 1.38f), ("Kitchen Table", table, 10.2f, 1.26f)],
+            // The kitchen's wood-fired oven stands at 3.2 (PizzaKitchen).
+            2 => [("Kitchen Counter", counter, 6.6f, 1.38f), ("Kitchen Table", table, 10.2f, 1.26f)],
             // Music and sport: the music shop on the left, the sport shop on the right.
             _ => [("Stage", InteriorArt.Stage, -9.6f, 0.62f), ("Music Shelf", shelf, -6.5f, 0f), ("Ball Rack", InteriorArt.BallRack, 3.2f, 0f),
                 ("Sport Table", table, 7f, 1.26f), ("Sport Counter", counter, 10.3f, 1.38f)],

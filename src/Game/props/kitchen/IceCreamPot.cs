@@ -1,0 +1,4 @@
+/// <summary>Marks a pot of ice cream; its flavour is the <see cref="ObjectColor"/> on the same object.</summary>
+public class IceCreamPot : MonoBehaviour
+{
+}

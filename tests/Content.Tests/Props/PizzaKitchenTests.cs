@@ -1,0 +1,67 @@
+using ShopTower.Content.Props.Kitchen;
+using ShopTower.Content.Scenes;
+using ShopTower.Content.Tests.Scenes;
+using ShopTower.Engine;
+
+namespace ShopTower.Content.Tests.Props;
+
+/// <summary>The pizza corner of the real building, played with by an injected finger.</summary>
+public sealed class PizzaKitchenTests : IDisposable
+{
+    private const int KitchenFloor = 2;
+
+    private readonly BuildingVisit _visit = new();
+
+    public PizzaKitchenTests() => _visit.Show(KitchenFloor, PizzaKitchen.PinX);
+
+    public void Dispose() => _visit.Dispose();
+
+    private WorldFinger Finger => _visit.Finger;
+
+    private static Transform Floor => BuildingVisit.FloorObject(KitchenFloor);
+
+    [Fact]
+    public void Dough_rolled_flat_with_a_topping_on_it_bakes_in_the_oven_when_logs_feed_the_fire()
+    {
+        var ground = Floor.Position.Y + GameScene.GroundTop;
+        var dough = Floor.Find("DoughStand/" + PizzaCorner.DoughName)!.GetComponent<Dough>()!;
+        var table = new Vector3(10.3f, ground + 0.15f, 0f);
+        _visit.Give(dough, table);
+        Assert.NotNull(Floor.Find("DoughStand")!.GetComponentsInChildren<Dough>().FirstOrDefault(d => d != dough));
+
+        var pin = BuildingVisit.Item<RollingPin>(KitchenFloor, PizzaCorner.PinName);
+        var grip = BuildingVisit.Middle(pin);
+        var left = dough.Transform.Position + new Vector3(-0.25f, -0.05f, 0f);
+        var right = dough.Transform.Position + new Vector3(0.25f, -0.05f, 0f);
+        Finger.Press(grip);
+        Finger.MoveTo(grip, left);
+        for (var i = 0; i < 30 && !dough.m_Rolled; i++)
+        {
+            Finger.MoveTo(left, right, frames: 4);
+            Finger.MoveTo(right, left, frames: 4);
+        }
+        Finger.MoveTo(left, left + new Vector3(1.2f, 0.6f, 0f));
+        Finger.Lift();
+        _visit.Runtime.StepSeconds(0.5f);
+        Assert.True(dough.m_Rolled, "the dough is not rolled");
+        Assert.True(dough.Transform.Find("Pizza")!.GameObject.ActiveSelf);
+
+        var tomato = BuildingVisit.Item<PizzaPart>(KitchenFloor, "Tomato");
+        _visit.Give(tomato, dough.Transform.Position + new Vector3(0.05f, 0.1f, 0f));
+        Assert.True(tomato.m_IsMounted, "the topping does not stick");
+        Assert.Same(dough.Transform, tomato.Transform.Parent);
+
+        var oven = BuildingVisit.Item<PicaBake>(KitchenFloor, "Oven");
+        _visit.Give(dough, oven.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        Assert.True(oven.m_Snapper!.m_HoldingObject, "the oven does not take the pizza");
+        Assert.False(dough.GetComponent<CanEatFood>()!.m_Eatable);
+
+        var fire = oven.m_Flames!;
+        foreach (var log in Floor.GetComponentsInChildren<GravityObject>().Where(g => g.Name == "Log").ToList())
+            _visit.Give(log, fire.Transform.Position + new Vector3(0f, 0.3f, 0f));
+        Assert.True(fire.m_Multiplier > PicaBake.BakingFire, $"the fire is at {fire.m_Multiplier}");
+        Assert.True(oven.m_Particle!.Emission.Enabled);
+        Assert.True(dough.GetComponent<CanEatFood>()!.m_Eatable, "the pizza is not baked");
+        Assert.Empty(_visit.Fixture.Errors);
+    }
+}
