@@ -104,9 +104,12 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void A_request_is_sent_once()
     {
+        _server.Answer(200, "ok");
         using var request = WebRequest.Get(_server.BaseUrl);
-        request.Send().Forget();
+        var send = request.Send();
         Assert.Throws<InvalidOperationException>(() => request.Send());
+        // Finished before the server stops, so that its shutdown never meets a request under way.
+        Runtime.StepUntil(() => send.IsCompleted);
     }
 
     [Fact]
