@@ -2,11 +2,11 @@ using ShopTower.Content.Props.Kitchen;
 
 namespace ShopTower.Content.Scenes;
 
-/// <summary>The grill corner of the kitchen: the grill with a patty and the fryer with a bag of fries on the floor, sushi rice and a plate on the kitchen table.</summary>
+/// <summary>The grill corner of the kitchen: the fryer under the kitchen table with a bag of fries beside it, the grill at the far end, a patty on the counter, sushi rice and a plate on the table.</summary>
 public static class GrillKitchen
 {
-    public const float FryerX = 7.55f;
-    public const float GrillX = 8.6f;
+    public const float FryerX = 10.3f;
+    public const float GrillX = 11.55f;
     public const float PattyX = 7.4f;
     public const float BagX = 9.3f;
     public const float RiceX = 9.45f;

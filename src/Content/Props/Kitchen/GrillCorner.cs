@@ -15,7 +15,7 @@ public static class GrillCorner
     public static HamburgerOven Grill(GameObject parent, Vector3 bottom)
     {
         var go = PropParts.Child(parent, "Grill", bottom);
-        PropParts.Picture(go, GrillArt.Grill, SortingOrder - 2);
+        PropParts.Picture(go, GrillArt.Grill, SortingOrder - 1);
         var ground = PropParts.Child(go, "GrillTop", new Vector3(0f, GrillArt.GrillHeight - 0.06f, 0f));
         ground.Layer = BuildingLayers.Ground;
         PropParts.Box(ground, new Vector2(GrillArt.GrillWidth - 0.1f, 0.06f));
@@ -26,7 +26,7 @@ public static class GrillCorner
     public static HamburgerOven Fryer(GameObject parent, Vector3 bottom)
     {
         var go = PropParts.Child(parent, "Fryer", bottom);
-        PropParts.Picture(go, GrillArt.Fryer, SortingOrder - 2);
+        PropParts.Picture(go, GrillArt.Fryer, SortingOrder - 1);
         var oil = PropParts.Child(go, "Oil", new Vector3(0f, 0.5f, 0f));
         oil.Tag = BuildingLayers.Oil;
         oil.Layer = BuildingLayers.Ground;
