@@ -21,6 +21,7 @@ public static class GameContent
         foreach (var (name, make) in DrinksArt.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in KitchenArt.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in PizzaArt.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in GrillArt.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in SoundNames.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in InterfaceSounds.All) runtime.Resources.Add(name, () => make());
         EmbeddedTexts.Register(runtime);

@@ -1,0 +1,40 @@
+using ShopTower.Content.Props.Kitchen;
+using ShopTower.Content.Scenes;
+using ShopTower.Content.Tests.Scenes;
+using ShopTower.Engine;
+
+namespace ShopTower.Content.Tests.Props;
+
+/// <summary>The grill corner of the real building, played with by an injected finger.</summary>
+public sealed class GrillKitchenTests : IDisposable
+{
+    private const int KitchenFloor = 2;
+
+    private readonly BuildingVisit _visit = new();
+
+    public GrillKitchenTests() => _visit.Show(KitchenFloor, GrillKitchen.GrillX);
+
+    public void Dispose() => _visit.Dispose();
+
+    private static bool Smoking(HamburgerOven cooker) => cooker.m_Particle!.Emission.Enabled && cooker.m_Audio!.Enabled;
+
+    [Fact]
+    public void A_patty_laid_on_the_grill_cooks_and_a_bag_dropped_in_the_fryer_sizzles_into_fries()
+    {
+        var grill = BuildingVisit.Item<HamburgerOven>(KitchenFloor, "Grill");
+        var patty = BuildingVisit.Item<GravityObject>(KitchenFloor, GrillCorner.PattyName);
+        Assert.False(patty.GetComponent<CanEatFood>()!.m_Eatable);
+        _visit.Give(patty, grill.Transform.Position + new Vector3(0f, 1f, 0f));
+        Assert.True(patty.GetComponent<CanEatFood>()!.m_Eatable, "the patty is not cooked");
+        Assert.True(Smoking(grill), "the grill does not smoke");
+
+        var fryer = BuildingVisit.Item<HamburgerOven>(KitchenFloor, "Fryer");
+        var bag = BuildingVisit.Item<PotatoBag>(KitchenFloor, GrillCorner.BagName);
+        _visit.Give(bag, fryer.Transform.Position + new Vector3(0f, 1f, 0f));
+        Assert.True(bag.GetComponent<CanEatFood>()!.m_Eatable, "the fries are not cooked");
+        Assert.True(Smoking(fryer), "the fryer does not sizzle");
+        Assert.Contains(_visit.Runtime.PlayedClips(), clip => clip.EndsWith(nameof(SoundType.WaterSound), StringComparison.Ordinal));
+
+        Assert.Empty(_visit.Fixture.Errors);
+    }
+}
