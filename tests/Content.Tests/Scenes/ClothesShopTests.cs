@@ -10,15 +10,7 @@ public sealed class ClothesShopTests : IDisposable
 {
     private readonly RuntimeFixture _fixture = new();
 
-    public ClothesShopTests()
-    {
-        GameContent.Register(_fixture.Runtime);
-        _fixture.Runtime.LoadScene(GameScene.Name, LoadSceneMode.Additive);
-        _fixture.Runtime.Step();
-        App.m_Camera!.FastElevatorSwitch(ClothesShop.FloorIndex);
-        App.m_Camera.SetFloorSide(false);
-        _fixture.Runtime.StepSeconds(1f);
-    }
+    public ClothesShopTests() => ShopHalf.Open(_fixture, ClothesShop.FloorIndex, right: false, settleSeconds: 1f);
 
     public void Dispose() => _fixture.Dispose();
 

@@ -8,15 +8,7 @@ public sealed class GiftShopTests : IDisposable
 {
     private readonly RuntimeFixture _fixture = new();
 
-    public GiftShopTests()
-    {
-        GameContent.Register(_fixture.Runtime);
-        _fixture.Runtime.LoadScene(GameScene.Name, LoadSceneMode.Additive);
-        _fixture.Runtime.Step();
-        App.m_Camera!.FastElevatorSwitch(GiftShop.FloorIndex);
-        App.m_Camera.SetFloorSide(true);
-        _fixture.Runtime.StepSeconds(1.5f);
-    }
+    public GiftShopTests() => ShopHalf.Open(_fixture, GiftShop.FloorIndex, right: true, settleSeconds: 1.5f);
 
     public void Dispose() => _fixture.Dispose();
 
