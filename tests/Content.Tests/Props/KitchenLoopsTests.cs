@@ -7,7 +7,7 @@ using EngineObject = ShopTower.Engine.Object;
 
 namespace ShopTower.Content.Tests.Props;
 
-/// <summary>The kitchen's loops in the real building: the grill's sizzle and the broom's sweeping, heard as a finger plays.</summary>
+/// <summary>The kitchen's loops in the real building: the grill's sizzle and the broom's sweeping, heard as a finger plays and as the camera goes.</summary>
 public sealed class KitchenLoopsTests : IDisposable
 {
     private const int KitchenFloor = 2;
@@ -75,6 +75,37 @@ public sealed class KitchenLoopsTests : IDisposable
 
         Finger.Lift();
         Assert.Null(_visit.Playing(sweep));
+        Assert.Empty(_visit.Fixture.Errors);
+    }
+    [Fact]
+    public void The_grills_sizzle_dies_away_as_the_camera_leaves_its_floor_and_its_half()
+    {
+        var grill = BuildingVisit.Item<HamburgerOven>(KitchenFloor, "Grill");
+        var sizzle = grill.m_Audio!.Clip;
+        _visit.Show(KitchenFloor, CameraControll.SideOffset);
+        _visit.Give(BuildingVisit.Item<GravityObject>(KitchenFloor, GrillCorner.PattyName), grill.Transform.Position + new Vector3(0f, 1f, 0f));
+        var voice = _visit.Playing(sizzle)!;
+        var near = voice.Volume;
+        Assert.InRange(near, 0.6f, 0.8f);
+
+        BuildingVisit.Camera.SwitchFloor(KitchenFloor + 1, 0f, null);
+        var quietest = near;
+        for (var i = 0; i < 200 && BuildingVisit.Camera.m_CurrentFloor == KitchenFloor + 1 && Floor.GameObject.ActiveSelf; i++)
+        {
+            quietest = MathF.Min(quietest, voice.Volume);
+            _visit.Runtime.Step();
+        }
+        Assert.Equal(KitchenFloor + 1, BuildingVisit.Camera.m_CurrentFloor);
+        Assert.True(quietest < 0.5f * near, $"the sizzle rode up at {quietest}, from {near}");
+        Assert.Null(_visit.Playing(sizzle));
+
+        BuildingVisit.Camera.SwitchFloor(KitchenFloor, 0f, null);
+        _visit.Runtime.StepSeconds(3f);
+        Assert.Equal(KitchenFloor, BuildingVisit.Camera.m_CurrentFloor);
+        Assert.Equal(near, _visit.Playing(sizzle)!.Volume, 3);
+        BuildingVisit.Camera.SetFloorSide(right: false);
+        _visit.Runtime.StepSeconds(0.5f);
+        Assert.Equal(0f, _visit.Playing(sizzle)!.Volume);
         Assert.Empty(_visit.Fixture.Errors);
     }
 }

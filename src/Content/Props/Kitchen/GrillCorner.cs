@@ -47,6 +47,7 @@ public static class GrillCorner
         sizzle.Clip = Resources.Load<AudioClip>(KitchenSounds.Sizzle);
         sizzle.Loop = true;
         sizzle.Enabled = false;
+        FadingLoop.Add(go);
         var cooker = go.AddComponent<HamburgerOven>();
         cooker.m_Particle = particle;
         cooker.m_Audio = sizzle;

@@ -94,6 +94,7 @@ public static class PizzaCorner
         roar.Clip = Resources.Load<AudioClip>(KitchenSounds.Fire);
         roar.Loop = true;
         roar.Enabled = false;
+        FadingLoop.Add(go);
         var oven = go.AddComponent<PicaBake>();
         oven.m_Flames = fire;
         oven.m_Snapper = place;
