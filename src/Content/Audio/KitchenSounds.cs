@@ -66,7 +66,7 @@ public static class KitchenSounds
         for (var i = 0; i < 40; i++)
         {
             var length = 0.002f + (float)random.NextDouble() * 0.006f;
-            var pop = SynthSound.Noise(length, seed: 300 + i).HighPass(1800f).LowPass(4500f).LowPass(6000f)
+            var pop = SynthSound.Noise(length, seed: 300 + i).HighPass(1800f).LowPass(4000f).LowPass(5000f)
                 .Shape(new Envelope(0.0003f, length * 0.8f, 0f, length * 0.2f)).Gain(0.3f + (float)random.NextDouble() * 0.5f);
             sizzle = sizzle.Mix(pop, Within(random, seconds, length));
         }
@@ -90,7 +90,7 @@ public static class KitchenSounds
 
     /// <summary>Noise kept to a bright band, rolled off well below the harsh top.</summary>
     private static SynthSound Hiss(float seconds, int seed) =>
-        SynthSound.Noise(seconds, seed: seed).HighPass(2200f).HighPass(2200f).LowPass(5000f).LowPass(5000f).LowPass(7000f);
+        SynthSound.Noise(seconds, seed: seed).HighPass(2200f).HighPass(2200f).LowPass(4500f).LowPass(5000f).LowPass(6000f);
 
     /// <summary>A start time at which a piece of the given length still ends inside the sound.</summary>
     private static float Within(Random random, float seconds, float length) => (float)random.NextDouble() * MathF.Max(0f, seconds - length);

@@ -29,7 +29,7 @@ public sealed class KitchenSoundsTests
     [InlineData(KitchenSounds.Fire)]
     [InlineData(KitchenSounds.Sizzle)]
     [InlineData(KitchenSounds.Sweep)]
-    public void A_kitchen_loop_is_heard_all_along_and_stays_soft(string name)
+    public void A_kitchen_loop_is_heard_all_along_and_stays_soft_with_mellow_highs(string name)
     {
         var clip = Make(name);
         var samples = clip.Samples;
@@ -41,6 +41,23 @@ public sealed class KitchenSoundsTests
         Assert.InRange(peak, 0.2f, KitchenSounds.LoopPeak);
         for (var at = 0; at + SeamWindow <= samples.Length; at += SeamWindow)
             Assert.True(Rms(samples.Slice(at, SeamWindow)) > 0.005f, $"silent at {(float)at / clip.Frequency} s");
+        var highs = ShareAbove(7000, samples, clip.Frequency);
+        Assert.True(highs < 0.15f, $"{highs:P0} of the sound lies above 7 kHz");
+    }
+
+    /// <summary>The share of the sound's power above a frequency, from its spectrum in 100 Hz steps.</summary>
+    private static float ShareAbove(int hz, ReadOnlySpan<float> samples, int rate)
+    {
+        double above = 0, total = 0;
+        for (var f = 100; f < rate / 2; f += 100)
+        {
+            double coefficient = 2 * Math.Cos(2 * Math.PI * f / rate), q1 = 0, q2 = 0;
+            foreach (var x in samples) (q1, q2) = (coefficient * q1 - q2 + x, q1);
+            var power = q1 * q1 + q2 * q2 - coefficient * q1 * q2;
+            total += power;
+            if (f >= hz) above += power;
+        }
+        return (float)(above / total);
     }
 
     private static float Rms(ReadOnlySpan<float> samples)
