@@ -54,7 +54,7 @@ public static class GameSounds
         SoundType.LightOn => Blip(880f, 1320f, 0.08f, Waveform.Square, 0.12f),
         SoundType.LightOff => Blip(1320f, 660f, 0.08f, Waveform.Square, 0.12f),
         SoundType.JuiceMashine => Hum(150f, 0.8f, 2200f).Mix(Pour(0.6f, 1600f), 0.15f),
-        SoundType.WaterSound => Bubbles(8, 0.6f, 11),
+        SoundType.WaterSound => Thud(240f, 140f, 0.1f).Gain(0.6f).Mix(Fizz(0.7f, 23)).Mix(Bubbles(5, 0.5f, 11), 0.05f),
         SoundType.WaterPour => Pour(0.7f, 2200f),
         SoundType.WearClothes => Sparkle([1047f, 1319f, 1568f, 2093f], 0.07f),
         SoundType.DropMetal2 => Metal(480f, 0.28f),
@@ -228,6 +228,11 @@ public static class GameSounds
                 .Gain(0.22f), i * spacing);
         return sound;
     }
+
+    /// <summary>Hot fat hissing up and dying away: a band of bright noise with its harsh top rolled off.</summary>
+    private static SynthSound Fizz(float seconds, int seed) =>
+        SynthSound.Noise(seconds, seed: seed).HighPass(2000f).LowPass(5000f).LowPass(6500f)
+            .Shape(new Envelope(0.01f, seconds * 0.7f, 0.15f, seconds * 0.25f)).Gain(0.35f);
 
     /// <summary>A crinkly bag: bursts of bright noise.</summary>
     private static SynthSound Crinkle(float seconds, int seed) =>

@@ -56,6 +56,7 @@ public static class GameScene
         cameraObject.Tag = "MainCamera";
         cameraObject.Transform.LocalPosition = new Vector3(-CameraControll.SideOffset, OrthographicSize, CameraControll.CameraDepth);
         var camera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<MainCamera>();
         camera.OrthographicSize = OrthographicSize;
         camera.BackgroundColor = Palette.SkyTop;
         camera.NearClipPlane = -30f;

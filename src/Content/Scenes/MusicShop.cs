@@ -197,6 +197,7 @@ public static class MusicShop
         area.Offset = new Vector2(0f, reach.Y / 2f);
         go.AddComponent<Rigidbody2D>().IsKinematic = true;
         go.AddComponent<AudioSource>().PlayOnAwake = false;
+        FadingLoop.Add(go);
         var instrument = go.AddComponent<T>();
         instrument.m_Floor = index;
         instrument.m_MusicSound = music;
@@ -213,6 +214,7 @@ public static class MusicShop
     {
         go.AddComponent<ObjectBottom>();
         go.AddComponent<AudioSource>().PlayOnAwake = false;
+        FadingLoop.Add(go);
         var instrument = go.AddComponent<T>();
         instrument.m_Type = MountType.Instrument;
         instrument.m_HandType = HandType.Right;

@@ -264,6 +264,7 @@ public static class SportShop
         source.PlayOnAwake = false;
         source.Loop = true;
         source.Clip = Resources.Load<AudioClip>(Audio.GameSounds.NameOf(sound));
+        FadingLoop.Add(go);
     }
 
     private static void Sparkles(GameObject go, Color color)

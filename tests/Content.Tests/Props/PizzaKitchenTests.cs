@@ -1,3 +1,4 @@
+using ShopTower.Content.Audio;
 using ShopTower.Content.Props.Kitchen;
 using ShopTower.Content.Scenes;
 using ShopTower.Content.Tests.Scenes;
@@ -62,6 +63,7 @@ public sealed class PizzaKitchenTests : IDisposable
         Assert.True(fire.m_Multiplier > PicaBake.BakingFire, $"the fire is at {fire.m_Multiplier}");
         Assert.True(oven.m_Particle!.Emission.Enabled);
         Assert.True(dough.GetComponent<CanEatFood>()!.m_Eatable, "the pizza is not baked");
+        Assert.Equal(KitchenSounds.Fire, _visit.Playing(oven.GetComponent<AudioSource>()!.Clip)?.Clip.Name);
         Assert.Empty(_visit.Fixture.Errors);
     }
 }

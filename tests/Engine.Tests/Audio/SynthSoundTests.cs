@@ -62,6 +62,19 @@ public sealed class SynthSoundTests
         Assert.Equal(1f, Peak(joined.Samples[2300..]));
     }
 
+    [Fact]
+    public void A_seamless_sound_runs_from_its_end_into_its_start_as_it_ran_on_before()
+    {
+        var noise = SynthSound.Noise(1.2f, seed: 9).LowPass(800f);
+        var original = noise.Samples.ToArray();
+        var looped = noise.Seamless(0.2f).Samples;
+
+        Assert.Equal(1f, noise.Length, 3);
+        Assert.Equal(original[looped.Length], looped[0], 5);
+        Assert.Equal(original[looped.Length - 1], looped[^1], 5);
+        Assert.Equal(original[looped.Length / 2], looped[looped.Length / 2]);
+    }
+
     private static float Peak(AudioClip clip) => Peak(clip.Samples);
 
     private static float Peak(ReadOnlySpan<float> samples)

@@ -1,4 +1,5 @@
 using ShopTower.Content.Art;
+using ShopTower.Content.Audio;
 
 namespace ShopTower.Content.Props.Kitchen;
 
@@ -43,8 +44,10 @@ public static class GrillCorner
         particle.Main.StartColor = Palette.Tint(Palette.MetalDark, 0.5f);
         particle.Emission.Enabled = false;
         var sizzle = go.AddComponent<AudioSource>();
+        sizzle.Clip = Resources.Load<AudioClip>(KitchenSounds.Sizzle);
         sizzle.Loop = true;
         sizzle.Enabled = false;
+        FadingLoop.Add(go);
         var cooker = go.AddComponent<HamburgerOven>();
         cooker.m_Particle = particle;
         cooker.m_Audio = sizzle;

@@ -1,4 +1,5 @@
 using ShopTower.Content.Art;
+using ShopTower.Content.Audio;
 
 namespace ShopTower.Content.Props.Kitchen;
 
@@ -89,7 +90,11 @@ public static class PizzaCorner
         var particle = smoke.AddComponent<ParticleSystem>();
         particle.Main.StartColor = Palette.Tint(Palette.MetalDark, 0.5f);
         particle.Emission.Enabled = false;
-        go.AddComponent<AudioSource>().Enabled = false;
+        var roar = go.AddComponent<AudioSource>();
+        roar.Clip = Resources.Load<AudioClip>(KitchenSounds.Fire);
+        roar.Loop = true;
+        roar.Enabled = false;
+        FadingLoop.Add(go);
         var oven = go.AddComponent<PicaBake>();
         oven.m_Flames = fire;
         oven.m_Snapper = place;

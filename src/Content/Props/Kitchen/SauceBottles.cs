@@ -1,4 +1,5 @@
 using ShopTower.Content.Art;
+using ShopTower.Content.Audio;
 
 namespace ShopTower.Content.Props.Kitchen;
 
@@ -42,7 +43,11 @@ public static class SauceBottles
     {
         var go = Body(parent, "Broom", KitchenArt.Broom, bottom, new Vector2(0.5f, 1.2f));
         PropParts.KinematicBody(go);
-        go.AddComponent<AudioSource>().Loop = true;
+        var sweep = go.AddComponent<AudioSource>();
+        sweep.Clip = Resources.Load<AudioClip>(KitchenSounds.Sweep);
+        sweep.Loop = true;
+        sweep.PlayOnAwake = false;
+        sweep.Volume = 0f;
         Falling<GravityObject>(go, floor).m_PickOffset = Vector3.Zero;
         var broom = go.AddComponent<Broom>();
         broom.m_Floor = floor;

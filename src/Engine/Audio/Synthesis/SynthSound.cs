@@ -117,6 +117,26 @@ public sealed class SynthSound
     /// <summary>This sound followed by another.</summary>
     public SynthSound Then(SynthSound other) => Mix(other, Length);
 
+    /// <summary>
+    /// Makes the sound loop without a seam: its last seconds are faded, at even power, over its start and cut off, so
+    /// that its end runs on into its start as the sound once ran on past that point. Shorter by the fade; the fade is
+    /// at most half the sound.
+    /// </summary>
+    public SynthSound Seamless(float fadeSeconds)
+    {
+        var fade = Math.Clamp(FrameCount(fadeSeconds, SampleRate), 1, Math.Max(1, _samples.Length / 2));
+        var length = _samples.Length - fade;
+        if (length < 1) return this;
+        var looped = _samples[..length];
+        for (var i = 0; i < fade; i++)
+        {
+            var t = (float)i / fade;
+            looped[i] = _samples[i] * MathF.Sqrt(t) + _samples[length + i] * MathF.Sqrt(1f - t);
+        }
+        _samples = looped;
+        return this;
+    }
+
     /// <summary>The sound as a clip, turned down as a whole if its peak would pass full scale, so that nothing clips.</summary>
     public AudioClip ToClip(string name)
     {
