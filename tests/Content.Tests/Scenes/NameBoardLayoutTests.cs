@@ -3,7 +3,7 @@ using ShopTower.Engine;
 
 namespace ShopTower.Content.Tests.Scenes;
 
-/// <summary>The real building: each shop's name board hangs where nothing drawn in front of it covers it.</summary>
+/// <summary>The real building: each shop's name board hangs on its room's wall where nothing drawn covers it or is covered by it.</summary>
 public sealed class NameBoardLayoutTests : IDisposable
 {
     private readonly RuntimeFixture _fixture = new();
@@ -19,7 +19,7 @@ public sealed class NameBoardLayoutTests : IDisposable
     [InlineData(2, true)]
     [InlineData(3, false)]
     [InlineData(3, true)]
-    public void Nothing_drawn_in_front_of_a_shops_name_board_covers_it(int floor, bool right)
+    public void A_shops_name_board_overlaps_nothing_drawn_but_its_room(int floor, bool right)
     {
         ShopHalf.Open(_fixture, floor, right, settleSeconds: 2f);
         var runtime = _fixture.Runtime;
@@ -28,11 +28,10 @@ public sealed class NameBoardLayoutTests : IDisposable
             .Single(i => items[i].Sprite?.Name == SpriteNames.NameBoard && runtime.InsideScreen(items[i].ScreenBounds));
         var plank = items[board].ScreenBounds;
 
-        var covering = items.Skip(board + 1)
-            .Where(i => i.Sprite is not null && i.ScreenBounds.Overlaps(plank))
-            .Select(i => i.Sprite!.Name);
+        var overlapping = items.Where((item, i) => i != board && item.Sprite is not null && item.ScreenBounds.Overlaps(plank))
+            .Select(item => item.Sprite!.Name);
 
-        Assert.Empty(covering);
+        Assert.Equal([InteriorArt.RoomName(floor, right)], overlapping);
         Assert.Empty(_fixture.Errors);
     }
 }
