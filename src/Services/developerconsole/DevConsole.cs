@@ -68,10 +68,10 @@ public sealed class DevConsole
     public void CreateButton(string title, string category, Action onClick)
     {
         ArgumentNullException.ThrowIfNull(onClick);
-        var key = (title ?? "", category ?? "");
+        (string Title, string Category) key = (title ?? "", category ?? "");
         var listed = buttonActions.ContainsKey(key);
         buttonActions[key] = onClick;
-        if (!listed) panel.AddButton(key.Item1, key.Item2, 0, () => buttonActions[key]());
+        if (!listed) panel.AddButton(key.Title, key.Category, 0, () => buttonActions[key]());
     }
 
     public void CreateOption<T>(string title, string category, Func<T> getter, Action<T> setter, params Attribute[] attributes) =>

@@ -42,7 +42,7 @@ public class Scizors : InteractableObject, IOverlapEnterHandler, IOverlapStayHan
         TakeHead(head);
     }
 
-    /// <summary>Scissors taken up where they already touch a head had its contact while lying there: the press takes that head.</summary>
+    /// <summary>Scissors taken up where they already touch a head met it while lying unheld: held now, they take that head.</summary>
     public void OnOverlapStay(Collider2D c)
     {
         if (!m_Pressed || m_Trigger is not null || c.GetComponent<HatTrigger>() is not { } head) return;
