@@ -13,6 +13,12 @@ public static class InteriorArt
     /// <summary>Where the floor meets the wall, above the room's bottom.</summary>
     public const float FloorLine = 1.5f;
 
+    /// <summary>The size of a shop's sign, hung from the ceiling high enough that its name board under it clears what stands below.</summary>
+    public static readonly Vector2 SignSize = new(2.2f, 1.1f);
+
+    /// <summary>The middle of a shop's sign in its room; on a right half a little right of the salon's hood dryer.</summary>
+    public static Vector2 SignCentre(bool right) => new(right ? 5.5f : 4.2f, 5.5f);
+
     /// <summary>The shops from the ground floor up: the main hue and the accent of each.</summary>
     public static readonly (Color Main, Color Accent)[] Hues =
     [
@@ -42,7 +48,7 @@ public static class InteriorArt
         Window(d, new Rect(right ? 7.3f : 1.2f, 3.1f, 2.6f, 2.3f), main);
         Lamp(d, right ? 3.2f : 6.4f, accent);
         Lamp(d, right ? 10.8f : 10.4f, accent);
-        Sign(d, new Vector2(right ? 5.2f : 4.2f, 5.05f), floor, right, main, accent);
+        Sign(d, SignCentre(right), floor, right, main, accent);
 
         // Floor: planks on the left halves, tiles on the right, darker than the wall.
         var floorRect = new Rect(0f, 0f, RoomWidth, FloorLine);
@@ -100,7 +106,8 @@ public static class InteriorArt
     /// <summary>The shop's sign: a rounded plate with its emblem.</summary>
     private static void Sign(VectorDrawing d, Vector2 centre, int floor, bool right, Color main, Color accent)
     {
-        var plate = new Rect(centre.X - 1.1f, centre.Y - 0.55f, 2.2f, 1.1f);
+        var corner = centre - SignSize / 2f;
+        var plate = new Rect(corner.X, corner.Y, SignSize.X, SignSize.Y);
         d.Line(new Vector2(plate.X + 0.4f, plate.YMax), new Vector2(plate.X + 0.4f, RoomHeight - 0.6f), Palette.ShadeOf(main, 0.3f), 0.04f);
         d.Line(new Vector2(plate.XMax - 0.4f, plate.YMax), new Vector2(plate.XMax - 0.4f, RoomHeight - 0.6f), Palette.ShadeOf(main, 0.3f), 0.04f);
         d.Body(plate, 0.4f, main, 0.06f, 0.25f);

@@ -17,8 +17,12 @@ public static class ShopSigns
         "ShopSign_Drinks", "ShopSign_Kitchen", "ShopSign_Music", "ShopSign_Sport",
     ];
 
-    /// <summary>Where a name board hangs in a room: under the room's sign, in the room's own units.</summary>
-    public static Vector2 BoardPlace(bool right) => new(right ? 5.2f : 4.2f, 4.12f);
+    /// <summary>How far a name board's top reaches up over the bottom rim of the sign it hangs from.</summary>
+    private const float BoardTuck = 0.06f;
+
+    /// <summary>Where a name board hangs in a room: just under the room's sign, in the room's own units.</summary>
+    public static Vector2 BoardPlace(bool right) =>
+        InteriorArt.SignCentre(right) - new Vector2(0f, (InteriorArt.SignSize.Y + ShopSignArt.BoardSize.Y) / 2f - BoardTuck);
 
     /// <summary>The price tag hangs beside the checkout's sign, clear of the elevator and of shoppers at the counter.</summary>
     public static readonly Vector2 PriceTagPlace = new(-5.9f, 5f);

@@ -21,6 +21,7 @@ public sealed class DevConsole
     private readonly IPromise<Unit> onOpenPromise;
     private readonly SwipeSequence swipeSequence;
     private readonly int[] pin;
+    private readonly Dictionary<(string Title, string Category), Action> buttonActions = new();
     private PopupMessage? popupMessage;
 
     private DevConsole(DevConsoleSettings settings)
@@ -60,7 +61,18 @@ public sealed class DevConsole
         _instance = null;
     }
 
-    public void CreateButton(string title, string category, Action onClick) => panel.AddButton(title, category, 0, onClick);
+    /// <summary>
+    /// Adds a button under the category. A title the category already lists keeps its one button, which from then on
+    /// runs the newest action: a service made again replaces its button's action rather than adding a second button.
+    /// </summary>
+    public void CreateButton(string title, string category, Action onClick)
+    {
+        ArgumentNullException.ThrowIfNull(onClick);
+        (string Title, string Category) key = (title ?? "", category ?? "");
+        var listed = buttonActions.ContainsKey(key);
+        buttonActions[key] = onClick;
+        if (!listed) panel.AddButton(key.Title, key.Category, 0, () => buttonActions[key]());
+    }
 
     public void CreateOption<T>(string title, string category, Func<T> getter, Action<T> setter, params Attribute[] attributes) =>
         panel.AddValue(title, category, getter, setter, 0, attributes);

@@ -69,6 +69,55 @@ public sealed class SalonTests : IDisposable
     }
 
     [Fact]
+    public void Scissors_taken_up_where_they_already_touch_a_head_and_carried_straight_onto_it_cut_the_hair()
+    {
+        var scissors = Salon("Scissors");
+        // Ava steps up to the counter until her head reaches over the end of the scissors lying there.
+        var chest = _ava.m_BodyTrigger!.Transform.Position;
+        Finger.Carry(chest, chest + new Vector3(scissors.Position.X - 0.75f - _ava.Transform.Position.X, 0f, 0f));
+        Runtime.StepSeconds(1.5f);
+        var lying = scissors.GetComponent<Collider2D>()!.Bounds;
+        Assert.True(lying.Min.X < Head.GetComponent<Collider2D>()!.Bounds.Max.X - 0.05f);
+        var before = ShownHair;
+
+        var grip = new Vector3(lying.Max.X - 0.15f, lying.Center.Y, lying.Center.Z);
+        Finger.Press(grip);
+        Assert.True(scissors.GetComponent<Scizors>()!.m_Pressed);
+        Finger.MoveTo(grip, grip + (ThingCarrying.Middle(Head) - ThingCarrying.Middle(scissors)) with { Z = 0f });
+        Runtime.StepUntil(() => ShownHair != before, timeoutSeconds: 8);
+        Finger.Lift();
+
+        Assert.NotEqual(before, ShownHair);
+        Assert.Empty(_fixture.Errors);
+    }
+
+    [Fact]
+    public void Scissors_let_go_at_a_head_leave_it_and_cut_nothing_when_taken_up_away_from_every_head()
+    {
+        var scissors = Salon("Scissors");
+        var cutter = scissors.GetComponent<Scizors>()!;
+        var head = ThingCarrying.Middle(Head);
+        Finger.Bring(scissors, head + new Vector3(1.2f, 0f, 0f));
+        Finger.MoveTo(head + new Vector3(1.2f, 0f, 0f), head);
+        Assert.Same(Head, cutter.m_Trigger);
+        Finger.Lift();
+        Runtime.StepSeconds(1f);
+        // Ava walks away from where the scissors fell.
+        var chest = _ava.m_BodyTrigger!.Transform.Position;
+        Finger.Carry(chest, chest - new Vector3(3f, 0f, 0f));
+        Runtime.StepSeconds(1.5f);
+        var before = ShownHair;
+
+        Finger.Press(ThingCarrying.Middle(scissors));
+        Assert.True(cutter.m_Pressed);
+        Runtime.StepSeconds(Scizors.FirstCutSeconds + Scizors.ChangeSeconds + 1f);
+        Finger.Lift();
+
+        Assert.Equal(before, ShownHair);
+        Assert.Empty(_fixture.Errors);
+    }
+
+    [Fact]
     public void A_moustache_from_the_shelf_is_worn_and_the_shaver_takes_it_back_to_the_first_free_place_mirrored()
     {
         var place = Salon("BeardShelves/" + BeardShelves.PlaceName + 1);

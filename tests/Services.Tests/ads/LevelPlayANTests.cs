@@ -61,6 +61,21 @@ public sealed class LevelPlayANTests : IDisposable
     }
 
     [Fact]
+    public void An_adapter_made_again_over_a_new_sdk_keeps_one_test_suite_button_that_launches_the_new_sdk()
+    {
+        var laterNetwork = new SimulatedAdNetwork(SimulatedLevelPlaySdk.NetworkName);
+        Adapter().Dispose();
+        new LevelPlayAN(new Config.LevelPlay { appKey = "app-key-2" }, _rig.Reporter, new SimulatedLevelPlaySdk(laterNetwork));
+
+        var testSuite = Assert.Single(DevConsoleFacade.Instance.panel.Options.OfType<ShopTower.Platform.DebugConsole.ButtonOption>(),
+            o => o.Title == LevelPlayAN.TEST_SUITE_BUTTON);
+        testSuite.Press();
+
+        Assert.Equal("LaunchTestSuite", laterNetwork.Calls[^1].Name);
+        Assert.DoesNotContain(_network.Calls, c => c.Name == "LaunchTestSuite");
+    }
+
+    [Fact]
     public void A_pause_is_logged_and_passed_on_to_the_sdk()
     {
         Adapter();

@@ -2,7 +2,7 @@ using System.Collections;
 using Quillo.Services.Utils;
 
 /// <summary>Scissors that, held snipping at a head, cut its hair to the next style: the first cut soon, the next ones slower.</summary>
-public class Scizors : InteractableObject, IOverlapEnterHandler, IOverlapExitHandler
+public class Scizors : InteractableObject, IOverlapEnterHandler, IOverlapStayHandler, IOverlapExitHandler
 {
     public const float FirstCutSeconds = 1.5f;
     public const float NextCutSeconds = 3.5f;
@@ -39,6 +39,18 @@ public class Scizors : InteractableObject, IOverlapEnterHandler, IOverlapExitHan
     public void OnOverlapEnter(Collider2D c)
     {
         if (!m_Pressed || c.GetComponent<HatTrigger>() is not { } head) return;
+        TakeHead(head);
+    }
+
+    /// <summary>Scissors taken up where they already touch a head met it while lying unheld: held now, they take that head.</summary>
+    public void OnOverlapStay(Collider2D c)
+    {
+        if (!m_Pressed || m_Trigger is not null || c.GetComponent<HatTrigger>() is not { } head) return;
+        TakeHead(head);
+    }
+
+    private void TakeHead(HatTrigger head)
+    {
         EnableSnips(true);
         m_Source?.Play();
         m_Trigger = head;
@@ -82,6 +94,9 @@ public class Scizors : InteractableObject, IOverlapEnterHandler, IOverlapExitHan
         m_Source?.Stop();
         m_Source2?.Stop();
         m_SecondHair = false;
+        // Contacts while not held are ignored, so the head at hand is let go too: it is not cut at the next hold elsewhere.
+        m_Trigger = null;
+        m_Timer = 0f;
     }
 
     public void CreateEffect()
