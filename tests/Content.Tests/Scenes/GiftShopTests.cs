@@ -1,3 +1,4 @@
+using ShopTower.Content.Art;
 using ShopTower.Content.Scenes;
 using ShopTower.Engine;
 
@@ -57,6 +58,37 @@ public sealed class GiftShopTests : IDisposable
         _fixture.Runtime.Step();
         Fingers.PointerUp(0);
         _fixture.Runtime.Step();
+    }
+
+    [Fact]
+    public void The_half_keeps_the_photo_booth_band_free_and_nothing_on_it_covers_another_or_the_dock()
+    {
+        var runtime = _fixture.Runtime;
+        Rect[] Drawn(params string[] sprites) => [.. sprites.SelectMany(runtime.BoundsOf)];
+        var things = new (string Name, Rect[] Boxes)[]
+        {
+            ("the gift machine", Drawn("Gifts/Machine", "Gifts/TrackStand")),
+            ("the bags", Drawn("Gifts/BagEmpty")),
+            ("the drinks box", Drawn(DrinksArt.DrinksBox)),
+            ("the sweets box", Drawn(DrinksArt.SweetsBox)),
+            ("the coffee box", Drawn(DrinksArt.CoffeeBox)),
+            ("the car", Drawn("Street/Car")),
+        };
+        Assert.All(things, thing => Assert.NotEmpty(thing.Boxes));
+        var bandLeft = Screen(Floor.Position + new Vector3(6f, 0f, 0f)).X;
+        var bandRight = Screen(Floor.Position + new Vector3(8.9f, 0f, 0f)).X;
+        var dock = Drawn(DockArt.Up, DockArt.UpOff, DockArt.Down, DockArt.DownOff, DockArt.Drawer);
+        Assert.NotEmpty(dock);
+        for (var i = 0; i < things.Length; i++)
+        {
+            foreach (var box in things[i].Boxes)
+            {
+                Assert.True(box.XMax <= bandLeft || box.X >= bandRight, $"{things[i].Name} at {box} stands in the photo booth's band");
+                Assert.DoesNotContain(dock, button => button.Overlaps(box));
+                for (var j = i + 1; j < things.Length; j++)
+                    Assert.DoesNotContain(things[j].Boxes, other => other.Overlaps(box));
+            }
+        }
     }
 
     [Fact]
