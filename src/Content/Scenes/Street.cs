@@ -20,8 +20,13 @@ public static class Street
     /// <summary>The middle of the conveyor on the pavement, in front of the car.</summary>
     public const float ConveyorX = 10.2f;
 
-    /// <summary>The car's middle, and its depth: in front of the balloons, behind the coffee box beside it.</summary>
+    /// <summary>
+    /// The car's middle, its bottom on the road, high enough that what lies in its boot is clear of the conveyor in
+    /// front, and its depth: in front of the balloons, behind the coffee box beside it.
+    /// </summary>
     public const float CarX = 9.95f;
+
+    public const float CarBottom = StreetArt.KerbTop + 0.06f;
 
     public const float CarDepth = -0.1f;
 
@@ -29,6 +34,6 @@ public static class Street
     {
         if (index != FloorIndex) return;
         PropParts.PictureChild(floor, "Street", new Vector3(FrontX, 0f, 0f), StreetArt.Front(), -99);
-        ParkedCar.Build(floor, index, new Vector3(CarX, RoadEdge, CarDepth));
+        ParkedCar.Build(floor, index, new Vector3(CarX, CarBottom, CarDepth));
     }
 }
