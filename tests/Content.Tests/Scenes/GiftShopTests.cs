@@ -1,4 +1,5 @@
 using ShopTower.Content.Art;
+using ShopTower.Content.Audio;
 using ShopTower.Content.Scenes;
 using ShopTower.Engine;
 
@@ -39,13 +40,13 @@ public sealed class GiftShopTests : IDisposable
         return garment.Transform.Position + new Vector3(0f, packed ? -height + 0.12f : -height / 2f, 0f);
     }
 
-    private void Carry(Vector3 from, Vector3 to)
+    private void Carry(Vector3 from, Vector3 to, int frames = 12)
     {
         Fingers.PointerDown(0, Screen(from));
         _fixture.Runtime.Step();
-        for (var i = 1; i <= 12; i++)
+        for (var i = 1; i <= frames; i++)
         {
-            Fingers.PointerMove(0, Screen(Vector3.Lerp(from, to, i / 12f)));
+            Fingers.PointerMove(0, Screen(Vector3.Lerp(from, to, i / (float)frames)));
             _fixture.Runtime.Step();
         }
         Fingers.PointerUp(0);
@@ -124,6 +125,47 @@ public sealed class GiftShopTests : IDisposable
         Assert.False(ShopTower.Engine.Object.IsAlive(box));
         Assert.True(shirt.GameObject.ActiveSelf);
         Assert.Same(Floor, shirt.Transform.Parent);
+        Assert.Empty(_fixture.Errors);
+    }
+
+    /// <summary>Carries a thing for longer than a tap lasts, lets go at a point and lets it settle.</summary>
+    private void Give(Vector3 from, Vector3 to)
+    {
+        Carry(from, to, frames: 40);
+        _fixture.Runtime.StepSeconds(1f);
+    }
+
+    [Fact]
+    public void A_character_holds_a_wrapped_box_up_a_tap_takes_it_whole_and_a_tap_on_the_free_box_bursts_it_in_confetti()
+    {
+        var shirt = Shirt;
+        var machine = Machine;
+        Carry(Grip(shirt), machine.Transform.Position + new Vector3(0f, 0.9f, 0f));
+        _fixture.Runtime.StepSeconds(3.5f);
+        var box = Assert.Single(machine.GetComponentsInChildren<GiftBox>());
+        var arms = box.GetComponent<ArmsUpMount>()!;
+        var kid = Floor.GetComponentsInChildren<Character>().Where(c => c.Transform.Position.X > Floor.Position.X).MinBy(c => c.Transform.Position.X)!;
+
+        Give(box.Transform.Position, kid.m_RightTrigger!.Transform.Position);
+        Assert.True(arms.m_IsMounted);
+        Assert.True(box.Transform.IsChildOf(kid.Transform));
+
+        // A tap on the held box takes it from the character, whole.
+        Tap(box.GetComponent<Collider2D>()!.Bounds.Center);
+        _fixture.Runtime.StepSeconds(1f);
+        Assert.True(ShopTower.Engine.Object.IsAlive(box));
+        Assert.False(arms.m_IsMounted);
+        Assert.False(shirt.GameObject.ActiveSelf);
+        Assert.DoesNotContain(GameSounds.NameOf(SoundType.GiftBoxPopUp), _fixture.Runtime.PlayedClips());
+
+        Tap(box.GetComponent<Collider2D>()!.Bounds.Center);
+        _fixture.Runtime.StepSeconds(0.5f);
+        Assert.False(ShopTower.Engine.Object.IsAlive(box));
+        Assert.True(shirt.GameObject.ActiveSelf);
+        var confetti = Assert.Single(ShopTower.Engine.Object.FindObjectsByType<ParticleSystem>(), p => p.Name.StartsWith(GiftBox.ParticleFlowName));
+        Assert.Equal(shirt.Transform.Position.X, confetti.Transform.Position.X, 0);
+        _fixture.Runtime.StepSeconds(GiftBox.ParticleSeconds);
+        Assert.False(ShopTower.Engine.Object.IsAlive(confetti));
         Assert.Empty(_fixture.Errors);
     }
 }

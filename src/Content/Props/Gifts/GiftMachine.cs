@@ -1,4 +1,5 @@
 using ShopTower.Content.Art;
+using ShopTower.Content.Scenes;
 
 namespace ShopTower.Content.Props.Gifts;
 
@@ -63,12 +64,36 @@ public static class GiftMachine
         box.m_Floor = floorIndex;
         box.m_CanOrder = false;
         box.m_BoxColors = GiftArt.BoxColors;
+        Held(model, floorIndex);
+        var confetti = NamedCopy.Of(Resources.Load<GameObject>(GameScene.ConfettiTemplate)!, model.Transform, GiftBox.ParticleFlowName);
+        confetti.SetActive(false);
         var slide = model.AddComponent<TweenLocalPosition>();
         slide.From = BoxStart;
         slide.To = BoxEnd;
         slide.Duration = 1.6f;
         slide.Ease = TweenEase.EaseOut;
         slide.Enabled = false;
+    }
+
+    /// <summary>
+    /// A box taken off the track can be carried and held up with both arms, a little in front of the chest; it rides
+    /// the track until a finger takes it, and falls when let go elsewhere.
+    /// </summary>
+    private static void Held(GameObject model, int floorIndex)
+    {
+        var bottom = model.AddComponent<ObjectBottom>();
+        bottom.m_Center = new Vector3(0f, -GiftArt.BoxSize * 0.46f, 0f);
+        bottom.m_Width = GiftArt.BoxSize * 0.9f;
+        var arms = model.AddComponent<ArmsUpMount>();
+        arms.m_Floor = floorIndex;
+        arms.m_Type = MountType.BothHands;
+        arms.m_Position = new Vector3(0f, 0.1f, -0.01f);
+        arms.m_Scale = new Vector3(0.9f / Character.BuildingScale);
+        arms.m_PickSound = SoundType.PickPlastic;
+        arms.m_DropSound = SoundType.DropPlastic;
+        arms.m_HasMountSound = true;
+        arms.m_SoundType = SoundType.PickHand;
+        arms.m_Emotion = ExpressionType.Smile;
     }
 
     /// <summary>At rest; on "Play" the body squashes down and springs back as it swallows.</summary>
