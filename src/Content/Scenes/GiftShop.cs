@@ -13,20 +13,23 @@ public static class GiftShop
     public const int FloorIndex = 0;
     public const float MachineX = 1.35f;
 
-    /// <summary>The shelf's middle, over the track, and the height of its top, where the bags stand.</summary>
-    public const float ShelfX = 2.8f;
+    /// <summary>
+    /// The shelf's middle, over the track's far end, and the height of its top, where the bags stand: the bags keep
+    /// away from the machine's mouth, so that what is let go over the mouth goes into the machine.
+    /// </summary>
+    public const float ShelfX = 3.3f;
 
-    public const float ShelfTop = 3.35f;
+    public const float ShelfTop = 3.3f;
 
     public static void Place(Floor floor)
     {
         var t = floor.Transform;
         GiftMachine.Build(t, FloorIndex, new Vector3(MachineX, GameScene.StandLine, 0f));
         Shelf(floor.GameObject);
-        GiftBags.Build(t, FloorIndex, "Gift Bag Pink", new Vector2(ShelfX - 0.75f, ShelfTop), Palette.Pink);
-        GiftBags.Build(t, FloorIndex, "Gift Bag Teal", new Vector2(ShelfX + 0.1f, ShelfTop), Palette.Teal);
+        GiftBags.Build(t, FloorIndex, "Gift Bag Pink", new Vector2(ShelfX - 0.7f, ShelfTop), Palette.Pink);
+        GiftBags.Build(t, FloorIndex, "Gift Bag Teal", new Vector2(ShelfX + 0.15f, ShelfTop), Palette.Teal);
 
-        var shirt = Garments.Make(Garments.Tops[0], t, FloorIndex, new Vector3(ShelfX + 0.9f, ShelfTop + 0.6f, 0f), 3);
+        var shirt = Garments.Make(Garments.Tops[0], t, FloorIndex, new Vector3(ShelfX + 0.8f, ShelfTop + 0.6f, 0f), 3);
         shirt.GameObject.AddComponent<InBagPosition>().m_Position = new Vector3(0f, 0.55f, 0.01f);
         shirt.GameObject.SetActive(true);
         shirt.EnablePackedObject(true);

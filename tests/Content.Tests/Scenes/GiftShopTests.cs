@@ -1,5 +1,6 @@
 using ShopTower.Content.Art;
 using ShopTower.Content.Audio;
+using ShopTower.Content.Props.Gifts;
 using ShopTower.Content.Scenes;
 using ShopTower.Engine;
 
@@ -109,10 +110,10 @@ public sealed class GiftShopTests : IDisposable
 
         // Taken out of the bag and let go over the machine's window: it is lifted over the mouth from there.
         var mouth = machine.m_InMashinePosition!.Position;
-        Carry(Grip(shirt), machine.Transform.Position + new Vector3(0f, 0.9f, 0f));
+        Carry(Grip(shirt), machine.Transform.Position + new Vector3(0f, 0.9f - GiftMachine.Middle, 0f));
         Assert.Equal(0, bag.m_Counter);
         _fixture.Runtime.StepSeconds(0.3f);
-        Assert.Equal(mouth.X, shirt.Transform.Position.X, 1);
+        Assert.Equal(mouth.X, shirt.Transform.Position.X, 0.05f);
         _fixture.Runtime.StepSeconds(3f);
 
         var box = Assert.Single(machine.GetComponentsInChildren<GiftBox>());
@@ -128,6 +129,17 @@ public sealed class GiftShopTests : IDisposable
         Assert.Empty(_fixture.Errors);
     }
 
+    [Theory]
+    [InlineData(0.9f)]
+    [InlineData(1.5f)]
+    public void A_shirt_let_go_over_the_machine_s_window_or_its_mouth_is_wrapped(float fingerOverFeet)
+    {
+        var machine = Machine;
+        Carry(Grip(Shirt), machine.Transform.Position + new Vector3(0f, fingerOverFeet - GiftMachine.Middle, 0f));
+        _fixture.Runtime.StepSeconds(2f);
+        Assert.Same(Shirt.GameObject, Assert.Single(machine.GetComponentsInChildren<GiftBox>()).m_Object);
+    }
+
     /// <summary>Carries a thing for longer than a tap lasts, lets go at a point and lets it settle.</summary>
     private void Give(Vector3 from, Vector3 to)
     {
@@ -140,7 +152,7 @@ public sealed class GiftShopTests : IDisposable
     {
         var shirt = Shirt;
         var machine = Machine;
-        Carry(Grip(shirt), machine.Transform.Position + new Vector3(0f, 0.9f, 0f));
+        Carry(Grip(shirt), machine.Transform.Position + new Vector3(0f, 0.9f - GiftMachine.Middle, 0f));
         _fixture.Runtime.StepSeconds(3.5f);
         var box = Assert.Single(machine.GetComponentsInChildren<GiftBox>());
         var arms = box.GetComponent<ArmsUpMount>()!;

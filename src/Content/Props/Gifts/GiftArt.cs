@@ -17,7 +17,7 @@ public static class GiftArt
     public const float BoxSize = 0.5f;
     public const float BagWidth = 0.8f;
     public const float BagHeight = 0.75f;
-    public const float ShelfWidth = 2.4f;
+    public const float ShelfWidth = 2f;
     public const float ShelfHeight = 0.5f;
 
     /// <summary>The six colours a box's body and lid are painted in.</summary>
