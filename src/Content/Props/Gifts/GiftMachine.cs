@@ -74,8 +74,12 @@ public static class GiftMachine
         box.m_CanOrder = false;
         box.m_BoxColors = GiftArt.BoxColors;
         Held(model, floorIndex);
+        // The burst's confetti, in the shop's warm colours and a little larger than the building's own.
         var confetti = NamedCopy.Of(Resources.Load<GameObject>(GameScene.ConfettiTemplate)!, model.Transform, GiftBox.ParticleFlowName);
         confetti.SetActive(false);
+        var burst = confetti.GetComponent<ParticleSystem>()!.Main;
+        burst.StartColor = new MinMaxGradient(Palette.Gold, Palette.Red);
+        burst.StartSize = new MinMaxCurve(0.14f, 0.24f);
         var slide = model.AddComponent<TweenLocalPosition>();
         slide.From = Feet + BoxStart;
         slide.To = Feet + BoxEnd;
