@@ -5,7 +5,7 @@ namespace ShopTower.Content.Scenes;
 
 /// <summary>
 /// The street at the ground floor's right end: the open shop front onto the pavement and the road, and the car parked
-/// at the road's edge with its tailgate toward the shop.
+/// at the road's edge with its tailgate toward the viewer.
 /// </summary>
 public static class Street
 {
@@ -32,7 +32,6 @@ public static class Street
 
     public static void Place(GameObject floor, int index)
     {
-        if (index != FloorIndex) return;
         PropParts.PictureChild(floor, "Street", new Vector3(FrontX, 0f, 0f), StreetArt.Front(), -99);
         ParkedCar.Build(floor, index, new Vector3(CarX, CarBottom, CarDepth));
     }
