@@ -34,6 +34,7 @@ public static class GameContent
         foreach (var (name, make) in GameSounds.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in ClothesShopSounds.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in KitchenSounds.All) runtime.Resources.Add(name, () => make());
+        foreach (var (name, make) in StreetSounds.All) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GameScene.Templates) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GiftDesigns.All()) runtime.Resources.Add(name, () => make());
         foreach (var (name, make) in GameTemplates.All) runtime.Resources.Add(name, () => make());

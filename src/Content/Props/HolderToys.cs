@@ -5,7 +5,7 @@ namespace ShopTower.Content.Props;
 
 /// <summary>
 /// Toys of the shop floor that show the holders: a star that hangs on its hook, a stack of parcels, a tray that
-/// carries what is put on it and a conveyor on the gift counter that slides things along.
+/// carries what is put on it and a conveyor on the street's pavement that slides things along toward the shop.
 /// </summary>
 public static class HolderToys
 {
@@ -17,9 +17,10 @@ public static class HolderToys
         var shop = floors[0].Transform;
         Star(shop, new Vector3(-8.9f, GameScene.GroundTop, 0f));
         Hook(shop, new Vector3(-11.5f, 4.9f, 0f));
-        for (var i = 0; i < 3; i++) Parcel(shop, $"Parcel{i + 1}", new Vector3(2.7f + i * 0.7f, GameScene.GroundTop, 0f), i);
+        // Under the gift machine's track, clear of the vending boxes.
+        for (var i = 0; i < 3; i++) Parcel(shop, $"Parcel{i + 1}", new Vector3(2.2f + i * 0.65f, GameScene.GroundTop, 0f), i);
         Tray(shop, new Vector3(-7f, GameScene.GroundTop, 0f));
-        Conveyor(shop, new Vector3(10.4f, GameScene.StandLine + 1.38f, 0f));
+        Conveyor(shop, new Vector3(Street.ConveyorX, GameScene.GroundTop, 0f));
     }
 
     private static void Star(Transform floor, Vector3 at)

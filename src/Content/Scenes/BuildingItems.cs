@@ -34,6 +34,7 @@ public static class BuildingItems
                 break;
             case 0:
                 VendingCorner.Place(floor, index);
+                Street.Place(floor, index);
                 break;
             case 2:
                 DrinksBar.Furnish(floor, index);

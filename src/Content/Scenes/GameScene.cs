@@ -151,9 +151,8 @@ public static class GameScene
         var table = InteriorArt.Variant(InteriorArt.Table, floor);
         return floor switch
         {
-            // Shop and gifts: checkout and shelves on the left, the gift shop on the right (its wrapping machine is its own, GiftShop).
-            0 => [("Shelf", shelf, -10.2f, 0f), ("Checkout", counter, -7f, 1.38f), ("Gift Table", table, 7.4f, 1.26f),
-                ("Gift Counter", counter, 10.4f, 1.38f)],
+            // Shop and gifts: checkout and shelves on the left, the gift shop and the street on the right (their own, GiftShop, Street).
+            0 => [("Shelf", shelf, -10.2f, 0f), ("Checkout", counter, -7f, 1.38f)],
             // Clothes and beauty: the clothes shop on the left, the salon on the right.
             // The clothes shop's rails, fitting room and logo machine are its own (ClothesShop).
             1 => [("Mirror", InteriorArt.Mirror, 3.4f, 1.12f),

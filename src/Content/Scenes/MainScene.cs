@@ -5,7 +5,8 @@ namespace ShopTower.Content.Scenes;
 
 /// <summary>
 /// The first scene: the services root with its GUI and system parents and the camera that draws the GUI. The root
-/// wakes first and creates the app services; then the boot takes over and brings in the intro.
+/// wakes first and creates the app services; the developer console's frame-time switch joins them; then the boot
+/// takes over and brings in the intro.
 /// </summary>
 public static class MainScene
 {
@@ -29,6 +30,7 @@ public static class MainScene
         root.AddComponent<ServicesRoot>().Setup(gui.Transform, system.Transform, uiCamera);
         root.SetActive(true);
 
+        new GameObject("Frame Time").AddComponent<ShowFPSOption>();
         new GameObject("Boot").AddComponent<LevelLoader>();
     }
 }

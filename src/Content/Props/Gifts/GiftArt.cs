@@ -17,6 +17,8 @@ public static class GiftArt
     public const float BoxSize = 0.5f;
     public const float BagWidth = 0.8f;
     public const float BagHeight = 0.75f;
+    public const float ShelfWidth = 2f;
+    public const float ShelfHeight = 0.5f;
 
     /// <summary>The six colours a box's body and lid are painted in.</summary>
     public static readonly Color[] BoxColors = [Palette.Red, Palette.Gold, Palette.Teal, Palette.Blue, Palette.Violet, Palette.Leaf];
@@ -116,6 +118,20 @@ public static class GiftArt
         d.Path(new PathData().MoveTo(0.26f, BagHeight * 0.82f).ArcTo(new Vector2(0.4f, BagHeight * 0.82f), new Vector2(0.14f, 0.2f), MathF.PI, 0f),
             null, new Stroke(Palette.ShadeOf(color, 0.4f), 0.035f));
         return Sprite.FromDrawing(full ? "Gifts/BagFullBack" : "Gifts/BagEmptyBack", size, d, new Vector2(0.5f, 0f), PixelsPerUnit);
+    }
+
+    /// <summary>A wooden wall shelf with a ribbon along its edge, on two curled brackets; its top at the sprite's top.</summary>
+    public static Sprite Shelf()
+    {
+        var size = new Vector2(ShelfWidth, ShelfHeight);
+        var d = new VectorDrawing();
+        foreach (var x in new[] { 0.3f, ShelfWidth - 0.3f })
+            d.Path(new PathData().MoveTo(x - 0.06f, ShelfHeight - 0.16f).LineTo(x + 0.06f, ShelfHeight - 0.16f).QuadTo(x + 0.06f, 0.02f, x - 0.04f, 0.04f)
+                .QuadTo(x - 0.1f, 0.08f, x - 0.06f, ShelfHeight - 0.16f).Close(), Palette.WoodDark, Shapes.OutlineStroke(Palette.WoodDark, 0.015f));
+        d.Body(new Rect(0f, ShelfHeight - 0.18f, ShelfWidth, 0.16f), 0.06f, Palette.Wood, 0.02f);
+        d.RoundedRect(new Rect(0.04f, ShelfHeight - 0.15f, ShelfWidth - 0.08f, 0.05f), 0.02f, Palette.Tint(Palette.Red, 0.1f));
+        for (var x = 0.25f; x < ShelfWidth; x += 0.5f) Bow(d, new Vector2(x, ShelfHeight - 0.13f), 0.05f);
+        return Sprite.FromDrawing("Gifts/Shelf", size, d, new Vector2(0.5f, 1f), PixelsPerUnit);
     }
 
     private static void Bow(VectorDrawing d, Vector2 at, float size)

@@ -1,6 +1,6 @@
 /// <summary>
-/// A wrapped gift in random colours, its lid unlike its body. A tap bursts it, unless a character holds it up: the
-/// prop inside comes back at its old size and falls from where the box was.
+/// A wrapped gift in random colours, its lid unlike its body. A tap bursts it, unless a character holds it up (a tap
+/// then only takes it from the character): the prop inside comes back at its old size and falls from where the box was.
 /// </summary>
 public class GiftBox : InteractableObject
 {
@@ -19,10 +19,24 @@ public class GiftBox : InteractableObject
         PaintColors();
     }
 
+    // A press on a held box takes it from the character before the click comes: the box counts as held when the
+    // touch began held. This component stands before the box's mount on its object, so it sees the press first.
+    private bool _heldWhenPressed;
+
+    private bool IsHeld => GetComponent<ArmsUpMount>() is { m_IsMounted: true };
+
+    public override void ActionDown(Vector3 mousePosition)
+    {
+        _heldWhenPressed = IsHeld;
+        base.ActionDown(mousePosition);
+    }
+
     public override void ActionClick(Vector3 position)
     {
         base.ActionClick(position);
-        if (GetComponent<ArmsUpMount>() is { m_IsMounted: true }) return;
+        var held = IsHeld || _heldWhenPressed;
+        _heldWhenPressed = false;
+        if (held) return;
         Explode();
     }
 
