@@ -349,6 +349,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         GpuTextures.Release(_plain);
         if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
         if (_stillPicture.Id != 0) Raylib.UnloadRenderTexture(_stillPicture);
+        ReleaseOffScreen();
         _sprites.Clear();
         _texts.Clear();
     }
