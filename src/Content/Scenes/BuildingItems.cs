@@ -34,6 +34,7 @@ public static class BuildingItems
                 break;
             case 0:
                 VendingCorner.Place(floor, index);
+                PhotoBoothCorner.Place(floor);
                 break;
             case 2:
                 DrinksBar.Furnish(floor, index);
