@@ -85,7 +85,10 @@ public static class PhotoBooth
         return film;
     }
 
-    /// <summary>The camera on its tripod, its feet at <paramref name="feet"/>, printing photos of <paramref name="film"/>.</summary>
+    /// <summary>
+    /// The camera on its tall tripod, its feet at <paramref name="feet"/>, printing photos of <paramref name="film"/>: its
+    /// body and touch area stand above the heads of the shoppers before it.
+    /// </summary>
     public static PhotoCamera Camera(Transform floor, int floorIndex, Vector3 feet, RenderTexture film)
     {
         var go = new GameObject(CameraName);
@@ -99,12 +102,13 @@ public static class PhotoBooth
         glow.Transform.LocalScale = new Vector3(0.7f);
         glow.AddComponent<ActionOnEnable>().m_Action = () => BlitzEffect.m_Instance?.Blitz();
         glow.SetActive(false);
-        PrintedPhoto(go, floorIndex, BodyAt + new Vector3(0.15f, -0.45f - PhotoBoothArt.CardHeight / 2f, -0.02f));
-        Sparkles(PropParts.Child(go, PhotoCamera.ParticleName, BodyAt + new Vector3(0.15f, -0.6f, -0.05f)));
+        // The photo comes out at the back, clear of a shopper standing under the camera.
+        PrintedPhoto(go, floorIndex, BodyAt + new Vector3(0.8f, -0.25f - PhotoBoothArt.CardHeight / 2f, -0.02f));
+        Sparkles(PropParts.Child(go, PhotoCamera.ParticleName, BodyAt + new Vector3(0.8f, -0.3f, -0.05f)));
 
         var touch = go.AddComponent<BoxCollider2D>();
-        touch.Size = new Vector2(PhotoBoothArt.BodyWidth + 0.3f, PhotoBoothArt.BodyHeight + 0.35f);
-        touch.Offset = new Vector2(BodyAt.X, BodyAt.Y + 0.05f);
+        touch.Size = new Vector2(PhotoBoothArt.BodyWidth + 0.1f, PhotoBoothArt.BodyHeight + 0.2f);
+        touch.Offset = new Vector2(BodyAt.X + 0.05f, BodyAt.Y + 0.1f);
         var camera = go.AddComponent<PhotoCamera>();
         camera.m_Floor = floorIndex;
         camera.m_CanOrder = false;

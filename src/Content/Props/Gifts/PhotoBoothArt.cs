@@ -14,7 +14,7 @@ public static class PhotoBoothArt
     public const float BackgroundHeight = 2.43f;
     public const float RollerWidth = 1.9f;
     public const float BarWidth = 1.8f;
-    public const float TripodHeight = 1.75f;
+    public const float TripodHeight = 2.85f;
     public const float BodyWidth = 0.9f;
     public const float BodyHeight = 0.62f;
     public const float CardWidth = 0.54f;
@@ -31,7 +31,7 @@ public static class PhotoBoothArt
 
     public static Sprite[] Backgrounds() => [Beach(), Castle(), Space(), Jungle(), UnderTheSea()];
 
-    /// <summary>The camera's body, seen from the side: its lens to the left, the flash on top, a print slot underneath.</summary>
+    /// <summary>The camera's body, seen from the side: its lens to the left, the flash on top, a print slot under its back.</summary>
     public static Sprite Body()
     {
         var size = new Vector2(BodyWidth + 0.3f, BodyHeight + 0.4f);
@@ -45,7 +45,7 @@ public static class PhotoBoothArt
         d.RoundedRect(new Rect(body.X, body.Y + 0.14f, body.Width, 0.14f), 0f, Palette.ShadeOf(CameraRed, 0.2f));
         // The shutter button and the print slot.
         d.Body(new Rect(0.95f, BodyHeight + 0.04f, 0.14f, 0.07f), 0.03f, Palette.Gold, 0.015f);
-        d.RoundedRect(new Rect(0.45f, 0.05f, 0.6f, 0.06f), 0.03f, Palette.Ink);
+        d.RoundedRect(new Rect(0.8f, 0.05f, 0.4f, 0.06f), 0.03f, Palette.Ink);
         // The lens, big and round, reaching out to the left.
         var lens = new Vector2(0.3f, 0.08f + BodyHeight / 2f);
         d.Body(new Rect(0.04f, lens.Y - 0.2f, 0.3f, 0.4f), 0.08f, Palette.MetalDark, 0.02f);
