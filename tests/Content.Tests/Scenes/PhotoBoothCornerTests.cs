@@ -82,8 +82,14 @@ public sealed class PhotoBoothCornerTests : IDisposable
         var noa = Person("Noa");
         _visit.Walk(noa, noa.Transform.Position with { X = Local(new Vector3(6.8f, 0f, 0f)).X });
 
-        var first = TakePhoto();
+        // The tap flashes the picture white for a moment, and the photo comes out when the snap ends.
+        var white = Floor.Find(PhotoBooth.FlashName + "/" + BlitzEffect.WhiteName)!.GameObject;
+        Tap(Camera.Transform.Find(PhotoCamera.BodyName)!.Position);
+        Assert.True(white.ActiveSelf);
         Assert.Contains(GameSounds.NameOf(SoundType.PhotoBlitz), _visit.Runtime.PlayedClips());
+        _visit.Runtime.StepSeconds(PhotoBooth.SnapSeconds + 0.2f);
+        Assert.False(white.ActiveSelf);
+        var first = Assert.Single(Printed());
         var beach = Picture(first);
         AssertNear(Palette.SkyTop, At(beach, OpenCloth));
 

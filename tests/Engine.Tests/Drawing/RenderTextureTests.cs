@@ -97,6 +97,20 @@ public sealed class RenderTextureTests : IDisposable
     }
 
     [Fact]
+    public void A_target_that_no_camera_draws_into_keeps_the_picture_stored_in_it()
+    {
+        var target = new RenderTexture(1, 1);
+        target.StorePixels([10, 20, 30, 255]);
+        RenderTexture.Active = target;
+
+        var texture = new Texture(1, 1);
+        texture.ReadPixels(new Rect(0f, 0f, 1f, 1f), 0, 0);
+
+        Assert.Empty(_painter.Views);
+        Assert.Equal(new byte[] { 10, 20, 30, 255 }, texture.GetRawTextureData());
+    }
+
+    [Fact]
     public void Without_an_active_target_nothing_is_read_and_a_warning_says_so()
     {
         var texture = new Texture(2, 2) { Name = "photo" };

@@ -189,7 +189,8 @@ public static class PhotoBoothArt
 
     private static Sprite Space()
     {
-        var (d, cloth) = Cloth(Night, Palette.ShadeOf(Palette.Violet, 0.3f));
+        var deep = Palette.ShadeOf(Palette.Violet, 0.3f);
+        var (d, cloth) = Cloth(Night, deep);
         (float X, float Y, float R)[] stars = [(0.2f, 2.1f, 0.06f), (0.6f, 1.8f, 0.04f), (1.4f, 2.25f, 0.05f), (0.3f, 1.2f, 0.05f),
             (1.35f, 0.9f, 0.06f), (0.85f, 0.35f, 0.04f), (0.15f, 0.5f, 0.04f), (1.0f, 2.05f, 0.035f)];
         foreach (var (x, y, r) in stars) d.Path(Shapes.Star(new Vector2(x, y), r, r * 0.45f), Palette.Gold);
@@ -198,7 +199,7 @@ public static class PhotoBoothArt
         d.Path(new PathData().MoveTo(0.3f, 1.22f).QuadTo(0.75f, 1.05f, 1.2f, 1.22f), null, new Stroke(Palette.Tint(Palette.Gold, 0.4f), 0.05f));
         // A crescent moon: a gold ball with the sky's colour over one side.
         d.Ball(new Vector2(1.25f, 1.75f), 0.16f, Palette.Tint(Palette.Gold, 0.3f), 0.015f);
-        d.Circle(new Vector2(1.33f, 1.81f), 0.15f, Night);
+        d.Circle(new Vector2(1.33f, 1.81f), 0.15f, Color.Lerp(Night, deep, 1f - 1.81f / BackgroundHeight));
         d.Ball(new Vector2(0.35f, 0.7f), 0.08f, Palette.Teal, 0.015f);
         return Hem(d, cloth, Night, "Photo/Space");
     }
