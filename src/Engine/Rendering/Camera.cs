@@ -55,7 +55,7 @@ public sealed class Camera : Behaviour
     [field: SerializeField] public float FarClipPlane { get; set; } = 1000f;
 
     /// <summary>Where the camera draws: a render texture, or the screen when none.</summary>
-    public RenderTexture? TargetTexture { get; set; }
+    [field: SerializeField] public RenderTexture? TargetTexture { get; set; }
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera that draws on the screen.</summary>
     public static Camera? Main => EngineRuntime.Current?.Rendering.MainCamera;
