@@ -3,8 +3,8 @@ using ShopTower.Content.Props.Gifts;
 namespace ShopTower.Content.Scenes;
 
 /// <summary>
-/// The photo booth in the gift shop, between the drinks box and the far end: the backdrop hanging from the wall down
-/// to the floor line, room before it for a shopper to stand, and the camera on its tripod to the right, facing it.
+/// The photo booth in the gift shop, between the drinks box and the far end: the backdrop hanging on the wall beside
+/// the cupboard, room before it for a shopper to stand, and the camera on its tall tripod to the right, facing it.
 /// </summary>
 public static class PhotoBoothCorner
 {
