@@ -81,6 +81,9 @@ public sealed class DesktopHost : IEngineHost
         if (screenshot) SaveScreenshot(_options.ScreenshotPath!);
     }
 
+    /// <summary>Draws a render texture's picture on the GPU and reads it back; without an open window it stays as it was.</summary>
+    public void DrawToTexture(DrawList view, RenderTexture target) => _renderer?.RenderToTexture(view, target);
+
     /// <summary>Opens the window and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run()
     {

@@ -12,8 +12,7 @@ internal sealed partial class RaylibRenderer
         var sprite = item.Sprite is { } own && Object.IsAlive(own) ? own : null;
         var entry = sprite is null ? null : SpriteEntry(sprite);
         var texture = entry?.Texture ?? Plain();
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
+        BeginTextured(Raylib_cs.DrawMode.Triangles, texture.Id);
         foreach (var index in indices)
         {
             var vertex = vertices[index];

@@ -297,8 +297,7 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     private static void DrawQuad(in DrawItem item, Texture2D texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> texels)
     {
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        BeginTextured(Raylib_cs.DrawMode.Quads, texture.Id);
         var tint = Premultiplied(item.Tint);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i < 4; i++)
@@ -308,6 +307,17 @@ internal sealed partial class RaylibRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Starts a batch of vertices in a mode, sampling a texture. Raylib gives a batch that changes mode its plain
+    /// texture, so the texture is set again once the mode holds.
+    /// </summary>
+    private static void BeginTextured(Raylib_cs.DrawMode mode, uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(texture);
     }
 
     /// <summary>The most texels a quad's edges cross per pixel they span.</summary>
@@ -349,6 +359,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         GpuTextures.Release(_plain);
         if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
         if (_stillPicture.Id != 0) Raylib.UnloadRenderTexture(_stillPicture);
+        ReleaseOffScreen();
         _sprites.Clear();
         _texts.Clear();
     }

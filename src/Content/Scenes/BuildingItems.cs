@@ -35,6 +35,7 @@ public static class BuildingItems
             case 0:
                 VendingCorner.Place(floor, index);
                 Street.Place(floor, index);
+                PhotoBoothCorner.Place(floor);
                 break;
             case 2:
                 DrinksBar.Furnish(floor, index);

@@ -3,7 +3,10 @@ using ShopTower.Engine.UI;
 
 namespace ShopTower.Engine;
 
-/// <summary>Builds each frame's draw list: the world seen by the cameras, the user interface, then the labels.</summary>
+/// <summary>
+/// Builds each frame's draw list: the world seen by the cameras, the user interface, then the labels; and, when one is
+/// read, a render texture's list.
+/// </summary>
 internal sealed class FrameDrawing
 {
     private readonly WorldPass _world;
@@ -19,6 +22,16 @@ internal sealed class FrameDrawing
     }
 
     public DrawList List { get; } = new();
+
+    /// <summary>The list of the render texture drawn last, reused by the next one.</summary>
+    public DrawList TextureList { get; } = new();
+
+    /// <summary>Fills <see cref="TextureList"/> with what the cameras drawing into a render texture see.</summary>
+    public void BuildFor(RenderTexture target, ITextMetrics metrics)
+    {
+        TextureList.Reset();
+        _world.Build(TextureList, target, metrics);
+    }
 
     public void Build(IEngineHost host)
     {

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace ShopTower.Engine;
 
 /// <summary>
-/// Adds every enabled camera's renderers to the draw list: depth order, each camera back to front inside its
-/// viewport. A camera that clears fills its viewport with its background colour first (the whole screen with a clear).
+/// Adds enabled cameras' renderers to a draw list: depth order, each camera back to front inside its viewport. A
+/// camera that clears fills its viewport with its background colour first (the whole picture with a clear). The
+/// screen's list takes the cameras without a render texture; a render texture's list those that draw into it, at its size.
 /// </summary>
 internal sealed class WorldPass
 {
@@ -12,13 +13,17 @@ internal sealed class WorldPass
 
     public WorldPass(RenderSet rendering) => _rendering = rendering;
 
-    public void Build(DrawList list, int width, int height, ITextMetrics metrics)
+    public void Build(DrawList list, int width, int height, ITextMetrics metrics) => Build(list, null, width, height, metrics);
+
+    public void Build(DrawList list, RenderTexture target, ITextMetrics metrics) => Build(list, target, target.Width, target.Height, metrics);
+
+    private void Build(DrawList list, RenderTexture? target, int width, int height, ITextMetrics metrics)
     {
         var cameras = _rendering.CamerasInDrawOrder();
         for (var c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
-            if (!camera.IsActiveAndEnabled) continue;
+            if (!camera.IsActiveAndEnabled || !ReferenceEquals(camera.DrawsOffScreen ? camera.TargetTexture : null, target)) continue;
             var view = new CameraView(camera, width, height);
             if (view.IsEmpty) continue;
             if (camera.ClearFlags == CameraClearFlags.SolidColor) AddFill(list, camera.BackgroundColor with { A = 1f }, view);

@@ -12,7 +12,7 @@ internal interface IWorldPointerQuery
 /// <summary>
 /// Hits the nearest 2D collider along each camera's screen ray, looking through the cameras from the front; among
 /// colliders at the same depth, the one whose sprite is drawn last. A camera sees the layers of its culling mask,
-/// except the one rays ignore.
+/// except the one rays ignore; a camera that draws into a render texture takes no pointers.
 /// </summary>
 internal sealed class PhysicsPointerQuery(RenderSet rendering, PhysicsWorld2D physics) : IWorldPointerQuery
 {
@@ -22,7 +22,7 @@ internal sealed class PhysicsPointerQuery(RenderSet rendering, PhysicsWorld2D ph
         for (var c = cameras.Count - 1; c >= 0; c--)
         {
             var camera = cameras[c];
-            if (!camera.IsActiveAndEnabled || !camera.ShowsScreenPoint(screenPosition)) continue;
+            if (!camera.IsActiveAndEnabled || camera.DrawsOffScreen || !camera.ShowsScreenPoint(screenPosition)) continue;
             var ray = camera.ScreenPointToRay(new Vector3(screenPosition, 0f));
             var mask = camera.CullingMask & Physics2D.DefaultRaycastLayers;
             var hits = physics.RayIntersections(ray, camera.FarClipPlane - camera.NearClipPlane, mask);

@@ -2,7 +2,9 @@ namespace ShopTower.Engine;
 
 /// <summary>
 /// A host without a window: a screen size set by the test, a focus flag, the addresses asked for, whether quit was
-/// asked, and the last frame's draw list. Texts measure with fixed proportions; sounds go to a recorder.
+/// asked, and the last frame's draw list. Texts measure with fixed proportions; sounds go to a recorder. Render
+/// textures are drawn by a painter when one is set (the software renderer of the desktop project is one); without
+/// one they show only the background colour of the first camera that clears them.
 /// </summary>
 public sealed class HeadlessHost : IEngineHost
 {
@@ -42,11 +44,43 @@ public sealed class HeadlessHost : IEngineHost
 
     public void Quit() => QuitAsked = true;
 
+    public ITexturePainter? TexturePainter { get; set; }
+
     public void Present(DrawList frame)
     {
         LastFrame = frame;
         FramesPresented++;
     }
+
+    public void DrawToTexture(DrawList view, RenderTexture target)
+    {
+        if (TexturePainter is { } painter)
+        {
+            painter.Paint(view, target);
+            return;
+        }
+        foreach (ref readonly var item in view.AsSpan())
+        {
+            if (item.Kind != DrawKind.Clear) continue;
+            Fill(target, item.Tint);
+            return;
+        }
+    }
+
+    private static void Fill(RenderTexture target, Color color)
+    {
+        var pixels = new byte[target.Width * target.Height * 4];
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = ToByte(color.R);
+            pixels[i + 1] = ToByte(color.G);
+            pixels[i + 2] = ToByte(color.B);
+            pixels[i + 3] = 255;
+        }
+        target.StorePixels(pixels);
+    }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }
 
 /// <summary>Text metrics without a font: every character but the invisible marks advances a fixed part of the line height.</summary>

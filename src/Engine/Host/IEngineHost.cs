@@ -2,7 +2,7 @@ namespace ShopTower.Engine;
 
 /// <summary>
 /// What the engine asks of the program that runs it: the window's size and focus, quitting, opening addresses,
-/// measuring text, playing sounds, and showing each frame's draw list. The desktop host draws into a window; tests use
+/// measuring text, playing sounds, showing each frame's draw list and drawing the pictures of render textures. The desktop host draws into a window; tests use
 /// <see cref="HeadlessHost"/>.
 /// </summary>
 public interface IEngineHost
@@ -27,4 +27,10 @@ public interface IEngineHost
 
     /// <summary>Shows a finished frame; the list is reused by the next frame.</summary>
     void Present(DrawList frame);
+
+    /// <summary>
+    /// Draws a render texture's list (what its cameras see, in its own pixels) and stores the picture in it
+    /// (<see cref="RenderTexture.StorePixels"/>). The list is reused afterwards.
+    /// </summary>
+    void DrawToTexture(DrawList view, RenderTexture target);
 }

@@ -54,11 +54,24 @@ public sealed class Camera : Behaviour
 
     [field: SerializeField] public float FarClipPlane { get; set; } = 1000f;
 
-    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    /// <summary>Where the camera draws: a render texture, or the screen when none.</summary>
+    [field: SerializeField] public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera that draws on the screen.</summary>
     public static Camera? Main => EngineRuntime.Current?.Rendering.MainCamera;
 
-    /// <summary>The viewport in window pixels, from the bottom-left corner.</summary>
-    public Rect PixelRect => new(_rect.X * Screen.Width, _rect.Y * Screen.Height, _rect.Width * Screen.Width, _rect.Height * Screen.Height);
+    /// <summary>The viewport in pixels of its target (the window, or the render texture), from the bottom-left corner.</summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            var (width, height) = TargetTexture is { } target && IsAlive(target) ? (target.Width, target.Height) : (Screen.Width, Screen.Height);
+            return new Rect(_rect.X * width, _rect.Y * height, _rect.Width * width, _rect.Height * height);
+        }
+    }
+
+    /// <summary>True when it draws into a render texture rather than on the screen.</summary>
+    internal bool DrawsOffScreen => TargetTexture is { } target && IsAlive(target);
 
     public float Aspect
     {

@@ -15,7 +15,7 @@ public sealed class RenderSet
 
     public FogSettings Fog { get; } = new();
 
-    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera that draws on the screen.</summary>
     public Camera? MainCamera
     {
         get
@@ -24,7 +24,7 @@ public sealed class RenderSet
             foreach (var camera in _cameras)
             {
                 if (camera.CompareTag("MainCamera")) return camera;
-                first ??= camera;
+                if (!camera.DrawsOffScreen) first ??= camera;
             }
             return first;
         }

@@ -55,6 +55,9 @@ public sealed class Texture : Object
 
     public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Repeat;
 
+    /// <summary>How much sharper or softer its smaller mip levels are chosen; kept as a setting.</summary>
+    public float MipMapBias { get; set; }
+
     /// <summary>Whether game code may still read the pixels back; the host always can.</summary>
     public bool IsReadable { get; private set; } = true;
 
@@ -91,6 +94,44 @@ public sealed class Texture : Object
         _pixels = hasAlpha ? image.Data : DropAlpha(image.Data);
         if (markNonReadable) IsReadable = false;
         return true;
+    }
+
+    /// <summary>
+    /// Copies a rectangle of the active render target (<see cref="RenderTexture.Active"/>; pixels from its bottom-left
+    /// corner) into this texture with its bottom-left corner at (<paramref name="destX"/>, <paramref name="destY"/>). The
+    /// target is drawn first when it was not drawn this frame; what falls outside either picture is left out. Without an
+    /// active target nothing is read and a warning says so.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY, bool recalculateMipMaps = true)
+    {
+        if (RenderTexture.Active is not { } target || !IsAlive(target))
+        {
+            Debug.LogWarning($"Texture '{Name}': no render texture is active, so no pixels were read.");
+            return;
+        }
+        target.DrawIfStale();
+        var x0 = (int)MathF.Round(source.X);
+        var y0 = (int)MathF.Round(source.Y);
+        var columns = Math.Min((int)MathF.Round(source.Width), Width - destX);
+        var rows = Math.Min((int)MathF.Round(source.Height), Height - destY);
+        var from = target.Pixels;
+        var bytes = BytesPerPixel(Format);
+        for (var row = 0; row < rows; row++)
+        {
+            var sourceRow = y0 + row;
+            var destRow = destY + row;
+            if (sourceRow < 0 || sourceRow >= target.Height || destRow < 0) continue;
+            for (var column = 0; column < columns; column++)
+            {
+                var sourceColumn = x0 + column;
+                var destColumn = destX + column;
+                if (sourceColumn < 0 || sourceColumn >= target.Width || destColumn < 0) continue;
+                // Both pictures keep their top row first.
+                var s = ((target.Height - 1 - sourceRow) * target.Width + sourceColumn) * 4;
+                var d = ((Height - 1 - destRow) * Width + destColumn) * bytes;
+                from.Slice(s, bytes).CopyTo(_pixels.AsSpan(d, bytes));
+            }
+        }
     }
 
     /// <summary>Marks the pixels as final; a texture made no longer readable keeps drawing.</summary>

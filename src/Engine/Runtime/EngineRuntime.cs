@@ -156,6 +156,13 @@ public sealed class EngineRuntime : IDisposable
         SetFocus(focused);
     }
 
+    /// <summary>Has the host draw into a render texture what the cameras targeting it see now; with nothing to draw it keeps its picture.</summary>
+    internal void DrawToTexture(RenderTexture target)
+    {
+        Drawing.BuildFor(target, Host.TextMetrics);
+        if (Drawing.TextureList.Count > 0) Host.DrawToTexture(Drawing.TextureList, target);
+    }
+
     private void Present()
     {
         Drawing.Build(Host);
