@@ -16,6 +16,8 @@ public sealed class GrillKitchenTests : IDisposable
 
     public void Dispose() => _visit.Dispose();
 
+    private static Transform Floor => BuildingVisit.FloorObject(KitchenFloor);
+
     private static bool Smoking(HamburgerOven cooker) => cooker.m_Particle!.Emission.Enabled && cooker.m_Audio!.Enabled;
 
     [Fact]
@@ -35,6 +37,33 @@ public sealed class GrillKitchenTests : IDisposable
         Assert.True(Smoking(fryer), "the fryer does not sizzle");
         Assert.Contains(_visit.Runtime.PlayedClips(), clip => clip.EndsWith(nameof(SoundType.WaterSound), StringComparison.Ordinal));
 
+        Assert.Empty(_visit.Fixture.Errors);
+    }
+
+    [Fact]
+    public void Potatoes_put_in_the_fryer_basket_stay_in_it_and_can_no_longer_be_taken_out()
+    {
+        var basket = Floor.Find("Fryer/Basket")!;
+        var places = basket.GetComponentsInChildren<PotatoSnapper>();
+        var potatoes = Floor.GetComponentsInChildren<Snapper>().Where(s => s.Name == GrillCorner.PotatoName).ToList();
+        Assert.Equal(places.Length, potatoes.Count);
+
+        foreach (var potato in potatoes) _visit.Give(potato, basket.Position + new Vector3(0f, 0.25f, 0f));
+
+        Assert.All(places, place => Assert.True(place.m_HoldingObject, $"{place.Name} holds nothing"));
+        Assert.True(potatoes.ToHashSet().SetEquals(places.Select(p => p.m_SnapObject!)), "a place holds another thing or a potato twice");
+        foreach (var potato in potatoes)
+        {
+            Assert.Same(potato.m_Parent!.Transform, potato.Transform.Parent);
+            Assert.False(potato.GetComponent<BoxCollider2D>()!.Enabled);
+        }
+
+        var lying = potatoes.Select(p => p.Transform.Position).ToList();
+        foreach (var at in lying) _visit.Finger.Carry(at + new Vector3(0f, 0.12f, 0f), at + new Vector3(-1.5f, 1f, 0f));
+        _visit.Runtime.StepSeconds(1f);
+
+        Assert.Equal(lying, potatoes.Select(p => p.Transform.Position));
+        Assert.All(potatoes, p => Assert.False(p.m_Pressed));
         Assert.Empty(_visit.Fixture.Errors);
     }
 }
