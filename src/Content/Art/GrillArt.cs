@@ -1,8 +1,8 @@
 namespace ShopTower.Content.Art;
 
 /// <summary>
-/// The grill corner: the grill and its patty, the fryer with its oil and basket, potatoes, the bag of fries, sushi rice
-/// and a plate. Pivots at the bottom middle.
+/// The grill corner: the grill and its patty, the fryer with its oil and basket, potatoes, the bag of fries, sushi rice,
+/// a plate and the bun box with its open lid and its buns. Pivots at the bottom middle.
 /// </summary>
 public static class GrillArt
 {
@@ -17,6 +17,9 @@ public static class GrillArt
     public const string FriesBag = "Sprites/Grill/FriesBag";
     public const string Rice = "Sprites/Grill/Rice";
     public const string Plate = "Sprites/Grill/Plate";
+    public const string BunBox = "Sprites/Grill/BunBox";
+    public const string BunBoxLid = "Sprites/Grill/BunBoxLid";
+    public const string Buns = "Sprites/Grill/Buns";
 
     public const float GrillWidth = 0.9f;
     public const float GrillHeight = 0.8f;
@@ -25,11 +28,16 @@ public static class GrillArt
     public const float BasketWidth = 0.56f;
     public const float BasketHeight = 0.28f;
     public static readonly Vector2 PotatoSize = new(0.22f, 0.3f);
+    public static readonly Vector2 BunBoxSize = new(0.6f, 0.42f);
+
+    /// <summary>Where the box's top edge lies, on which the open lid and the buns stand.</summary>
+    public const float BunBoxRim = 0.3f;
 
     public static IReadOnlyList<(string Name, Func<Sprite> Make)> All { get; } =
     [
         (Grill, GrillSprite), (Patty, PattySprite), (Fryer, FryerSprite),
         (FryerBasket, FryerBasketSprite), (FryerBasketFront, FryerBasketFrontSprite), (Potato, PotatoSprite), (FriesBag, FriesBagSprite), (Rice, RiceSprite), (Plate, PlateSprite),
+        (BunBox, BunBoxSprite), (BunBoxLid, BunBoxLidSprite), (Buns, BunsSprite),
     ];
 
     private static Sprite Make(string name, Vector2 size, VectorDrawing d) =>
@@ -137,5 +145,47 @@ public static class GrillArt
         d.Oval(new Vector2(0.3f, 0.06f), new Vector2(0.28f, 0.05f), Palette.White, 0.02f);
         d.Oval(new Vector2(0.3f, 0.065f), new Vector2(0.18f, 0.028f), Palette.Tint(Palette.PaleBlue, 0.6f));
         return Make(Plate, new Vector2(0.6f, 0.12f), d);
+    }
+
+    private static readonly Color Bun = Palette.Tint(Palette.SkinMedium, 0.25f);
+
+    /// <summary>A closed wooden box with a bun on its front.</summary>
+    private static Sprite BunBoxSprite()
+    {
+        var d = new VectorDrawing();
+        var w = BunBoxSize.X;
+        d.Body(new Rect(0.03f, 0.02f, w - 0.06f, BunBoxRim), 0.06f, Palette.Wood);
+        d.RoundedRect(new Rect(0.01f, BunBoxRim - 0.02f, w - 0.02f, 0.1f), 0.045f, Palette.WoodDark, Shapes.OutlineStroke(Palette.WoodDark, 0.015f));
+        var c = new Vector2(w / 2f, 0.11f);
+        d.Path(new PathData().MoveTo(c.X - 0.1f, c.Y).ArcTo(c, new Vector2(0.1f, 0.09f), MathF.PI, 0f).Close(), Bun, Shapes.OutlineStroke(Bun, 0.014f));
+        d.RoundedRect(new Rect(c.X - 0.1f, c.Y - 0.05f, 0.2f, 0.04f), 0.02f, Bun, Shapes.OutlineStroke(Bun, 0.014f));
+        return Make(BunBox, BunBoxSize, d);
+    }
+
+    /// <summary>The box's lid, opened and leaning back.</summary>
+    private static Sprite BunBoxLidSprite()
+    {
+        var d = new VectorDrawing();
+        var w = BunBoxSize.X;
+        d.Path(new PathData().MoveTo(0.02f, 0.01f).LineTo(w - 0.02f, 0.01f).LineTo(w + 0.04f, 0.26f).LineTo(0.08f, 0.26f).Close(), Palette.WoodDark,
+            Shapes.OutlineStroke(Palette.WoodDark, 0.015f));
+        d.Line(new Vector2(0.1f, 0.2f), new Vector2(w - 0.02f, 0.2f), Palette.Tint(Palette.WoodDark, 0.3f), 0.02f);
+        return Make(BunBoxLid, new Vector2(w + 0.06f, 0.28f), d);
+    }
+
+    /// <summary>Three sesame buns over the open box's dark inside, which covers the closed lid.</summary>
+    private static Sprite BunsSprite()
+    {
+        var d = new VectorDrawing();
+        var w = BunBoxSize.X;
+        d.RoundedRect(new Rect(0.01f, 0f, w - 0.02f, 0.12f), 0.045f, Palette.ShadeOf(Palette.WoodDark, 0.35f), Shapes.OutlineStroke(Palette.WoodDark, 0.015f));
+        for (var i = 0; i < 3; i++)
+        {
+            var c = new Vector2(0.12f + i * 0.18f, 0.07f);
+            d.Path(new PathData().MoveTo(c.X - 0.1f, c.Y).ArcTo(c, new Vector2(0.1f, 0.11f), MathF.PI, 0f).Close(), Bun, Shapes.OutlineStroke(Bun, 0.014f));
+            d.Highlight(c + new Vector2(-0.035f, 0.06f), new Vector2(0.025f, 0.012f), 0.5f);
+            for (var s = 0; s < 3; s++) d.Ellipse(c + new Vector2(-0.035f + s * 0.035f, 0.035f + (s % 2) * 0.025f), new Vector2(0.01f, 0.006f), Palette.White);
+        }
+        return Make(Buns, new Vector2(w, 0.2f), d);
     }
 }

@@ -66,4 +66,24 @@ public sealed class GrillKitchenTests : IDisposable
         Assert.All(potatoes, p => Assert.False(p.m_Pressed));
         Assert.Empty(_visit.Fixture.Errors);
     }
+
+    [Fact]
+    public void The_bun_box_taken_from_its_stand_opens_on_its_buns_and_a_closed_one_takes_its_place()
+    {
+        _visit.Show(KitchenFloor, GrillKitchen.BunBoxX + 4f);
+        var stand = Floor.Find("BunStand")!;
+        var box = stand.Find(GrillCorner.BunBoxName)!.GetComponent<ExpandedInstance>()!;
+        Assert.All(box.Transform.Children, part => Assert.False(part.GameObject.ActiveSelf));
+        var ground = Floor.Position.Y + GameScene.GroundTop;
+
+        _visit.Give(box, new Vector3(GrillKitchen.BunBoxX + 1.4f, ground + 1f, 0f));
+
+        Assert.True(box.m_Dublicated);
+        Assert.All(box.Transform.Children, part => Assert.True(part.GameObject.ActiveSelf, $"the box's {part.Name} is hidden"));
+        Assert.InRange(box.Transform.Position.Y, ground - 0.1f, ground + 0.1f);
+        var closed = stand.GetComponentsInChildren<ExpandedInstance>().Single(b => b != box);
+        Assert.False(closed.m_Dublicated);
+        Assert.All(closed.Transform.Children, part => Assert.False(part.GameObject.ActiveSelf));
+        Assert.Empty(_visit.Fixture.Errors);
+    }
 }

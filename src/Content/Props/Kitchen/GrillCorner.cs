@@ -4,8 +4,8 @@ namespace ShopTower.Content.Props.Kitchen;
 
 /// <summary>
 /// The grill corner's things: a grill that cooks the patty laid on it, a fryer whose oil cooks the bag of fries
-/// dropped in it and whose basket keeps the potatoes put in it, sushi rice that takes a topping, and a plate that
-/// carries small food.
+/// dropped in it and whose basket keeps the potatoes put in it, sushi rice that takes a topping, a plate that
+/// carries small food, and a box of buns that opens when it is taken from its stand.
 /// </summary>
 public static class GrillCorner
 {
@@ -13,6 +13,7 @@ public static class GrillCorner
     public const string PattyName = "Patty";
     public const string BagName = "Fries";
     public const string PotatoName = "Potato";
+    public const string BunBoxName = "Bun Box";
 
     /// <summary>Where the potatoes go in the fryer's basket, across its middle.</summary>
     public static readonly float[] BasketPlaces = [-0.13f, 0.13f];
@@ -118,6 +119,30 @@ public static class GrillCorner
         PropParts.KinematicBody(go);
         go.AddComponent<ObjectBottom>().m_Width = 0.6f;
         return go.AddComponent<Plate>().Falling(floor);
+    }
+
+    /// <summary>A stand with a closed box of buns; the box taken opens its lid and shows its buns, and another closed one stands there.</summary>
+    public static ExpandedInstance BunBox(GameObject parent, Vector3 bottom, int floor)
+    {
+        var stand = PropParts.Child(parent, "BunStand", bottom);
+        stand.AddComponent<ObjectInstanceLimiter>().m_MaxCount = 3;
+        var go = PropParts.Child(stand, BunBoxName);
+        PropParts.Picture(go, GrillArt.BunBox, SortingOrder);
+        PropParts.Box(go, GrillArt.BunBoxSize, margin: 0.06f);
+        go.AddComponent<ObjectBottom>().m_Width = GrillArt.BunBoxSize.X - 0.06f;
+        var lid = PropParts.Child(go, "Lid", new Vector3(0f, GrillArt.BunBoxRim, 0.01f));
+        PropParts.Picture(lid, GrillArt.BunBoxLid, SortingOrder - 1);
+        var buns = PropParts.Child(go, "Buns", new Vector3(0f, GrillArt.BunBoxRim - 0.03f, -0.01f));
+        PropParts.Picture(buns, GrillArt.Buns, SortingOrder + 1);
+        lid.SetActive(false);
+        buns.SetActive(false);
+        var box = go.AddComponent<GravityObject>().Falling(floor);
+        box.m_UseGravity = false;
+        box.m_PickSound = SoundType.PickWood;
+        box.m_DropSound = SoundType.DropWood;
+        var unfolding = go.AddComponent<ExpandedInstance>();
+        unfolding.m_Floor = floor;
+        return unfolding;
     }
 
     private static GameObject Food(GameObject parent, string name, string sprite, string tag, Vector2 size, Vector3 bottom, int floor, float margin = 0.06f)
