@@ -12,7 +12,10 @@ public static class PizzaKitchen
     public const float OvenX = 3.2f;
     public const float DoughX = 5.5f;
     public const float PinX = 6.5f;
-    public const float FirstToppingX = 7.9f;
+    public const float FirstToppingX = 7.85f;
+
+    /// <summary>Far enough apart that a finger takes the topping it is on, not its neighbour.</summary>
+    public const float ToppingSpacing = 0.18f;
 
     public static readonly (string Name, string Sprite)[] Toppings =
         [("Tomato", PizzaArt.Tomato), ("Mushroom", PizzaArt.Mushroom), ("Olive", PizzaArt.Olive)];
@@ -25,6 +28,6 @@ public static class PizzaKitchen
         PizzaCorner.DoughStand(floor, new Vector3(DoughX, ground, 0f), index);
         PizzaCorner.Pin(floor, new Vector3(PinX, ground, 0f), index);
         for (var i = 0; i < Toppings.Length; i++)
-            PizzaCorner.Topping(floor, Toppings[i].Name, Toppings[i].Sprite, new Vector3(FirstToppingX + i * 0.15f, KitchenCounter.CounterTopY, 0f), index);
+            PizzaCorner.Topping(floor, Toppings[i].Name, Toppings[i].Sprite, new Vector3(FirstToppingX + i * ToppingSpacing, KitchenCounter.CounterTopY, 0f), index);
     }
 }
