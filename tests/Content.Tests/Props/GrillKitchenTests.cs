@@ -2,6 +2,7 @@ using ShopTower.Content.Props.Kitchen;
 using ShopTower.Content.Scenes;
 using ShopTower.Content.Tests.Scenes;
 using ShopTower.Engine;
+using EngineObject = ShopTower.Engine.Object;
 
 namespace ShopTower.Content.Tests.Props;
 
@@ -85,5 +86,48 @@ public sealed class GrillKitchenTests : IDisposable
         Assert.False(closed.m_Dublicated);
         Assert.All(closed.Transform.Children, part => Assert.False(part.GameObject.ActiveSelf));
         Assert.Empty(_visit.Fixture.Errors);
+    }
+
+    [Fact]
+    public void A_mushroom_let_go_over_the_sushi_rice_tops_it_and_a_patty_on_the_plate_rides_along_with_the_plate()
+    {
+        _visit.Show(KitchenFloor, GrillKitchen.RiceX);
+        var rice = BuildingVisit.Item<Rice>(KitchenFloor, "Rice");
+        var mushroom = BuildingVisit.Item<PizzaPart>(KitchenFloor, "Mushroom");
+        _visit.Give(mushroom, rice.Transform.Position + new Vector3(0f, 0.15f, 0f));
+
+        Assert.False(EngineObject.IsAlive(mushroom), "the topping is still there");
+        Assert.Equal(["Mushroom"], rice.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.Name));
+
+        var plate = BuildingVisit.Item<Plate>(KitchenFloor, "Plate");
+        var patty = BuildingVisit.Item<GravityObject>(KitchenFloor, GrillCorner.PattyName);
+        _visit.Give(patty, plate.Transform.Position + new Vector3(0f, 0.2f, 0f));
+
+        Assert.Same(plate.Transform, patty.Transform.Parent);
+        Assert.True(patty.Transform.Position.Z < plate.Transform.Position.Z, "the patty is drawn behind the plate");
+        var onPlate = patty.Transform.Position - plate.Transform.Position;
+
+        var ground = Floor.Position.Y + GameScene.GroundTop;
+        var from = plate.Transform.Position;
+        // By the rim, beside the patty lying in its middle.
+        var rim = BuildingVisit.Middle(plate) + new Vector3(0.3f, 0f, 0f);
+        _visit.Finger.Press(rim);
+        _visit.Finger.MoveTo(rim, new Vector3(8.95f, ground + 1f, 0f));
+        Assert.True(Vector3.Distance(from, plate.Transform.Position) > 2f, "the plate is not carried");
+        Assert.Equal(onPlate, patty.Transform.Position - plate.Transform.Position, new Near());
+        _visit.Finger.Lift();
+        _visit.Runtime.StepSeconds(1f);
+
+        Assert.InRange(plate.Transform.Position.Y, ground - 0.1f, ground + 0.1f);
+        Assert.Same(plate.Transform, patty.Transform.Parent);
+        Assert.Equal(onPlate, patty.Transform.Position - plate.Transform.Position, new Near());
+        Assert.Empty(_visit.Fixture.Errors);
+    }
+
+    private sealed class Near : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) < 1e-3f;
+
+        public int GetHashCode(Vector3 v) => 0;
     }
 }
