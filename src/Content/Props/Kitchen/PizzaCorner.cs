@@ -65,10 +65,11 @@ public static class PizzaCorner
         PropParts.Box(go, new Vector2(0.16f, 0.1f), margin: 0.08f);
         PropParts.KinematicBody(go);
         go.AddComponent<ObjectBottom>().m_Width = 0.16f;
-        Falling(go.AddComponent<GravityObject>(), floor);
+        // Before the falling part: let go over a base, it sticks there before the falling part lets it fall.
         var part = go.AddComponent<PizzaPart>();
         part.m_Floor = floor;
         part.m_MinDistance = 0.6f;
+        Falling(go.AddComponent<GravityObject>(), floor);
         return part;
     }
 
