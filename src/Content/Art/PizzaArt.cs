@@ -24,7 +24,7 @@ public static class PizzaArt
     public static IReadOnlyList<(string Name, Func<Sprite> Make)> All { get; } =
     [
         (Oven, OvenSprite), (Flame, FlameSprite), (Log, LogSprite), (Dough, DoughSprite), (Base, BaseSprite), (Pin, PinSprite),
-        (Tomato, () => Slice(Tomato, Palette.Red, Palette.Tint(Palette.Red, 0.4f))), (Mushroom, MushroomSprite),
+        (Tomato, () => Slice(Tomato, Palette.ShadeOf(Palette.Red, 0.35f), Palette.Tint(Palette.Red, 0.5f))), (Mushroom, MushroomSprite),
         (Olive, () => Slice(Olive, Palette.Ink, Palette.ShadeOf(Palette.Leaf, 0.5f))),
     ];
 
@@ -77,7 +77,8 @@ public static class PizzaArt
     {
         var d = new VectorDrawing();
         d.Ellipse(new Vector2(0.4f, 0.12f), new Vector2(0.38f, 0.11f), Palette.Sand, Shapes.OutlineStroke(Palette.Wood, 0.025f));
-        d.Ellipse(new Vector2(0.4f, 0.125f), new Vector2(0.3f, 0.08f), Palette.Tint(Palette.Red, 0.15f));
+        // Sauce a step more orange than the tomato slices, so that they show on it.
+        d.Ellipse(new Vector2(0.4f, 0.125f), new Vector2(0.3f, 0.08f), Palette.Tint(Color.Lerp(Palette.Red, Palette.Orange, 0.45f), 0.15f));
         return Make(Base, new Vector2(0.8f, 0.24f), d);
     }
 
