@@ -11,12 +11,12 @@ public static class GrillKitchen
 {
     public const float FryerX = 10.3f;
     public const float GrillX = 11.55f;
-    public const float PattyX = 7.4f;
+    public const float PattyX = 7.34f;
     public const float BagX = 9.3f;
     public const float RiceX = 9.45f;
     public const float PlateX = 11.05f;
     public const float FirstPotatoX = 6.95f;
-    public const float BunBoxX = 1.2f;
+    public const float BunBoxX = 1.45f;
 
     public static void Furnish(GameObject floor, int index)
     {
