@@ -94,16 +94,16 @@ public static class PizzaArt
     private static Sprite Slice(string name, Color skin, Color inside)
     {
         var d = new VectorDrawing();
-        d.Ellipse(new Vector2(0.07f, 0.04f), new Vector2(0.065f, 0.035f), skin);
-        d.Ellipse(new Vector2(0.07f, 0.042f), new Vector2(0.04f, 0.02f), inside);
-        return Make(name, new Vector2(0.14f, 0.08f), d);
+        d.Ellipse(new Vector2(0.09f, 0.05f), new Vector2(0.085f, 0.045f), skin);
+        d.Ellipse(new Vector2(0.09f, 0.053f), new Vector2(0.052f, 0.026f), inside);
+        return Make(name, new Vector2(0.18f, 0.1f), d);
     }
 
     private static Sprite MushroomSprite()
     {
         var d = new VectorDrawing();
-        d.RoundedRect(new Rect(0.05f, 0f, 0.05f, 0.06f), 0.02f, Palette.Sand);
-        d.Oval(new Vector2(0.075f, 0.065f), new Vector2(0.07f, 0.04f), Palette.Tint(Palette.WoodDark, 0.3f), 0.012f);
-        return Make(Mushroom, new Vector2(0.15f, 0.11f), d);
+        d.RoundedRect(new Rect(0.065f, 0f, 0.065f, 0.08f), 0.025f, Palette.Sand);
+        d.Oval(new Vector2(0.0975f, 0.085f), new Vector2(0.09f, 0.05f), Palette.Tint(Palette.WoodDark, 0.3f), 0.014f);
+        return Make(Mushroom, new Vector2(0.195f, 0.14f), d);
     }
 }
