@@ -69,11 +69,20 @@ public sealed class PizzaKitchenTests : IDisposable
         Assert.False(dough.GetComponent<CanEatFood>()!.m_Eatable);
 
         var fire = oven.m_Flames!;
-        foreach (var log in Floor.GetComponentsInChildren<GravityObject>().Where(g => g.Name == "Log").ToList())
+        var logs = Floor.GetComponentsInChildren<GravityObject>().Where(g => g.Name == "Log").ToList();
+        foreach (var log in logs)
             _visit.Give(log, fire.Transform.Position + new Vector3(0f, 0.3f, 0f));
         Assert.True(fire.m_Multiplier > PicaBake.BakingFire, $"the fire is at {fire.m_Multiplier}");
         Assert.True(oven.m_Particle!.Emission.Enabled);
         Assert.True(dough.GetComponent<CanEatFood>()!.m_Eatable, "the pizza is not baked");
+
+        // The logs lie in the oven's mouth, in sight before the oven and under the pizza.
+        var pizza = dough.Transform.Find("Pizza")!.GetComponent<SpriteRenderer>()!;
+        foreach (var log in logs)
+        {
+            Assert.True(log.Transform.Position.Z < oven.Transform.Position.Z, "a log lies hidden behind the oven");
+            Assert.True(log.GetComponent<SpriteRenderer>()!.Bounds.Max.Y <= pizza.Bounds.Min.Y, "a log covers the pizza");
+        }
         Assert.Empty(_visit.Fixture.Errors);
     }
 

@@ -83,8 +83,11 @@ public static class PizzaCorner
         PropParts.KinematicBody(go);
         var place = go.AddComponent<SnapperHolder>();
         place.m_Floor = floor;
+        // Kept at the furniture's depth, as the counters: what lies on the floor before it is drawn in front of it.
+        place.m_CanOrder = false;
         place.m_SnapName = DoughName;
-        place.m_MyOffset = new Vector3(0f, PizzaArt.MouthY - 0.1f, -0.02f);
+        // High enough in the mouth that the logs fed to the fire lie below the pizza, not over it.
+        place.m_MyOffset = new Vector3(0f, PizzaArt.MouthY + 0.03f, -0.02f);
         var fire = Fire(go);
         var smoke = PropParts.Child(go, "Smoke", new Vector3(0f, PizzaArt.OvenHeight - 0.1f, -0.01f));
         var particle = smoke.AddComponent<ParticleSystem>();
