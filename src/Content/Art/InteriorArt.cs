@@ -185,7 +185,6 @@ public static class InteriorArt
     public const string Shelf = "Sprites/Furniture/Shelf";
     public const string Table = "Sprites/Furniture/Table";
     public const string Mirror = "Sprites/Furniture/Mirror";
-    public const string Stove = "Sprites/Furniture/Stove";
     public const string Stage = "Sprites/Furniture/Stage";
     public const string BallRack = "Sprites/Furniture/BallRack";
 
@@ -256,19 +255,6 @@ public static class InteriorArt
         d.Ellipse(new Vector2(1.1f, 2.1f), new Vector2(0.6f, 0.86f), Shapes.Vertical(new Rect(0.5f, 1.24f, 1.2f, 1.72f), Palette.PaleBlue, Palette.White));
         d.Line(new Vector2(0.85f, 2.5f), new Vector2(1.05f, 2.8f), Color.White.WithAlpha(0.8f), 0.08f);
         return Sprite.FromDrawing(Mirror, size, d, new Vector2(0.5f, 0f), PixelsPerUnit);
-    }
-
-    /// <summary>A chunky stove with an oven window and knobs.</summary>
-    public static Sprite StoveSprite()
-    {
-        var size = new Vector2(2f, 1.7f);
-        var d = new VectorDrawing();
-        d.Body(new Rect(0.05f, 0.02f, 1.9f, 1.45f), 0.14f, Palette.Metal);
-        d.RoundedRect(new Rect(0.3f, 0.2f, 1.4f, 0.75f), 0.12f, Palette.Ink.WithAlpha(0.75f), Shapes.OutlineStroke(Palette.MetalDark, 0.04f));
-        d.Ellipse(new Vector2(1f, 0.57f), new Vector2(0.45f, 0.2f), Palette.Orange.WithAlpha(0.6f));
-        for (var i = 0; i < 3; i++) d.Ball(new Vector2(0.5f + i * 0.5f, 1.2f), 0.09f, i == 1 ? Palette.Red : Palette.Orange);
-        d.Body(new Rect(0f, 1.42f, 2f, 0.2f), 0.08f, Palette.MetalDark);
-        return Sprite.FromDrawing(Stove, size, d, new Vector2(0.5f, 0f), PixelsPerUnit);
     }
 
     /// <summary>A little stage with a speaker and lights.</summary>
@@ -365,7 +351,6 @@ public static class InteriorArt
             yield return (Variant(Table, f), () => TableSprite(f));
         }
         yield return (Mirror, MirrorSprite);
-        yield return (Stove, StoveSprite);
         yield return (Stage, StageSprite);
         yield return (BallRack, BallRackSprite);
         yield return (ElevatorFrame, FrameSprite);

@@ -116,16 +116,4 @@ public static class ItemArt
         d.Ball(new Vector2(0.21f, 0.19f), 0.18f, Palette.Red, 0.02f);
         return Sprite.FromDrawing(SpriteNames.Apple, s, d, new Vector2(0.5f, 0f), pixelsPerUnit: PixelsPerUnit);
     }
-
-    public static Sprite IceCream()
-    {
-        var s = new Vector2(0.4f, 0.75f);
-        var d = new VectorDrawing();
-        d.Path(new PathData().MoveTo(0.06f, 0.4f).LineTo(0.34f, 0.4f).LineTo(0.2f, 0f).Close(), Palette.Tint(Palette.Wood, 0.2f), Shapes.OutlineStroke(Palette.Wood, 0.02f));
-        d.Line(new Vector2(0.12f, 0.3f), new Vector2(0.26f, 0.3f), Palette.Wood, 0.015f);
-        d.Ball(new Vector2(0.2f, 0.46f), 0.15f, Palette.Pink, 0.02f);
-        d.Ball(new Vector2(0.2f, 0.62f), 0.11f, Palette.Mint, 0.02f);
-        d.Ball(new Vector2(0.22f, 0.72f), 0.03f, Palette.Red, 0.01f);
-        return Sprite.FromDrawing(SpriteNames.IceCream, s, d, new Vector2(0.5f, 0f), pixelsPerUnit: PixelsPerUnit);
-    }
 }

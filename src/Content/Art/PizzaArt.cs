@@ -24,7 +24,7 @@ public static class PizzaArt
     public static IReadOnlyList<(string Name, Func<Sprite> Make)> All { get; } =
     [
         (Oven, OvenSprite), (Flame, FlameSprite), (Log, LogSprite), (Dough, DoughSprite), (Base, BaseSprite), (Pin, PinSprite),
-        (Tomato, () => Slice(Tomato, Palette.Red, Palette.Tint(Palette.Red, 0.4f))), (Mushroom, MushroomSprite),
+        (Tomato, () => Slice(Tomato, Palette.ShadeOf(Palette.Red, 0.35f), Palette.Tint(Palette.Red, 0.5f))), (Mushroom, MushroomSprite),
         (Olive, () => Slice(Olive, Palette.Ink, Palette.ShadeOf(Palette.Leaf, 0.5f))),
     ];
 
@@ -77,7 +77,8 @@ public static class PizzaArt
     {
         var d = new VectorDrawing();
         d.Ellipse(new Vector2(0.4f, 0.12f), new Vector2(0.38f, 0.11f), Palette.Sand, Shapes.OutlineStroke(Palette.Wood, 0.025f));
-        d.Ellipse(new Vector2(0.4f, 0.125f), new Vector2(0.3f, 0.08f), Palette.Tint(Palette.Red, 0.15f));
+        // Sauce a step more orange than the tomato slices, so that they show on it.
+        d.Ellipse(new Vector2(0.4f, 0.125f), new Vector2(0.3f, 0.08f), Palette.Tint(Color.Lerp(Palette.Red, Palette.Orange, 0.45f), 0.15f));
         return Make(Base, new Vector2(0.8f, 0.24f), d);
     }
 
@@ -93,16 +94,16 @@ public static class PizzaArt
     private static Sprite Slice(string name, Color skin, Color inside)
     {
         var d = new VectorDrawing();
-        d.Ellipse(new Vector2(0.07f, 0.04f), new Vector2(0.065f, 0.035f), skin);
-        d.Ellipse(new Vector2(0.07f, 0.042f), new Vector2(0.04f, 0.02f), inside);
-        return Make(name, new Vector2(0.14f, 0.08f), d);
+        d.Ellipse(new Vector2(0.09f, 0.05f), new Vector2(0.085f, 0.045f), skin);
+        d.Ellipse(new Vector2(0.09f, 0.053f), new Vector2(0.052f, 0.026f), inside);
+        return Make(name, new Vector2(0.18f, 0.1f), d);
     }
 
     private static Sprite MushroomSprite()
     {
         var d = new VectorDrawing();
-        d.RoundedRect(new Rect(0.05f, 0f, 0.05f, 0.06f), 0.02f, Palette.Sand);
-        d.Oval(new Vector2(0.075f, 0.065f), new Vector2(0.07f, 0.04f), Palette.Tint(Palette.WoodDark, 0.3f), 0.012f);
-        return Make(Mushroom, new Vector2(0.15f, 0.11f), d);
+        d.RoundedRect(new Rect(0.065f, 0f, 0.065f, 0.08f), 0.025f, Palette.Sand);
+        d.Oval(new Vector2(0.0975f, 0.085f), new Vector2(0.09f, 0.05f), Palette.Tint(Palette.WoodDark, 0.3f), 0.014f);
+        return Make(Mushroom, new Vector2(0.195f, 0.14f), d);
     }
 }

@@ -58,7 +58,6 @@ public static class SpriteNames
     public const string Maraca = "Sprites/Items/Maraca";
     public const string Bench = "Sprites/Items/Bench";
     public const string Apple = "Sprites/Items/Apple";
-    public const string IceCream = "Sprites/Items/IceCream";
     public const string TipHand = "Sprites/Dock/TipHand";
 
     public static string FloorPad(int floor) => "Sprites/Intro/FloorPad" + (floor + 1);
@@ -116,7 +115,6 @@ public static class SpriteNames
         (Maraca, ItemArt.Maraca),
         (Bench, ItemArt.Bench),
         (Apple, ItemArt.Apple),
-        (IceCream, ItemArt.IceCream),
         (TipHand, DrawerArt.TipHand),
         (RoundButton, UiArt.RoundButton),
         (StarIcon, UiArt.StarIcon),

@@ -43,7 +43,6 @@ public static class BuildingItems
                 PizzaKitchen.Furnish(floor, index);
                 GrillKitchen.Furnish(floor, index);
                 Food(floor, "Apple", "Fruit", SpriteNames.Apple, new Vector2(-5.1f, StandY), Palette.Red);
-                Food(floor, "Ice Cream", "Food", SpriteNames.IceCream, new Vector2(1.2f, StandY), Palette.Pink);
                 Seat(floor, index, new Vector2(8.4f, StandY));
                 break;
             case 3:

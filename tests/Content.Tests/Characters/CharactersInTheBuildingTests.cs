@@ -37,13 +37,13 @@ public sealed class CharactersInTheBuildingTests : IDisposable
     }
 
     [Fact]
-    public void The_apple_and_the_ice_cream_given_at_the_mouth_are_eaten_with_crumbs_of_their_colour()
+    public void The_apple_and_the_cake_given_at_the_mouth_are_eaten_with_crumbs_of_their_colour()
     {
         _visit.Show(2, -3.4f);
         var bo = Person("Bo");
         var mouth = bo.GetComponentInChildren<MouthOpen>()!;
         Assert.Same(bo, mouth.m_Character);
-        foreach (var name in new[] { "Apple", "Ice Cream" })
+        foreach (var name in new[] { "Apple", "Cake" })
         {
             var food = Item<GravityObject>(2, name);
             var colour = food.GetComponent<ObjectColor>()!.m_Color;

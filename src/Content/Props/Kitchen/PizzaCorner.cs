@@ -66,10 +66,11 @@ public static class PizzaCorner
         PropParts.Box(go, new Vector2(0.16f, 0.1f), margin: 0.08f);
         PropParts.KinematicBody(go);
         go.AddComponent<ObjectBottom>().m_Width = 0.16f;
-        Falling(go.AddComponent<GravityObject>(), floor);
+        // Before the falling part: let go over a base, it sticks there before the falling part lets it fall.
         var part = go.AddComponent<PizzaPart>();
         part.m_Floor = floor;
         part.m_MinDistance = 0.6f;
+        Falling(go.AddComponent<GravityObject>(), floor);
         return part;
     }
 
@@ -83,8 +84,11 @@ public static class PizzaCorner
         PropParts.KinematicBody(go);
         var place = go.AddComponent<SnapperHolder>();
         place.m_Floor = floor;
+        // Kept at the furniture's depth, as the counters: what lies on the floor before it is drawn in front of it.
+        place.m_CanOrder = false;
         place.m_SnapName = DoughName;
-        place.m_MyOffset = new Vector3(0f, PizzaArt.MouthY - 0.1f, -0.02f);
+        // High enough in the mouth that the logs fed to the fire lie below the pizza, not over it.
+        place.m_MyOffset = new Vector3(0f, PizzaArt.MouthY + 0.03f, -0.02f);
         var fire = Fire(go);
         var smoke = PropParts.Child(go, "Smoke", new Vector3(0f, PizzaArt.OvenHeight - 0.1f, -0.01f));
         var particle = smoke.AddComponent<ParticleSystem>();
