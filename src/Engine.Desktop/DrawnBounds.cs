@@ -1,4 +1,5 @@
 using System.Numerics;
+using ShopTower.Engine.Desktop.Rasterization;
 
 namespace ShopTower.Engine.Desktop;
 
@@ -35,6 +36,9 @@ internal static class DrawnBounds
         if (min.X > max.X) return default;
         return Clipped(item, PixelBox.Around(min.X, windowHeight - max.Y, max.X, windowHeight - min.Y).Inflate(Reach), windowHeight);
     }
+
+    /// <summary>True for an item whose tint leaves nothing to blend: it changes no pixel and is not drawn.</summary>
+    public static bool Invisible(in DrawItem item) => item.Kind != DrawKind.Clear && SkiaPaints.ToByte(Math.Clamp(item.Tint.A, 0f, 1f)) == 0;
 
     /// <summary>The whole window, for an item that fills it.</summary>
     public static PixelBox Window(int windowWidth, int windowHeight) => new(0, 0, windowWidth, windowHeight);

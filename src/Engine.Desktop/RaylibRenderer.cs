@@ -200,6 +200,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>The pixels an item may change, or null when it draws nothing.</summary>
     private PixelBox? Bounds(DrawList list, in DrawItem item, int width, int height)
     {
+        if (DrawnBounds.Invisible(item)) return null;
         switch (item.Kind)
         {
             case DrawKind.Clear:

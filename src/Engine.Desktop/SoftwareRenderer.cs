@@ -93,6 +93,7 @@ internal sealed partial class SoftwareRenderer : IDisposable
 
     private void DrawItem(SKCanvas canvas, DrawList list, in DrawItem item, int height)
     {
+        if (DrawnBounds.Invisible(item)) return;
         switch (item.Kind)
         {
             case DrawKind.Clear:
@@ -122,6 +123,7 @@ internal sealed partial class SoftwareRenderer : IDisposable
     /// <summary>The pixels an item may change, or null when it draws nothing.</summary>
     private PixelBox? Bounds(DrawList list, in DrawItem item, int width, int height)
     {
+        if (DrawnBounds.Invisible(item)) return null;
         switch (item.Kind)
         {
             case DrawKind.Clear:

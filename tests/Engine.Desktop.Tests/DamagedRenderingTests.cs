@@ -21,6 +21,7 @@ public sealed class DamagedRenderingTests : IDisposable
     private readonly SpriteRenderer _star;
     private readonly Text _label;
     private readonly RectTransform _scrolled;
+    private readonly Image _cover;
     private readonly GameObject _mesh;
     private readonly SpriteRenderer _spinner;
     private bool _spinning;
@@ -69,6 +70,10 @@ public sealed class DamagedRenderingTests : IDisposable
         view.GameObject.AddComponent<RectMask2D>();
         _scrolled = Element(view, new Vector2(40f, 30f), new Vector2(90f, 90f));
         _scrolled.GameObject.AddComponent<Image>().Color = Color.FromHex("#FF5A5F");
+        // Over the whole picture, clear until it darkens.
+        _cover = Element(canvas.Transform, new Vector2(Width / 2f, Height / 2f), new Vector2(Width, Height)).GameObject.AddComponent<Image>();
+        _cover.Color = Color.Black with { A = 0f };
+        _cover.GameObject.SetActive(false);
     }
 
     public void Dispose()
@@ -133,7 +138,7 @@ public sealed class DamagedRenderingTests : IDisposable
     [
         "nothing", "the ball moves", "the ring turns", "the squares swap places in the drawing order", "the star appears",
         "the ball goes", "the label changes", "the content scrolls inside its mask", "the mesh moves", "the ring fades",
-        "the background changes", "nothing",
+        "a clear cover appears", "the cover darkens", "the background changes", "nothing",
     ];
 
     private void Apply(string change)
@@ -166,6 +171,13 @@ public sealed class DamagedRenderingTests : IDisposable
                 break;
             case "the ring fades":
                 _ring.Color = Color.White with { A = 0.5f };
+                break;
+            case "a clear cover appears":
+                _cover.GameObject.SetActive(true);
+                break;
+            case "the cover darkens":
+                _cover.GameObject.SetActive(true);
+                _cover.Color = Color.Black with { A = 0.3f };
                 break;
             case "the background changes":
                 _camera.BackgroundColor = Color.FromHex("#FFE8A3");
@@ -206,8 +218,9 @@ public sealed class DamagedRenderingTests : IDisposable
         Frame();
 
         var area = _byRegions.LastDamage.Area;
-        if (change == "nothing") Assert.Equal(0, area);
-        else if (change == "the background changes") Assert.Equal((long)Width * Height, area);
+        // A clear cover changes no pixel, so it is neither redrawn nor drawn over what moves under it.
+        if (change is "nothing" or "a clear cover appears") Assert.Equal(0, area);
+        else if (change is "the background changes" or "the cover darkens") Assert.Equal((long)Width * Height, area);
         else Assert.InRange(area, 1, Width * Height / 8);
     }
 
