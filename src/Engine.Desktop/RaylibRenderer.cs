@@ -206,11 +206,11 @@ internal sealed partial class RaylibRenderer : IDisposable
             case DrawKind.Clear:
                 return DrawnBounds.Window(width, height);
             case DrawKind.Sprite when item.Sprite is null:
-                return DrawnBounds.Quad(item, 1, 1, new Rect(0f, 0f, 1f, 1f), height);
+                return DrawnBounds.Quad(item, new Rect(0f, 0f, 1f, 1f), new Rect(0f, 0f, 1f, 1f), height);
             case DrawKind.Sprite when Object.IsAlive(item.Sprite):
             {
                 var entry = SpriteEntry(item.Sprite);
-                return DrawnBounds.Quad(item, entry.Texture.Width, entry.Texture.Height, entry.Raster.Box(item.Sprite), height);
+                return DrawnBounds.Quad(item, entry.Raster.Drawn, entry.Raster.Box(item.Sprite), height);
             }
             case DrawKind.Mesh:
                 return DrawnBounds.Mesh(list, item, height);
@@ -219,7 +219,7 @@ internal sealed partial class RaylibRenderer : IDisposable
                 var entry = TextEntry(item.Text);
                 entry.LastUsedFrame = _frame;
                 var raster = entry.Raster;
-                return raster.AdvancePixels > 0f ? DrawnBounds.Quad(item, entry.Texture.Width, entry.Texture.Height, raster.Box, height) : null;
+                return raster.AdvancePixels > 0f ? DrawnBounds.Quad(item, Whole(entry.Texture), raster.Box, height) : null;
             }
             default:
                 return null;
@@ -282,7 +282,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         Span<Vector2> corners = stackalloc Vector2[4];
         Span<Vector2> texels = stackalloc Vector2[4];
         var box = entry.Raster.Box(item.Sprite!);
-        QuadTexturing.Map(item, entry.Texture.Width, entry.Texture.Height, box, height, corners, texels);
+        QuadTexturing.Map(item, entry.Raster.Drawn, box, height, corners, texels);
         entry.Sample(TexelsPerPixel(corners, texels) <= MaxTexelsPerPixelWithoutMips);
         DrawQuad(item, entry.Texture, corners, texels);
     }
@@ -292,9 +292,11 @@ internal sealed partial class RaylibRenderer : IDisposable
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         Span<Vector2> texels = stackalloc Vector2[4];
-        QuadTexturing.Map(item, texture.Width, texture.Height, box, height, corners, texels);
+        QuadTexturing.Map(item, Whole(texture), box, height, corners, texels);
         DrawQuad(item, texture, corners, texels);
     }
+
+    private static Rect Whole(Texture2D texture) => new(0f, 0f, texture.Width, texture.Height);
 
     private static void DrawQuad(in DrawItem item, Texture2D texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> texels)
     {

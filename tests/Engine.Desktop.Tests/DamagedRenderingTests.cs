@@ -24,6 +24,7 @@ public sealed class DamagedRenderingTests : IDisposable
     private readonly Image _cover;
     private readonly GameObject _mesh;
     private readonly SpriteRenderer _spinner;
+    private readonly SpriteRenderer _speck;
     private bool _spinning;
 
     public DamagedRenderingTests()
@@ -51,6 +52,9 @@ public sealed class DamagedRenderingTests : IDisposable
         // Drawn over the rest of the world, and turning in every frame once set going.
         _spinner = Place("spinner", Sprite.FromDrawing("spinner", new Vector2(1.5f, 0.5f), ring), new Vector2(0f, 1f));
         _spinner.SortingOrder = 5;
+        // A wide sprite that shows only a speck in its corner.
+        var speck = new VectorDrawing().Circle(new Vector2(0.3f, 0.3f), 0.15f, Color.FromHex("#3A2A1A"));
+        _speck = Place("speck", Sprite.FromDrawing("speck", new Vector2(6f, 6f), speck), new Vector2(-4f, 1f));
 
         _mesh = new GameObject("mesh");
         _mesh.AddComponent<MeshFilter>().SharedMesh = Triangle();
@@ -137,7 +141,7 @@ public sealed class DamagedRenderingTests : IDisposable
     public static TheoryData<string> Changes() =>
     [
         "nothing", "the ball moves", "the ring turns", "the squares swap places in the drawing order", "the star appears",
-        "the ball goes", "the label changes", "the content scrolls inside its mask", "the mesh moves", "the ring fades",
+        "the ball goes", "the label changes", "the content scrolls inside its mask", "the speck's wide sprite moves", "the mesh moves", "the ring fades",
         "a clear cover appears", "the cover darkens", "the background changes", "nothing",
     ];
 
@@ -165,6 +169,9 @@ public sealed class DamagedRenderingTests : IDisposable
                 break;
             case "the content scrolls inside its mask":
                 _scrolled.AnchoredPosition += new Vector2(70f, 45f);
+                break;
+            case "the speck's wide sprite moves":
+                _speck.Transform.Position += new Vector3(0.4f, 0.3f, 0f);
                 break;
             case "the mesh moves":
                 _mesh.Transform.Position += new Vector3(0.5f, 0.25f, 0f);
