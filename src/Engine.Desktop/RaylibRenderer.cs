@@ -90,11 +90,11 @@ internal sealed partial class RaylibRenderer : IDisposable
             _shownFrame = _frame;
         }
         else if (_subBuffers is { } subBuffers)
-            foreach (var box in region.Boxes)
-            {
-                Show(box, height);
-                subBuffers.Show(box.Left, height - box.Bottom, box.Width, box.Height);
-            }
+        {
+            // All boxes into the back buffer first, so that the first copy out of it waits for them all at once.
+            foreach (var box in region.Boxes) Show(box, height);
+            foreach (var box in region.Boxes) subBuffers.Show(box.Left, height - box.Bottom, box.Width, box.Height);
+        }
         // Texts are rasterised at their size on screen: a new screen size leaves the old sizes unused at once.
         var crowded = _texts.Count > MaxTextTextures;
         if (resized || crowded || _frame % 30 == 0) Evict(resized || crowded ? 0 : TextIdleFrames);
