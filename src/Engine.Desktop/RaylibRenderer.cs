@@ -9,8 +9,9 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace ShopTower.Engine.Desktop;
 
 /// <summary>
-/// Replays the engine's draw list with Raylib into a picture kept off screen, redrawing only the boxes where a frame
-/// differs from the last one, and shows what changed. Sprites are rasterised once per sprite; texts once per look,
+/// Replays the engine's draw list with Raylib, redrawing only the boxes where a frame differs from the last one, and
+/// shows what changed. Where the window can show boxes of its back buffer at once, the back buffer is the kept
+/// picture: no swap ever replaces it. Elsewhere the picture is kept off screen and copied whole into each frame swapped. Sprites are rasterised once per sprite; texts once per look,
 /// and dropped when unused. Textures hold premultiplied alpha and are blended as such.
 /// </summary>
 internal sealed partial class RaylibRenderer : IDisposable
@@ -43,6 +44,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     private readonly SubBufferCopy? _subBuffers = SubBufferCopy.ForCurrentWindow();
     private readonly StillLayers _still = new();
     private Texture2D _plain;
+    // The kept picture off screen; none (id 0) where the window's back buffer keeps it.
     private RenderTexture2D _picture;
     private RenderTexture2D _stillPicture;
     private PixelBox _scissor;
@@ -65,8 +67,8 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>
     /// Draws a frame's list into the kept picture of the window, which is <paramref name="height"/> pixels high: only
     /// the boxes where it differs from the last frame. Where the window can show boxes of its back buffer at once,
-    /// those boxes are copied and shown; otherwise, or when <paramref name="show"/> asks, or once in a while, the
-    /// whole picture is copied into the window's frame. Answers whether that frame must be presented (swapped).
+    /// those boxes are shown, and the whole window when <paramref name="show"/> asks or once in a while; otherwise
+    /// the whole picture is copied into the window's frame. Answers whether that frame must be presented (swapped).
     /// </summary>
     public bool Render(DrawList list, int height, bool show = false)
     {
@@ -83,17 +85,19 @@ internal sealed partial class RaylibRenderer : IDisposable
         if (_still.Follow(_damage.InPlace)) DrawStill(list, width, height);
         if (!region.IsEmpty) DrawDamage(list, height);
         var whole = show || _frame - _shownFrame >= ShowEveryFrames || region.Area == (long)width * height;
-        var swap = whole || (!region.IsEmpty && _subBuffers is null);
-        if (swap)
+        if (whole) _shownFrame = _frame;
+        var swap = false;
+        if (_subBuffers is { } subBuffers)
+        {
+            if (whole) subBuffers.Show(0, 0, width, height);
+            else
+                foreach (var box in region.Boxes)
+                    subBuffers.Show(box.Left, height - box.Bottom, box.Width, box.Height);
+        }
+        else if (whole || !region.IsEmpty)
         {
             Show(new PixelBox(0, 0, width, height), height);
-            _shownFrame = _frame;
-        }
-        else if (_subBuffers is { } subBuffers)
-        {
-            // All boxes into the back buffer first, so that the first copy out of it waits for them all at once.
-            foreach (var box in region.Boxes) Show(box, height);
-            foreach (var box in region.Boxes) subBuffers.Show(box.Left, height - box.Bottom, box.Width, box.Height);
+            swap = true;
         }
         // Texts are rasterised at their size on screen: a new screen size leaves the old sizes unused at once.
         var crowded = _texts.Count > MaxTextTextures;
@@ -105,6 +109,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>Keeps an off-screen picture of the window's size; a new one holds nothing known, so all is drawn again.</summary>
     private void KeepPicture(int width, int height)
     {
+        if (_subBuffers is not null) return;
         if (_picture.Id != 0 && _picture.Texture.Width == width && _picture.Texture.Height == height) return;
         if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
         _picture = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
@@ -124,7 +129,7 @@ internal sealed partial class RaylibRenderer : IDisposable
             foreach (ref readonly var drawn in items)
                 if (drawn.Box.Overlaps(box)) DrawItem(list, drawn.Item, box, height);
         }
-        End();
+        End(_picture);
     }
 
     /// <summary>Draws the still picture: the frame's first items, which held still.</summary>
@@ -140,24 +145,26 @@ internal sealed partial class RaylibRenderer : IDisposable
         Scissor(window, height);
         Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
         foreach (ref readonly var drawn in _damage.Items[.._still.Count]) DrawItem(list, drawn.Item, window, height);
-        End();
+        End(_stillPicture);
     }
 
+    /// <summary>Starts drawing into a picture; id 0 is the window's back buffer.</summary>
     private static void Begin(RenderTexture2D target)
     {
-        Raylib.BeginTextureMode(target);
+        if (target.Id != 0) Raylib.BeginTextureMode(target);
+        else Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableScissorTest();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
     }
 
-    private void End()
+    private void End(RenderTexture2D target)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
-        Raylib.EndTextureMode();
+        if (target.Id != 0) Raylib.EndTextureMode();
         _scissor = default;
     }
 
