@@ -11,8 +11,9 @@ namespace ShopTower.Engine.Desktop;
 /// <summary>
 /// Replays the engine's draw list with Raylib, redrawing only the boxes where a frame differs from the last one, and
 /// shows what changed. Where the window can show boxes of its back buffer at once, the back buffer is the kept
-/// picture: no swap ever replaces it. Elsewhere the picture is kept off screen and copied whole into each frame swapped. Sprites are rasterised once per sprite; texts once per look,
-/// and dropped when unused. Textures hold premultiplied alpha and are blended as such.
+/// picture: no swap ever replaces it. Elsewhere the picture is kept off screen and copied whole into each frame
+/// swapped. Sprites are rasterised once per sprite; texts once per look, and dropped when unused. Textures hold
+/// premultiplied alpha and are blended as such.
 /// </summary>
 internal sealed partial class RaylibRenderer : IDisposable
 {

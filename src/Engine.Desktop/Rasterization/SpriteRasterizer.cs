@@ -9,8 +9,9 @@ namespace ShopTower.Engine.Desktop.Rasterization;
 internal sealed record RasterizedSprite(RgbaImage Image, float TexelsPerUnit, int Padding)
 {
     /// <summary>
-    /// Transparent texels kept around what the sprite shows, so that filtered and mip-mapped samples drawn outside
-    /// <see cref="Drawn"/> would have read nothing but transparent texels.
+    /// Transparent texels kept around what the sprite shows, so that the samples a pixel outside <see cref="Drawn"/>
+    /// would have taken read only transparent texels: bilinear ones, and mip-mapped ones of a sprite shrunk up to
+    /// about four times.
     /// </summary>
     public const int DrawnMargin = 8;
 
