@@ -1,4 +1,5 @@
 using System.Numerics;
+using ShopTower.Engine.Desktop.Rasterization;
 
 namespace ShopTower.Engine.Desktop;
 
@@ -10,12 +11,12 @@ internal static class DrawnBounds
 {
     private const int Reach = 2;
 
-    /// <summary>A quad drawn with a texture of the given size, its coordinates spanning <paramref name="box"/>.</summary>
-    public static PixelBox Quad(in DrawItem item, int textureWidth, int textureHeight, Rect box, int windowHeight)
+    /// <summary>A quad drawn with a texture whose <paramref name="drawn"/> texels show, its coordinates spanning <paramref name="box"/>.</summary>
+    public static PixelBox Quad(in DrawItem item, Rect drawn, Rect box, int windowHeight)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         Span<Vector2> texels = stackalloc Vector2[4];
-        QuadTexturing.Map(item, textureWidth, textureHeight, box, windowHeight, corners, texels);
+        QuadTexturing.Map(item, drawn, box, windowHeight, corners, texels);
         var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
         var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
         return Clipped(item, PixelBox.Around(min.X, min.Y, max.X, max.Y).Inflate(Reach), windowHeight);
@@ -35,6 +36,9 @@ internal static class DrawnBounds
         if (min.X > max.X) return default;
         return Clipped(item, PixelBox.Around(min.X, windowHeight - max.Y, max.X, windowHeight - min.Y).Inflate(Reach), windowHeight);
     }
+
+    /// <summary>True for an item whose tint leaves nothing to blend: it changes no pixel and is not drawn.</summary>
+    public static bool Invisible(in DrawItem item) => item.Kind != DrawKind.Clear && SkiaPaints.ToByte(Math.Clamp(item.Tint.A, 0f, 1f)) == 0;
 
     /// <summary>The whole window, for an item that fills it.</summary>
     public static PixelBox Window(int windowWidth, int windowHeight) => new(0, 0, windowWidth, windowHeight);

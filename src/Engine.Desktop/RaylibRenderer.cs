@@ -9,9 +9,11 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace ShopTower.Engine.Desktop;
 
 /// <summary>
-/// Replays the engine's draw list with Raylib into a picture kept off screen, redrawing only the boxes where a frame
-/// differs from the last one, and shows what changed. Sprites are rasterised once per sprite; texts once per look,
-/// and dropped when unused. Textures hold premultiplied alpha and are blended as such.
+/// Replays the engine's draw list with Raylib, redrawing only the boxes where a frame differs from the last one, and
+/// shows what changed. Where the window can show boxes of its back buffer at once, the back buffer is the kept
+/// picture: no swap ever replaces it. Elsewhere the picture is kept off screen and copied whole into each frame
+/// swapped. Sprites are rasterised once per sprite; texts once per look, and dropped when unused. Textures hold
+/// premultiplied alpha and are blended as such.
 /// </summary>
 internal sealed partial class RaylibRenderer : IDisposable
 {
@@ -43,6 +45,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     private readonly SubBufferCopy? _subBuffers = SubBufferCopy.ForCurrentWindow();
     private readonly StillLayers _still = new();
     private Texture2D _plain;
+    // The kept picture off screen; none (id 0) where the window's back buffer keeps it.
     private RenderTexture2D _picture;
     private RenderTexture2D _stillPicture;
     private PixelBox _scissor;
@@ -65,8 +68,8 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>
     /// Draws a frame's list into the kept picture of the window, which is <paramref name="height"/> pixels high: only
     /// the boxes where it differs from the last frame. Where the window can show boxes of its back buffer at once,
-    /// those boxes are copied and shown; otherwise, or when <paramref name="show"/> asks, or once in a while, the
-    /// whole picture is copied into the window's frame. Answers whether that frame must be presented (swapped).
+    /// those boxes are shown, and the whole window when <paramref name="show"/> asks or once in a while; otherwise
+    /// the whole picture is copied into the window's frame. Answers whether that frame must be presented (swapped).
     /// </summary>
     public bool Render(DrawList list, int height, bool show = false)
     {
@@ -83,18 +86,20 @@ internal sealed partial class RaylibRenderer : IDisposable
         if (_still.Follow(_damage.InPlace)) DrawStill(list, width, height);
         if (!region.IsEmpty) DrawDamage(list, height);
         var whole = show || _frame - _shownFrame >= ShowEveryFrames || region.Area == (long)width * height;
-        var swap = whole || (!region.IsEmpty && _subBuffers is null);
-        if (swap)
+        if (whole) _shownFrame = _frame;
+        var swap = false;
+        if (_subBuffers is { } subBuffers)
+        {
+            if (whole) subBuffers.Show(0, 0, width, height);
+            else
+                foreach (var box in region.Boxes)
+                    subBuffers.Show(box.Left, height - box.Bottom, box.Width, box.Height);
+        }
+        else if (whole || !region.IsEmpty)
         {
             Show(new PixelBox(0, 0, width, height), height);
-            _shownFrame = _frame;
+            swap = true;
         }
-        else if (_subBuffers is { } subBuffers)
-            foreach (var box in region.Boxes)
-            {
-                Show(box, height);
-                subBuffers.Show(box.Left, height - box.Bottom, box.Width, box.Height);
-            }
         // Texts are rasterised at their size on screen: a new screen size leaves the old sizes unused at once.
         var crowded = _texts.Count > MaxTextTextures;
         if (resized || crowded || _frame % 30 == 0) Evict(resized || crowded ? 0 : TextIdleFrames);
@@ -105,6 +110,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>Keeps an off-screen picture of the window's size; a new one holds nothing known, so all is drawn again.</summary>
     private void KeepPicture(int width, int height)
     {
+        if (_subBuffers is not null) return;
         if (_picture.Id != 0 && _picture.Texture.Width == width && _picture.Texture.Height == height) return;
         if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
         _picture = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
@@ -124,7 +130,7 @@ internal sealed partial class RaylibRenderer : IDisposable
             foreach (ref readonly var drawn in items)
                 if (drawn.Box.Overlaps(box)) DrawItem(list, drawn.Item, box, height);
         }
-        End();
+        End(_picture);
     }
 
     /// <summary>Draws the still picture: the frame's first items, which held still.</summary>
@@ -140,24 +146,26 @@ internal sealed partial class RaylibRenderer : IDisposable
         Scissor(window, height);
         Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)255));
         foreach (ref readonly var drawn in _damage.Items[.._still.Count]) DrawItem(list, drawn.Item, window, height);
-        End();
+        End(_stillPicture);
     }
 
+    /// <summary>Starts drawing into a picture; id 0 is the window's back buffer.</summary>
     private static void Begin(RenderTexture2D target)
     {
-        Raylib.BeginTextureMode(target);
+        if (target.Id != 0) Raylib.BeginTextureMode(target);
+        else Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableScissorTest();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
     }
 
-    private void End()
+    private void End(RenderTexture2D target)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
-        Raylib.EndTextureMode();
+        if (target.Id != 0) Raylib.EndTextureMode();
         _scissor = default;
     }
 
@@ -200,16 +208,17 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>The pixels an item may change, or null when it draws nothing.</summary>
     private PixelBox? Bounds(DrawList list, in DrawItem item, int width, int height)
     {
+        if (DrawnBounds.Invisible(item)) return null;
         switch (item.Kind)
         {
             case DrawKind.Clear:
                 return DrawnBounds.Window(width, height);
             case DrawKind.Sprite when item.Sprite is null:
-                return DrawnBounds.Quad(item, 1, 1, new Rect(0f, 0f, 1f, 1f), height);
+                return DrawnBounds.Quad(item, new Rect(0f, 0f, 1f, 1f), new Rect(0f, 0f, 1f, 1f), height);
             case DrawKind.Sprite when Object.IsAlive(item.Sprite):
             {
                 var entry = SpriteEntry(item.Sprite);
-                return DrawnBounds.Quad(item, entry.Texture.Width, entry.Texture.Height, entry.Raster.Box(item.Sprite), height);
+                return DrawnBounds.Quad(item, entry.Raster.Drawn, entry.Raster.Box(item.Sprite), height);
             }
             case DrawKind.Mesh:
                 return DrawnBounds.Mesh(list, item, height);
@@ -218,7 +227,7 @@ internal sealed partial class RaylibRenderer : IDisposable
                 var entry = TextEntry(item.Text);
                 entry.LastUsedFrame = _frame;
                 var raster = entry.Raster;
-                return raster.AdvancePixels > 0f ? DrawnBounds.Quad(item, entry.Texture.Width, entry.Texture.Height, raster.Box, height) : null;
+                return raster.AdvancePixels > 0f ? DrawnBounds.Quad(item, Whole(entry.Texture), raster.Box, height) : null;
             }
             default:
                 return null;
@@ -281,7 +290,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         Span<Vector2> corners = stackalloc Vector2[4];
         Span<Vector2> texels = stackalloc Vector2[4];
         var box = entry.Raster.Box(item.Sprite!);
-        QuadTexturing.Map(item, entry.Texture.Width, entry.Texture.Height, box, height, corners, texels);
+        QuadTexturing.Map(item, entry.Raster.Drawn, box, height, corners, texels);
         entry.Sample(TexelsPerPixel(corners, texels) <= MaxTexelsPerPixelWithoutMips);
         DrawQuad(item, entry.Texture, corners, texels);
     }
@@ -291,9 +300,11 @@ internal sealed partial class RaylibRenderer : IDisposable
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         Span<Vector2> texels = stackalloc Vector2[4];
-        QuadTexturing.Map(item, texture.Width, texture.Height, box, height, corners, texels);
+        QuadTexturing.Map(item, Whole(texture), box, height, corners, texels);
         DrawQuad(item, texture, corners, texels);
     }
+
+    private static Rect Whole(Texture2D texture) => new(0f, 0f, texture.Width, texture.Height);
 
     private static void DrawQuad(in DrawItem item, Texture2D texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> texels)
     {

@@ -93,18 +93,19 @@ internal sealed partial class SoftwareRenderer : IDisposable
 
     private void DrawItem(SKCanvas canvas, DrawList list, in DrawItem item, int height)
     {
+        if (DrawnBounds.Invisible(item)) return;
         switch (item.Kind)
         {
             case DrawKind.Clear:
                 canvas.Clear(SkiaPaints.ToSk(item.Tint with { A = 1f }));
                 break;
             case DrawKind.Sprite when item.Sprite is null:
-                Draw(canvas, item, _plain, new Rect(0f, 0f, 1f, 1f), height);
+                Draw(canvas, item, _plain, Whole(_plain), new Rect(0f, 0f, 1f, 1f), height);
                 break;
             case DrawKind.Sprite when Object.IsAlive(item.Sprite):
             {
                 var (image, raster) = SpriteImage(item.Sprite);
-                Draw(canvas, item, image, raster.Box(item.Sprite), height);
+                Draw(canvas, item, image, raster.Drawn, raster.Box(item.Sprite), height);
                 break;
             }
             case DrawKind.Mesh:
@@ -113,7 +114,7 @@ internal sealed partial class SoftwareRenderer : IDisposable
             case DrawKind.Text when item.Text.Text.Length > 0:
             {
                 var (image, raster) = TextImage(item.Text);
-                if (raster.AdvancePixels > 0f) Draw(canvas, item, image, raster.Box, height);
+                if (raster.AdvancePixels > 0f) Draw(canvas, item, image, Whole(image), raster.Box, height);
                 break;
             }
         }
@@ -122,34 +123,37 @@ internal sealed partial class SoftwareRenderer : IDisposable
     /// <summary>The pixels an item may change, or null when it draws nothing.</summary>
     private PixelBox? Bounds(DrawList list, in DrawItem item, int width, int height)
     {
+        if (DrawnBounds.Invisible(item)) return null;
         switch (item.Kind)
         {
             case DrawKind.Clear:
                 return DrawnBounds.Window(width, height);
             case DrawKind.Sprite when item.Sprite is null:
-                return DrawnBounds.Quad(item, _plain.Width, _plain.Height, new Rect(0f, 0f, 1f, 1f), height);
+                return DrawnBounds.Quad(item, Whole(_plain), new Rect(0f, 0f, 1f, 1f), height);
             case DrawKind.Sprite when Object.IsAlive(item.Sprite):
             {
                 var (image, raster) = SpriteImage(item.Sprite);
-                return DrawnBounds.Quad(item, image.Width, image.Height, raster.Box(item.Sprite), height);
+                return DrawnBounds.Quad(item, raster.Drawn, raster.Box(item.Sprite), height);
             }
             case DrawKind.Mesh:
                 return DrawnBounds.Mesh(list, item, height);
             case DrawKind.Text when item.Text.Text.Length > 0:
             {
                 var (image, raster) = TextImage(item.Text);
-                return raster.AdvancePixels > 0f ? DrawnBounds.Quad(item, image.Width, image.Height, raster.Box, height) : null;
+                return raster.AdvancePixels > 0f ? DrawnBounds.Quad(item, Whole(image), raster.Box, height) : null;
             }
             default:
                 return null;
         }
     }
 
-    private static void Draw(SKCanvas canvas, in DrawItem item, SKImage image, Rect box, int height)
+    private static Rect Whole(SKImage image) => new(0f, 0f, image.Width, image.Height);
+
+    private static void Draw(SKCanvas canvas, in DrawItem item, SKImage image, Rect drawn, Rect box, int height)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         Span<Vector2> texels = stackalloc Vector2[4];
-        QuadTexturing.Map(item, image.Width, image.Height, box, height, corners, texels);
+        QuadTexturing.Map(item, drawn, box, height, corners, texels);
         int[] order = [0, 1, 2, 0, 2, 3];
         var positions = new SKPoint[6];
         var coordinates = new SKPoint[6];

@@ -21,8 +21,10 @@ public sealed class DamagedRenderingTests : IDisposable
     private readonly SpriteRenderer _star;
     private readonly Text _label;
     private readonly RectTransform _scrolled;
+    private readonly Image _cover;
     private readonly GameObject _mesh;
     private readonly SpriteRenderer _spinner;
+    private readonly SpriteRenderer _speck;
     private bool _spinning;
 
     public DamagedRenderingTests()
@@ -50,6 +52,9 @@ public sealed class DamagedRenderingTests : IDisposable
         // Drawn over the rest of the world, and turning in every frame once set going.
         _spinner = Place("spinner", Sprite.FromDrawing("spinner", new Vector2(1.5f, 0.5f), ring), new Vector2(0f, 1f));
         _spinner.SortingOrder = 5;
+        // A wide sprite that shows only a speck in its corner.
+        var speck = new VectorDrawing().Circle(new Vector2(0.3f, 0.3f), 0.15f, Color.FromHex("#3A2A1A"));
+        _speck = Place("speck", Sprite.FromDrawing("speck", new Vector2(6f, 6f), speck), new Vector2(-4f, 1f));
 
         _mesh = new GameObject("mesh");
         _mesh.AddComponent<MeshFilter>().SharedMesh = Triangle();
@@ -69,6 +74,10 @@ public sealed class DamagedRenderingTests : IDisposable
         view.GameObject.AddComponent<RectMask2D>();
         _scrolled = Element(view, new Vector2(40f, 30f), new Vector2(90f, 90f));
         _scrolled.GameObject.AddComponent<Image>().Color = Color.FromHex("#FF5A5F");
+        // Over the whole picture, clear until it darkens.
+        _cover = Element(canvas.Transform, new Vector2(Width / 2f, Height / 2f), new Vector2(Width, Height)).GameObject.AddComponent<Image>();
+        _cover.Color = Color.Black with { A = 0f };
+        _cover.GameObject.SetActive(false);
     }
 
     public void Dispose()
@@ -132,8 +141,8 @@ public sealed class DamagedRenderingTests : IDisposable
     public static TheoryData<string> Changes() =>
     [
         "nothing", "the ball moves", "the ring turns", "the squares swap places in the drawing order", "the star appears",
-        "the ball goes", "the label changes", "the content scrolls inside its mask", "the mesh moves", "the ring fades",
-        "the background changes", "nothing",
+        "the ball goes", "the label changes", "the content scrolls inside its mask", "the speck's wide sprite moves", "the mesh moves", "the ring fades",
+        "a clear cover appears", "the cover darkens", "the background changes", "nothing",
     ];
 
     private void Apply(string change)
@@ -161,11 +170,21 @@ public sealed class DamagedRenderingTests : IDisposable
             case "the content scrolls inside its mask":
                 _scrolled.AnchoredPosition += new Vector2(70f, 45f);
                 break;
+            case "the speck's wide sprite moves":
+                _speck.Transform.Position += new Vector3(0.4f, 0.3f, 0f);
+                break;
             case "the mesh moves":
                 _mesh.Transform.Position += new Vector3(0.5f, 0.25f, 0f);
                 break;
             case "the ring fades":
                 _ring.Color = Color.White with { A = 0.5f };
+                break;
+            case "a clear cover appears":
+                _cover.GameObject.SetActive(true);
+                break;
+            case "the cover darkens":
+                _cover.GameObject.SetActive(true);
+                _cover.Color = Color.Black with { A = 0.3f };
                 break;
             case "the background changes":
                 _camera.BackgroundColor = Color.FromHex("#FFE8A3");
@@ -206,8 +225,9 @@ public sealed class DamagedRenderingTests : IDisposable
         Frame();
 
         var area = _byRegions.LastDamage.Area;
-        if (change == "nothing") Assert.Equal(0, area);
-        else if (change == "the background changes") Assert.Equal((long)Width * Height, area);
+        // A clear cover changes no pixel, so it is neither redrawn nor drawn over what moves under it.
+        if (change is "nothing" or "a clear cover appears") Assert.Equal(0, area);
+        else if (change is "the background changes" or "the cover darkens") Assert.Equal((long)Width * Height, area);
         else Assert.InRange(area, 1, Width * Height / 8);
     }
 

@@ -24,6 +24,9 @@ public static class CharacterAnimators
 
     public const int Variants = 4;
 
+    /// <summary>The states of the body standing and swaying, the arms in one of their rest poses.</summary>
+    public static readonly string[] IdleStates = ["Stand", "Idle", .. Enumerable.Range(0, Variants).Select(i => "Rest" + i)];
+
     /// <summary>The bool a seat sets while the character sits on it.</summary>
     public const string Sit = "Sit";
 

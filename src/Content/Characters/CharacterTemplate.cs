@@ -97,6 +97,7 @@ public static class CharacterTemplate
         // After the character, so that the character stays the object's first touchable component and keeps its actions.
         root.AddComponent<Snapper>();
         root.AddComponent<Animator>().Controller = CharacterAnimators.Body(p, bodyScale);
+        root.AddComponent<IdlePoseSteps>().m_IdleStates = [.. CharacterAnimators.IdleStates];
         return character;
     }
 

@@ -8,6 +8,16 @@ namespace ShopTower.Engine.Desktop.Rasterization;
 /// </summary>
 internal sealed record RasterizedSprite(RgbaImage Image, float TexelsPerUnit, int Padding)
 {
+    /// <summary>
+    /// Transparent texels kept around what the sprite shows, so that the samples a pixel outside <see cref="Drawn"/>
+    /// would have taken read only transparent texels: bilinear ones, and mip-mapped ones of a sprite shrunk up to
+    /// about four times.
+    /// </summary>
+    public const int DrawnMargin = 8;
+
+    /// <summary>The texels a quad showing the whole sprite must cover: all that is not transparent, with a margin.</summary>
+    public Rect Drawn { get; } = Image.DrawnTexels(DrawnMargin);
+
     /// <summary>The texels that show the sprite's rectangle.</summary>
     public Rect Box(Sprite sprite) => new(Padding, Padding, sprite.Size.X * TexelsPerUnit, sprite.Size.Y * TexelsPerUnit);
 }
