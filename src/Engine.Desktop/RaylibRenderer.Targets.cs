@@ -27,7 +27,7 @@ internal sealed partial class RaylibRenderer
         Scissor(whole, height);
         Raylib.ClearBackground(new RColor((byte)0, (byte)0, (byte)0, (byte)0));
         foreach (ref readonly var item in list.AsSpan()) DrawItem(list, item, whole, height);
-        End();
+        End(_offScreen);
         var image = Raylib.LoadImageFromTexture(_offScreen.Texture);
         try
         {
