@@ -12,8 +12,8 @@ public static class PhotoBoothCorner
     public const float BackdropX = 7.3f;
     public const float CameraX = 8.8f;
 
-    /// <summary>The roller's height, over the wall cupboard beside it; the backgrounds hang from it nearly down to the floor line.</summary>
-    public const float RollerY = 4.55f;
+    /// <summary>The roller's height, under the shop's name board; the backgrounds hang from it nearly down to the floor line.</summary>
+    public const float RollerY = 4.22f;
 
     /// <summary>What the photo camera frames: the backdrop and whoever stands before it, from the knees up.</summary>
     public static readonly Vector2 FrameCenter = new(BackdropX, 3.0f);

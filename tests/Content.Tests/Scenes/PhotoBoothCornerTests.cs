@@ -11,11 +11,11 @@ namespace ShopTower.Content.Tests.Scenes;
 /// <summary>The photo booth in the gift shop, played with by an injected finger, its photos drawn by the software painter.</summary>
 public sealed class PhotoBoothCornerTests : IDisposable
 {
-    /// <summary>A spot of the backdrop's cloth above the heads and the gift table, left of the middle.</summary>
-    private static readonly Vector3 OpenCloth = new(6.6f, 4.17f, 0f);
+    /// <summary>A spot of the backdrop's cloth near its top, above the heads, left of the middle.</summary>
+    private static readonly Vector3 OpenCloth = new(6.6f, PhotoBoothCorner.RollerY - 0.38f, 0f);
 
     /// <summary>Where a finger reaches the cloth, clear of the cupboard door beside it.</summary>
-    private static readonly Vector3 ClothTouch = new(6.95f, 4.3f, 0f);
+    private static readonly Vector3 ClothTouch = new(6.95f, PhotoBoothCorner.RollerY - 0.25f, 0f);
 
     private readonly BuildingVisit _visit = new(showEveryFloor: false);
     private readonly SoftwareTexturePainter _painter = new();
