@@ -30,7 +30,7 @@ public static class BuildingArt
             if (floor == 0) GroundFloor(d, y, main, accent);
             else UpperFloor(d, floor, y, main, accent);
             // The ledge on top of the floor, in the shop's main hue.
-            var ledgeColor = floor == 2 ? Palette.Violet : main;
+            var ledgeColor = floor == 1 ? Palette.Violet : main;
             d.Body(new Rect(0.06f, y + FloorHeight - 0.1f, Width - 0.12f, 0.16f), 0.08f, ledgeColor, line);
         }
         Roof(d);
@@ -112,43 +112,43 @@ public static class BuildingArt
             Shapes.OutlineStroke(ribbon, 0.014f));
     }
 
-    /// <summary>What each upper floor's windows show: kitchen and drinks, clothes and beauty, music and sport.</summary>
+    /// <summary>What each upper floor's windows show: clothes and beauty, kitchen and drinks, music and sport.</summary>
     private static void Ware(VectorDrawing d, int floor, int index, Vector2 bottom)
     {
         const float line = 0.018f;
         var (x, y) = (bottom.X, bottom.Y);
         switch (floor, index)
         {
-            case (1, 0): // a steaming cup
+            case (2, 0): // a steaming cup
                 d.Body(new Rect(x - 0.15f, y + 0.04f, 0.3f, 0.24f), 0.07f, Palette.Orange, line);
                 d.Path(new PathData().MoveTo(x + 0.15f, y + 0.22f).CubicTo(x + 0.27f, y + 0.22f, x + 0.27f, y + 0.1f, x + 0.15f, y + 0.1f), null,
                     new Stroke(Palette.Outline(Palette.Orange), 0.035f));
                 d.Path(new PathData().MoveTo(x - 0.04f, y + 0.33f).QuadTo(x - 0.1f, y + 0.4f, x - 0.04f, y + 0.47f).MoveTo(x + 0.05f, y + 0.33f)
                     .QuadTo(x - 0.01f, y + 0.4f, x + 0.05f, y + 0.47f), null, new Stroke(Color.White, 0.03f));
                 break;
-            case (1, 1): // a cupcake with a cherry
+            case (2, 1): // a cupcake with a cherry
                 d.Path(new PathData().MoveTo(x - 0.14f, y + 0.18f).LineTo(x + 0.14f, y + 0.18f).LineTo(x + 0.1f, y + 0.02f).LineTo(x - 0.1f, y + 0.02f).Close(),
                     Palette.Teal, Shapes.OutlineStroke(Palette.Teal, line));
                 d.Clump([(new(x - 0.08f, y + 0.24f), 0.08f), (new(x + 0.08f, y + 0.24f), 0.08f), (new(x, y + 0.32f), 0.09f)], Palette.Pink, line);
                 d.Ball(new Vector2(x, y + 0.44f), 0.045f, Palette.Red, line);
                 break;
-            case (1, 2): // a glass of orange juice with a straw
+            case (2, 2): // a glass of orange juice with a straw
                 d.Line(new Vector2(x + 0.02f, y + 0.2f), new Vector2(x + 0.1f, y + 0.46f), Palette.Red, 0.03f);
                 d.Path(new PathData().MoveTo(x - 0.12f, y + 0.34f).LineTo(x + 0.12f, y + 0.34f).LineTo(x + 0.09f, y + 0.03f).LineTo(x - 0.09f, y + 0.03f).Close(),
                     Shapes.Vertical(0.34f + y, y, Palette.Gold, Palette.Orange), Shapes.OutlineStroke(Palette.Orange, line));
                 d.Ball(new Vector2(x - 0.1f, y + 0.34f), 0.06f, Palette.Lime, line);
                 break;
-            case (2, 0): // a dress
+            case (1, 0): // a dress
                 d.Path(new PathData().MoveTo(x - 0.08f, y + 0.42f).LineTo(x + 0.08f, y + 0.42f).LineTo(x + 0.1f, y + 0.28f).LineTo(x + 0.2f, y + 0.04f)
                     .QuadTo(x, y - 0.01f, x - 0.2f, y + 0.04f).LineTo(x - 0.1f, y + 0.28f).Close(), Palette.Violet, Shapes.OutlineStroke(Palette.Violet, line));
                 d.RoundedRect(new Rect(x - 0.1f, y + 0.26f, 0.2f, 0.04f), 0.02f, Palette.Pink);
                 break;
-            case (2, 1): // a heart-shaped mirror
+            case (1, 1): // a heart-shaped mirror
                 d.Line(new Vector2(x, y + 0.02f), new Vector2(x, y + 0.2f), Palette.Violet, 0.04f);
                 d.Path(Shapes.Heart(new Vector2(x, y + 0.32f), 0.32f), Palette.Pink, Shapes.OutlineStroke(Palette.Violet, 0.03f));
                 d.Highlight(new Vector2(x - 0.05f, y + 0.36f), new Vector2(0.04f, 0.03f), 0.8f);
                 break;
-            case (2, 2): // a sun hat with a bow
+            case (1, 2): // a sun hat with a bow
                 d.Ellipse(new Vector2(x, y + 0.16f), new Vector2(0.26f, 0.07f), Palette.Gold, Shapes.OutlineStroke(Palette.Gold, line));
                 d.Path(new PathData().MoveTo(x - 0.14f, y + 0.17f).CubicTo(x - 0.14f, y + 0.4f, x + 0.14f, y + 0.4f, x + 0.14f, y + 0.17f).Close(),
                     Palette.Gold, Shapes.OutlineStroke(Palette.Gold, line));

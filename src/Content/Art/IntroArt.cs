@@ -97,7 +97,7 @@ public static class IntroArt
     public static Sprite Pad(int floor)
     {
         var (main, accent) = Palette.ShopHues[floor];
-        var hue = floor == 2 ? Palette.Violet : main;
+        var hue = floor == 1 ? Palette.Violet : main;
         var s = PadSize;
         var d = new VectorDrawing();
         var frame = new Rect(0.04f, 0.04f, s.X - 0.08f, s.Y - 0.08f);

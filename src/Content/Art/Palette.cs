@@ -63,8 +63,8 @@ public static class Palette
     public static readonly Color[] ShopWalls =
     [
         Tint(Red, 0.62f),
-        Tint(Orange, 0.68f),
         Tint(Color.Lerp(Pink, Lilac, 0.55f), 0.3f),
+        Tint(Orange, 0.68f),
         Tint(Blue, 0.74f),
     ];
 
@@ -72,8 +72,8 @@ public static class Palette
     public static readonly (Color Main, Color Accent)[] ShopHues =
     [
         (Red, Gold),        // shop and gifts
-        (Orange, Mint),     // kitchen and drinks
         (Pink, Violet),     // clothes and beauty
+        (Orange, Mint),     // kitchen and drinks
         (Blue, Lime),       // music and sport
     ];
 }
