@@ -23,9 +23,6 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
     private readonly List<long> _ended = new();
     private List<Message> _messages = new();
     private List<Message> _pendingExits = new();
-    private readonly List<IOverlapEnterHandler> _enterHandlers = new();
-    private readonly List<IOverlapStayHandler> _stayHandlers = new();
-    private readonly List<IOverlapExitHandler> _exitHandlers = new();
     private int _step;
 
     /// <summary>A collider left the world: its pairs end, and their exits go out with the next step.</summary>
@@ -93,31 +90,32 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
     {
         // A pair whose collider left during this step's messages only gets the exit that leaving queued.
         if (message.Kind != Kind.Exit && (message.A.World != world || message.B.World != world)) return;
-        Deliver(message.Kind, message.A.GameObject, message.B);
-        Deliver(message.Kind, message.B.GameObject, message.A);
+        Deliver(message.Kind, message.A, message.B);
+        Deliver(message.Kind, message.B, message.A);
     }
 
-    private void Deliver(Kind kind, GameObject receiver, Collider2D other)
+    private static void Deliver(Kind kind, Collider2D receiver, Collider2D other)
     {
-        if (!Object.IsAlive(receiver)) return;
+        var owner = receiver.GameObject;
+        if (!Object.IsAlive(owner)) return;
+        var listeners = receiver.Listeners.Of(owner);
         switch (kind)
         {
             case Kind.Enter:
-                Deliver(receiver, _enterHandlers, other, static (h, c) => h.OnOverlapEnter(c));
+                Deliver(listeners.Enter, other, static (h, c) => h.OnOverlapEnter(c));
                 break;
             case Kind.Stay:
-                Deliver(receiver, _stayHandlers, other, static (h, c) => h.OnOverlapStay(c));
+                Deliver(listeners.Stay, other, static (h, c) => h.OnOverlapStay(c));
                 break;
             default:
-                Deliver(receiver, _exitHandlers, other, static (h, c) => h.OnOverlapExit(c));
+                Deliver(listeners.Exit, other, static (h, c) => h.OnOverlapExit(c));
                 break;
         }
     }
 
-    /// <summary>Calls every listening handler of one kind on the receiver; a handler that throws is logged.</summary>
-    private static void Deliver<T>(GameObject receiver, List<T> handlers, Collider2D other, Action<T, Collider2D> message) where T : class
+    /// <summary>Calls every listening handler of one kind; a handler that throws is logged.</summary>
+    private static void Deliver<T>(T[] handlers, Collider2D other, Action<T, Collider2D> message) where T : class
     {
-        receiver.GetComponents(handlers);
         foreach (var handler in handlers)
             if (IsListening(handler))
                 try
@@ -128,7 +126,6 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
                 {
                     Debug.LogException(e, handler as Object);
                 }
-        handlers.Clear();
     }
 
     private static bool IsListening(object handler) => handler is Behaviour { IsActiveAndEnabled: true, IsDestroyed: false };
