@@ -49,8 +49,9 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
             {
                 var trigger = colliders[proxy];
                 if (trigger is null || !trigger.IsTrigger || !trigger.Shape.Valid) continue;
-                foreach (var other in world.GatherBox(trigger.Shape.Min, trigger.Shape.Max))
-                    if (other != proxy) Consider(trigger, world.ColliderAt(other), proxy, other);
+                var side = new TriggerSide(trigger, proxy);
+                foreach (var other in CollectionsMarshal.AsSpan(world.GatherBox(trigger.Shape.Min, trigger.Shape.Max)))
+                    if (other != proxy) Consider(side, colliders[other]!, other);
             }
         }
         foreach (var (key, pair) in _pairs)
@@ -66,18 +67,41 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
         _messages.Clear();
     }
 
-    private void Consider(Collider2D trigger, Collider2D other, int triggerProxy, int otherProxy)
+    /// <summary>What every candidate of one trigger is compared with, looked up once.</summary>
+    private readonly struct TriggerSide
     {
-        if (other.IsTrigger && otherProxy < triggerProxy) return;
-        if (!other.Shape.Valid || other.GameObject == (object)trigger.GameObject) return;
-        if (world.IsLayerCollisionIgnored(trigger.GameObject.Layer, other.GameObject.Layer)) return;
-        var triggerBody = trigger.AttachedRigidbody;
-        var otherBody = other.AttachedRigidbody;
-        if (!IsMoving(triggerBody) && !IsMoving(otherBody)) return;
-        if (triggerBody is not null && triggerBody == (object?)otherBody) return;
-        if (!trigger.Shape.Overlaps(other.Shape)) return;
+        public readonly Collider2D Collider;
+        public readonly int Proxy;
+        public readonly WorldShape Shape;
+        public readonly GameObject Object;
+        public readonly Rigidbody2D? Body;
+        public readonly bool Moving;
 
-        var (a, b) = trigger.GetInstanceID() < other.GetInstanceID() ? (trigger, other) : (other, trigger);
+        public TriggerSide(Collider2D collider, int proxy)
+        {
+            Collider = collider;
+            Proxy = proxy;
+            Shape = collider.Shape;
+            Object = collider.GameObject;
+            Body = collider.AttachedRigidbody;
+            Moving = IsMoving(Body);
+        }
+    }
+
+    private void Consider(in TriggerSide trigger, Collider2D other, int otherProxy)
+    {
+        if (other.IsTrigger && otherProxy < trigger.Proxy) return;
+        var shape = other.Shape;
+        if (!shape.Valid || !trigger.Shape.BoxOverlaps(shape)) return;
+        var otherObject = other.GameObject;
+        if (otherObject == (object)trigger.Object) return;
+        if (world.IsLayerCollisionIgnored(trigger.Object.Layer, otherObject.Layer)) return;
+        var otherBody = other.AttachedRigidbody;
+        if (!trigger.Moving && !IsMoving(otherBody)) return;
+        if (trigger.Body is not null && trigger.Body == (object?)otherBody) return;
+        if (!trigger.Shape.Overlaps(shape)) return;
+
+        var (a, b) = trigger.Collider.GetInstanceID() < other.GetInstanceID() ? (trigger.Collider, other) : (other, trigger.Collider);
         var key = ((long)a.GetInstanceID() << 32) | (uint)b.GetInstanceID();
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
         pair = new Pair(a, b, _step);

@@ -130,9 +130,12 @@ internal sealed class WorldShape
         return false;
     }
 
+    /// <summary>Whether the boxes around the two shapes touch.</summary>
+    public bool BoxOverlaps(WorldShape other) => !(Max.X < other.Min.X || other.Max.X < Min.X || Max.Y < other.Min.Y || other.Max.Y < Min.Y);
+
     public bool Overlaps(WorldShape other)
     {
-        if (Max.X < other.Min.X || other.Max.X < Min.X || Max.Y < other.Min.Y || other.Max.Y < Min.Y) return false;
+        if (!BoxOverlaps(other)) return false;
         if (Kind == ShapeKind.Circle) return other.OverlapsCircle(Center, Radius);
         if (other.Kind == ShapeKind.Circle) return OverlapsCircle(other.Center, other.Radius);
         for (var i = 0; i < SegmentCount; i++)
