@@ -50,7 +50,7 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
                 var trigger = colliders[proxy];
                 if (trigger is null || !trigger.IsTrigger || !trigger.Shape.Valid) continue;
                 var side = new TriggerSide(trigger, proxy);
-                foreach (var other in CollectionsMarshal.AsSpan(world.GatherBox(trigger.Shape.Min, trigger.Shape.Max)))
+                foreach (var other in CollectionsMarshal.AsSpan(world.GatherTouching(trigger.Shape.Min, trigger.Shape.Max)))
                     if (other != proxy) Consider(side, colliders[other]!, other);
             }
         }
@@ -92,7 +92,7 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
     {
         if (other.IsTrigger && otherProxy < trigger.Proxy) return;
         var shape = other.Shape;
-        if (!shape.Valid || !trigger.Shape.BoxOverlaps(shape)) return;
+        if (!shape.Valid) return;
         var otherObject = other.GameObject;
         if (otherObject == (object)trigger.Object) return;
         if (world.IsLayerCollisionIgnored(trigger.Object.Layer, otherObject.Layer)) return;
