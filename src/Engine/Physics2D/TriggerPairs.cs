@@ -23,6 +23,7 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
     private readonly List<long> _ended = new();
     private List<Message> _messages = new();
     private List<Message> _pendingExits = new();
+    private Side[] _sides = [];
     private int _step;
 
     /// <summary>A collider left the world: its pairs end, and their exits go out with the next step.</summary>
@@ -44,15 +45,16 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
         (_messages, _pendingExits) = (_pendingExits, _messages);
         using (var pass = world.BeginPass())
         {
-            var colliders = pass.Items;
-            for (var proxy = 0; proxy < colliders.Length; proxy++)
+            var sides = Sides(pass.Items);
+            for (var proxy = 0; proxy < sides.Length; proxy++)
             {
-                var trigger = colliders[proxy];
-                if (trigger is null || !trigger.IsTrigger || !trigger.Shape.Valid) continue;
-                var side = new TriggerSide(trigger, proxy);
-                foreach (var other in CollectionsMarshal.AsSpan(world.GatherTouching(trigger.Shape.Min, trigger.Shape.Max)))
-                    if (other != proxy) Consider(side, colliders[other]!, other);
+                ref readonly var trigger = ref sides[proxy];
+                if (!trigger.IsTrigger) continue;
+                var shape = trigger.Collider!.Shape;
+                foreach (var other in CollectionsMarshal.AsSpan(world.GatherTouching(shape.Min, shape.Max)))
+                    if (other != proxy) Consider(trigger, sides[other], proxy, other);
             }
+            Array.Clear(_sides, 0, sides.Length);
         }
         foreach (var (key, pair) in _pairs)
             if (pair.Step != _step)
@@ -67,41 +69,47 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
         _messages.Clear();
     }
 
-    /// <summary>What every candidate of one trigger is compared with, looked up once.</summary>
-    private readonly struct TriggerSide
+    /// <summary>What a pair test asks of a collider, looked up once a step; a hole or an unusable shape takes part in nothing.</summary>
+    private readonly struct Side
     {
-        public readonly Collider2D Collider;
-        public readonly int Proxy;
-        public readonly WorldShape Shape;
-        public readonly GameObject Object;
+        public readonly Collider2D? Collider;
+        public readonly GameObject? Object;
         public readonly Rigidbody2D? Body;
+        public readonly int Layer;
+        public readonly bool Usable;
+        public readonly bool IsTrigger;
         public readonly bool Moving;
 
-        public TriggerSide(Collider2D collider, int proxy)
+        public Side(Collider2D collider)
         {
             Collider = collider;
-            Proxy = proxy;
-            Shape = collider.Shape;
             Object = collider.GameObject;
             Body = collider.AttachedRigidbody;
+            Layer = Object.Layer;
+            Usable = collider.Shape.Valid;
+            IsTrigger = Usable && collider.IsTrigger;
             Moving = IsMoving(Body);
         }
     }
 
-    private void Consider(in TriggerSide trigger, Collider2D other, int otherProxy)
+    private ReadOnlySpan<Side> Sides(ReadOnlySpan<Collider2D?> colliders)
     {
-        if (other.IsTrigger && otherProxy < trigger.Proxy) return;
-        var shape = other.Shape;
-        if (!shape.Valid) return;
-        var otherObject = other.GameObject;
-        if (otherObject == (object)trigger.Object) return;
-        if (world.IsLayerCollisionIgnored(trigger.Object.Layer, otherObject.Layer)) return;
-        var otherBody = other.AttachedRigidbody;
-        if (!trigger.Moving && !IsMoving(otherBody)) return;
-        if (trigger.Body is not null && trigger.Body == (object?)otherBody) return;
-        if (!trigger.Shape.Overlaps(shape)) return;
+        if (_sides.Length < colliders.Length) _sides = new Side[Math.Max(colliders.Length, _sides.Length * 2)];
+        for (var proxy = 0; proxy < colliders.Length; proxy++)
+            if (colliders[proxy] is { } collider) _sides[proxy] = new Side(collider);
+        return _sides.AsSpan(0, colliders.Length);
+    }
 
-        var (a, b) = trigger.Collider.GetInstanceID() < other.GetInstanceID() ? (trigger.Collider, other) : (other, trigger.Collider);
+    private void Consider(in Side trigger, in Side other, int triggerProxy, int otherProxy)
+    {
+        if (!other.Usable || (other.IsTrigger && otherProxy < triggerProxy)) return;
+        if (ReferenceEquals(other.Object, trigger.Object)) return;
+        if (world.IsLayerCollisionIgnored(trigger.Layer, other.Layer)) return;
+        if (!trigger.Moving && !other.Moving) return;
+        if (trigger.Body is not null && ReferenceEquals(trigger.Body, other.Body)) return;
+        if (!trigger.Collider!.Shape.Overlaps(other.Collider!.Shape)) return;
+
+        var (a, b) = trigger.Collider.GetInstanceID() < other.Collider.GetInstanceID() ? (trigger.Collider, other.Collider) : (other.Collider, trigger.Collider);
         var key = ((long)a.GetInstanceID() << 32) | (uint)b.GetInstanceID();
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
         pair = new Pair(a, b, _step);
