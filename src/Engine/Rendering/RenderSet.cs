@@ -73,6 +73,12 @@ public sealed class RenderSet
     public IReadOnlyList<Renderer> DrawOrder(Camera camera)
     {
         SortBackToFront();
+        return SeenBy(camera);
+    }
+
+    /// <summary>What a camera draws, in the order of the last sort; for a pass that sorts once for all its cameras.</summary>
+    internal IReadOnlyList<Renderer> SeenBy(Camera camera)
+    {
         _sorted.Clear();
         var order = CollectionsMarshal.AsSpan(_order);
         for (var i = 0; i < order.Length; i++)
@@ -87,7 +93,7 @@ public sealed class RenderSet
     /// Puts the enabled renderers in order, starting from the last order: a frame where little moved costs a pass,
     /// one where many joined or moved a fresh sort. The order is total, so both give the same result.
     /// </summary>
-    private void SortBackToFront()
+    internal void SortBackToFront()
     {
         KeepEnabled();
         var order = CollectionsMarshal.AsSpan(_order);
