@@ -81,6 +81,7 @@ public abstract class Collider2D : Behaviour
         if (!_shapeDirty && world == _builtFrom) return false;
         _shapeDirty = false;
         _builtFrom = world;
+        Shape.Builds++;
         var problem = Build(world, Shape);
         if (problem is null && !Shape.Valid) problem = "has a position or scale that is not a number";
         if (problem is not null)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace ShopTower.Engine;
@@ -15,7 +16,8 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
         Exit,
     }
 
-    private record struct Pair(Collider2D A, Collider2D B, int Step);
+    /// <summary>A pair, the last step it overlapped in, and the builds of both shapes it was last found overlapping with.</summary>
+    private record struct Pair(Collider2D A, Collider2D B, int Step, int BuildA, int BuildB);
 
     private readonly record struct Message(Kind Kind, Collider2D A, Collider2D B);
 
@@ -76,6 +78,7 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
         public readonly GameObject? Object;
         public readonly Rigidbody2D? Body;
         public readonly int Layer;
+        public readonly int Build;
         public readonly bool Usable;
         public readonly bool IsTrigger;
         public readonly bool Moving;
@@ -86,6 +89,7 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
             Object = collider.GameObject;
             Body = collider.AttachedRigidbody;
             Layer = Object.Layer;
+            Build = collider.Shape.Builds;
             Usable = collider.Shape.Valid;
             IsTrigger = Usable && collider.IsTrigger;
             Moving = IsMoving(Body);
@@ -107,13 +111,25 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
         if (world.IsLayerCollisionIgnored(trigger.Layer, other.Layer)) return;
         if (!trigger.Moving && !other.Moving) return;
         if (trigger.Body is not null && ReferenceEquals(trigger.Body, other.Body)) return;
-        if (!trigger.Collider!.Shape.Overlaps(other.Collider!.Shape)) return;
 
-        var (a, b) = trigger.Collider.GetInstanceID() < other.Collider.GetInstanceID() ? (trigger.Collider, other.Collider) : (other.Collider, trigger.Collider);
-        var key = ((long)a.GetInstanceID() << 32) | (uint)b.GetInstanceID();
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
-        pair = new Pair(a, b, _step);
-        _messages.Add(new Message(existed ? Kind.Stay : Kind.Enter, a, b));
+        var triggerFirst = trigger.Collider!.GetInstanceID() < other.Collider!.GetInstanceID();
+        ref readonly var first = ref triggerFirst ? ref trigger : ref other;
+        ref readonly var second = ref triggerFirst ? ref other : ref trigger;
+        var key = ((long)first.Collider!.GetInstanceID() << 32) | (uint)second.Collider!.GetInstanceID();
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+        var existed = !Unsafe.IsNullRef(ref pair);
+        // Two shapes built as they were when they last overlapped still overlap.
+        if (!existed || pair.BuildA != first.Build || pair.BuildB != second.Build)
+        {
+            if (!trigger.Collider.Shape.Overlaps(other.Collider.Shape)) return;
+            if (!existed) pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out _);
+            pair = new Pair(first.Collider, second.Collider, _step, first.Build, second.Build);
+        }
+        else
+        {
+            pair.Step = _step;
+        }
+        _messages.Add(new Message(existed ? Kind.Stay : Kind.Enter, first.Collider, second.Collider));
     }
 
     private static bool IsMoving(Rigidbody2D? body) => body is not null && body.BodyType != RigidbodyType2D.Static;

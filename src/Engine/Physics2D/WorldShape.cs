@@ -22,6 +22,9 @@ internal sealed class WorldShape
     public Vector2 Max;
     public bool Valid;
 
+    /// <summary>How many times the shape was built: the same count means the same geometry.</summary>
+    public int Builds;
+
     /// <summary>A polygon whose four corners are exactly those of its box: it covers its box and nothing else.</summary>
     public bool FillsBox;
 
