@@ -109,6 +109,22 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_collider_resized_or_shifted_in_place_leaves_and_rejoins_its_pair()
+    {
+        // A turned holder, so that the boxes around both shapes touch all along.
+        var holder = Make("holder", 0f, trigger: true, body: true);
+        holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        var cup = Make("cup", 0.8f);
+        cup.Transform.Position = new Vector3(0.8f, 0.8f, 0f);
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
+        cup.Size = new Vector2(0.6f);
+        Assert.Equal("holder:Exit:cup cup:Exit:holder", Step());
+        cup.Offset = new Vector2(-0.3f, -0.3f);
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
+        Assert.Equal("holder:Stay:cup cup:Stay:holder", Step());
+    }
+
+    [Fact]
     public void Two_triggers_make_one_pair_and_colliders_of_one_body_make_none()
     {
         Make("a", 0f, trigger: true, body: true);
