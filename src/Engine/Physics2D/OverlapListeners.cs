@@ -8,11 +8,11 @@ internal sealed class OverlapListeners
 {
     private long _version = -1;
 
-    public IOverlapEnterHandler[] Enter { get; private set; } = [];
+    public OverlapListener<IOverlapEnterHandler>[] Enter { get; private set; } = [];
 
-    public IOverlapStayHandler[] Stay { get; private set; } = [];
+    public OverlapListener<IOverlapStayHandler>[] Stay { get; private set; } = [];
 
-    public IOverlapExitHandler[] Exit { get; private set; } = [];
+    public OverlapListener<IOverlapExitHandler>[] Exit { get; private set; } = [];
 
     /// <summary>Looks the handlers up again when the hierarchy changed since the last look.</summary>
     public OverlapListeners Of(GameObject owner)
@@ -26,24 +26,28 @@ internal sealed class OverlapListeners
         return this;
     }
 
-    /// <summary>The handlers on the object now; the array held before when they are the same ones, so nothing is made.</summary>
-    private static T[] Found<T>(GameObject owner, T[] before) where T : class
+    /// <summary>
+    /// The handlers on the object now that are behaviours (no other component is ever told); the array held before
+    /// when they are the same ones, so nothing is made.
+    /// </summary>
+    private static OverlapListener<T>[] Found<T>(GameObject owner, OverlapListener<T>[] before) where T : class
     {
         var components = owner.Components;
         var count = 0;
         var same = true;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is T handler && !components[i].IsDestroyed)
+            if (components[i] is Behaviour { IsDestroyed: false } behaviour && behaviour is T)
             {
-                same = same && count < before.Length && ReferenceEquals(before[count], handler);
+                same = same && count < before.Length && ReferenceEquals(before[count].Behaviour, behaviour);
                 count++;
             }
         if (same && count == before.Length) return before;
         if (count == 0) return [];
-        var found = new T[count];
+        var found = new OverlapListener<T>[count];
         count = 0;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is T handler && !components[i].IsDestroyed) found[count++] = handler;
+            if (components[i] is Behaviour { IsDestroyed: false } behaviour && behaviour is T handler)
+                found[count++] = new OverlapListener<T>(behaviour, handler);
         return found;
     }
 }

@@ -162,19 +162,17 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
     }
 
     /// <summary>Calls every listening handler of one kind; a handler that throws is logged.</summary>
-    private static void Deliver<T>(T[] handlers, Collider2D other, Action<T, Collider2D> message) where T : class
+    private static void Deliver<T>(OverlapListener<T>[] listeners, Collider2D other, Action<T, Collider2D> message) where T : class
     {
-        foreach (var handler in handlers)
-            if (IsListening(handler))
+        foreach (var listener in listeners)
+            if (listener.IsListening)
                 try
                 {
-                    message(handler, other);
+                    message(listener.Handler, other);
                 }
                 catch (Exception e)
                 {
-                    Debug.LogException(e, handler as Object);
+                    Debug.LogException(e, listener.Behaviour);
                 }
     }
-
-    private static bool IsListening(object handler) => handler is Behaviour { IsActiveAndEnabled: true, IsDestroyed: false };
 }
