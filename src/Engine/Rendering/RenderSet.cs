@@ -81,10 +81,12 @@ public sealed class RenderSet
     {
         _sorted.Clear();
         var order = CollectionsMarshal.AsSpan(_order);
+        var mask = camera.CullingMask;
+        var cameraZ = camera.Transform.Position.Z;
         for (var i = 0; i < order.Length; i++)
         {
             var renderer = order[i];
-            if ((camera.CullingMask & (1 << renderer.GameObject.Layer)) != 0 && camera.ShowsDepth(_keys[i].Z)) _sorted.Add(renderer);
+            if ((mask & (1 << renderer.GameObject.Layer)) != 0 && camera.ShowsDepth(_keys[i].Z, cameraZ)) _sorted.Add(renderer);
         }
         return _sorted;
     }
