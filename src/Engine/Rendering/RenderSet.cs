@@ -14,6 +14,7 @@ public sealed class RenderSet
     // Every renderer enabled at the last sort and each one enabled since, back to front as last sorted, with its key.
     private readonly List<Renderer> _order = new();
     private RenderSortKey[] _keys = [];
+    private bool _joinedSinceSort;
     private readonly List<Renderer> _sorted = new();
     private readonly List<Camera> _camerasByDepth = new();
 
@@ -46,6 +47,7 @@ public sealed class RenderSet
         if (renderer.InOrder) return;
         renderer.InOrder = true;
         _order.Add(renderer);
+        _joinedSinceSort = true;
         // Renderers that come and go while nothing draws are let go of before they pile up.
         if (_order.Count > 2 * _renderers.Count + 64) KeepEnabled();
     }
@@ -76,9 +78,10 @@ public sealed class RenderSet
         return SeenBy(camera);
     }
 
-    /// <summary>What a camera draws, in the order of the last sort; for a pass that sorts once for all its cameras.</summary>
+    /// <summary>What a camera draws, in the order of the last sort (again when renderers joined since); for a pass that sorts once for all its cameras.</summary>
     internal IReadOnlyList<Renderer> SeenBy(Camera camera)
     {
+        if (_joinedSinceSort) SortBackToFront();
         _sorted.Clear();
         var order = CollectionsMarshal.AsSpan(_order);
         var mask = camera.CullingMask;
@@ -86,7 +89,8 @@ public sealed class RenderSet
         for (var i = 0; i < order.Length; i++)
         {
             var renderer = order[i];
-            if ((mask & (1 << renderer.GameObject.Layer)) != 0 && camera.ShowsDepth(_keys[i].Z, cameraZ)) _sorted.Add(renderer);
+            if (renderer.RenderSlot >= 0 && (mask & (1 << renderer.GameObject.Layer)) != 0 && camera.ShowsDepth(_keys[i].Z, cameraZ))
+                _sorted.Add(renderer);
         }
         return _sorted;
     }
@@ -98,6 +102,7 @@ public sealed class RenderSet
     internal void SortBackToFront()
     {
         KeepEnabled();
+        _joinedSinceSort = false;
         var order = CollectionsMarshal.AsSpan(_order);
         if (_keys.Length < order.Length) _keys = new RenderSortKey[Math.Max(order.Length, _keys.Length * 2)];
         var keys = _keys.AsSpan(0, order.Length);
