@@ -78,7 +78,10 @@ public sealed class RenderSet
         return SeenBy(camera);
     }
 
-    /// <summary>What a camera draws, in the order of the last sort (again when renderers joined since); for a pass that sorts once for all its cameras.</summary>
+    /// <summary>
+    /// What a camera draws, in the order of the last sort (sorted again when renderers joined since); for a pass that
+    /// sorts once for all its cameras.
+    /// </summary>
     internal IReadOnlyList<Renderer> SeenBy(Camera camera)
     {
         if (_joinedSinceSort) SortBackToFront();
