@@ -92,8 +92,8 @@ public sealed class RenderSet
         for (var i = 0; i < order.Length; i++)
         {
             var renderer = order[i];
-            if (renderer.RenderSlot >= 0 && (mask & (1 << renderer.GameObject.Layer)) != 0 && camera.ShowsDepth(_keys[i].Z, cameraZ))
-                _sorted.Add(renderer);
+            ref readonly var key = ref _keys[i];
+            if ((mask & (1 << key.ObjectLayer)) != 0 && camera.ShowsDepth(key.Z, cameraZ) && renderer.RenderSlot >= 0) _sorted.Add(renderer);
         }
         return _sorted;
     }
@@ -114,7 +114,7 @@ public sealed class RenderSet
         {
             var renderer = order[i];
             keys[i] = new RenderSortKey(renderer.Transform.Position.Z, SortingLayers.RankOf(renderer.SortingLayerName), renderer.SortingOrder,
-                renderer.GetInstanceID());
+                renderer.GetInstanceID(), renderer.GameObject.Layer);
             if (i > 0 && keys[i - 1].CompareTo(keys[i]) > 0) outOfPlace++;
         }
         if (outOfPlace == 0) return;

@@ -1,7 +1,10 @@
 namespace ShopTower.Engine;
 
-/// <summary>Where a renderer stands in a camera's back-to-front order: farther z first, then sorting layer, order in layer and age.</summary>
-internal readonly record struct RenderSortKey(float Z, int LayerRank, int Order, int Id) : IComparable<RenderSortKey>
+/// <summary>
+/// Where a renderer stands in a camera's back-to-front order: farther z first, then sorting layer, order in layer and
+/// age. It also carries the object's layer, which the order does not use but a camera's culling mask does.
+/// </summary>
+internal readonly record struct RenderSortKey(float Z, int LayerRank, int Order, int Id, int ObjectLayer) : IComparable<RenderSortKey>
 {
     public int CompareTo(RenderSortKey other)
     {
