@@ -205,6 +205,33 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(["cup:Stay:holder", "cup:Stay:holder"], lateLog);
     }
 
+    [Fact]
+    public void A_handler_added_while_a_step_tells_its_pairs_hears_what_that_step_tells_it_afterwards()
+    {
+        var holder = Make("holder", 0f, trigger: true, body: true);
+        Make("cup", 0.5f);
+        var spoon = new GameObject("spoon");
+        spoon.Transform.Position = new Vector3(-0.5f, 0f, 0f);
+        spoon.AddComponent<BoxCollider2D>();
+        var adder = holder.GameObject.AddComponent<AddRecorderOnEnter>();
+        adder.Target = spoon;
+        adder.Log = _log;
+
+        Assert.Equal("holder:Enter:spoon spoon:Enter:holder holder:Enter:cup cup:Enter:holder", Step());
+    }
+
+    private sealed class AddRecorderOnEnter : MonoBehaviour, IOverlapEnterHandler
+    {
+        [NonSerialized] public GameObject? Target;
+        [NonSerialized] public List<string>? Log;
+
+        public void OnOverlapEnter(Collider2D other)
+        {
+            if (Target is null || Target.GetComponent<OverlapRecorder>() is not null) return;
+            Target.AddComponent<OverlapRecorder>().Log = Log;
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
