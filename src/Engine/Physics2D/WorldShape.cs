@@ -100,9 +100,12 @@ internal sealed class WorldShape
                     var a = Points[i];
                     var b = Points[j];
                     if (a.Y > p.Y != b.Y > p.Y && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-                    if (Geometry2D.DistanceSquaredToSegment(p, a, b) < 1e-12f) return true;
                 }
-                return inside;
+                // A point on the outline counts as inside; only one found outside needs the distances.
+                if (inside) return true;
+                for (int i = 0, j = Count - 1; i < Count; j = i++)
+                    if (Geometry2D.DistanceSquaredToSegment(p, Points[i], Points[j]) < 1e-12f) return true;
+                return false;
             default:
                 return false;
         }
