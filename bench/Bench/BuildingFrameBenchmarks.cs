@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Quillo.Services.PromoPopup;
 using Quillo.Services.State;
 using ShopTower.Content;
 using ShopTower.Content.Art;
@@ -27,6 +28,8 @@ public class BuildingFrameBenchmarks
     {
         _runtime = BenchRuntime.Create();
         GameContent.Register(_runtime);
+        // A device that has launched before: the promo popup does not cover the title screen.
+        PromoPopup.prefVal = (Application.Version, PromoPopup.LaunchesPerVersion);
         _runtime.LoadScene(GameContent.FirstScene);
         StepUntil<IntroState>(300);
         _runtime.StepSeconds(1f);

@@ -76,6 +76,7 @@ public sealed class GameObject : Object
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         component.Attach(this);
         _components.Add(component);
+        Hierarchy.Changed();
         if (wake && ActiveInHierarchy) Lifecycle.ComponentAdded(component);
         return component;
     }
@@ -89,11 +90,16 @@ public sealed class GameObject : Object
         plain.HandOverTo(rect);
         _components[0] = rect;
         Transform = rect;
+        Hierarchy.Changed();
         plain.IsDestroyed = true;
         return rect;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Hierarchy.Changed();
+    }
 
     public T? GetComponent<T>() where T : class
     {

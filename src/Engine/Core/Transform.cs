@@ -172,6 +172,7 @@ public class Transform : Component
             Position = position;
         }
         MarkDirty();
+        Hierarchy.Changed();
         OnParentChanged(worldPositionStays);
 
         var isActive = GameObject.ActiveInHierarchy;
@@ -192,6 +193,7 @@ public class Transform : Component
         {
             GameObject.Scene?.RemoveRoot(GameObject);
         }
+        Hierarchy.Changed();
     }
 
     /// <summary>Finds a descendant by a path of child names separated by '/'.</summary>
@@ -251,6 +253,7 @@ public class Transform : Component
         _parent = parent;
         parent._children.Add(this);
         MarkDirty();
+        Hierarchy.Changed();
         OnParentChanged(worldPositionStays: false);
     }
 
@@ -258,6 +261,7 @@ public class Transform : Component
     {
         child._parent = this;
         _children.Add(child);
+        Hierarchy.Changed();
     }
 
     /// <summary>
@@ -279,6 +283,7 @@ public class Transform : Component
             replacement._children.Add(child);
         }
         _children.Clear();
+        Hierarchy.Changed();
         foreach (var child in replacement._children) child.OnParentChanged(worldPositionStays: true);
     }
 

@@ -20,6 +20,8 @@ internal sealed class WorldPass
     private void Build(DrawList list, RenderTexture? target, int width, int height, ITextMetrics metrics)
     {
         var cameras = _rendering.CamerasInDrawOrder();
+        // Drawing moves nothing, so one sort serves every camera.
+        _rendering.SortBackToFront();
         for (var c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
@@ -27,7 +29,7 @@ internal sealed class WorldPass
             var view = new CameraView(camera, width, height);
             if (view.IsEmpty) continue;
             if (camera.ClearFlags == CameraClearFlags.SolidColor) AddFill(list, camera.BackgroundColor with { A = 1f }, view);
-            var renderers = _rendering.DrawOrder(camera);
+            var renderers = _rendering.SeenBy(camera);
             for (var r = 0; r < renderers.Count; r++)
             {
                 var renderer = renderers[r];

@@ -12,6 +12,8 @@ public abstract class Collider2D : Behaviour
     private Matrix4x4 _builtFrom;
     private bool _shapeDirty = true;
     private string? _reportedProblem;
+    private Rigidbody2D? _body;
+    private long _bodyVersion = -1;
 
     internal WorldShape Shape { get; } = new();
 
@@ -49,7 +51,22 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>The body this collider moves with: the nearest one on its object or a parent.</summary>
-    public Rigidbody2D? AttachedRigidbody => GetComponentInParent<Rigidbody2D>();
+    public Rigidbody2D? AttachedRigidbody
+    {
+        get
+        {
+            var version = Hierarchy.Version;
+            if (_bodyVersion != version)
+            {
+                _body = GetComponentInParent<Rigidbody2D>();
+                _bodyVersion = version;
+            }
+            return _body;
+        }
+    }
+
+    /// <summary>The overlap handlers of this collider's object, as trigger messages last found them.</summary>
+    internal OverlapListeners Listeners { get; } = new();
 
     private protected void ShapeChanged()
     {
@@ -64,6 +81,7 @@ public abstract class Collider2D : Behaviour
         if (!_shapeDirty && world == _builtFrom) return false;
         _shapeDirty = false;
         _builtFrom = world;
+        Shape.Builds++;
         var problem = Build(world, Shape);
         if (problem is null && !Shape.Valid) problem = "has a position or scale that is not a number";
         if (problem is not null)

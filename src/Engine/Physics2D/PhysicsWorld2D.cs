@@ -20,6 +20,8 @@ internal sealed class PhysicsWorld2D
     private readonly TriggerPairs _triggers;
     private readonly uint[] _ignoredLayers = new uint[32];
     private int[] _stamps = new int[64];
+    // Each proxy's box as its shape was last filed, so a box test reads no collider; an unusable shape's box is empty.
+    private ShapeBox[] _boxes = new ShapeBox[64];
     private int _stamp;
     private long _syncedChanges = -1;
     private bool _shapesDirty;
@@ -35,7 +37,12 @@ internal sealed class PhysicsWorld2D
     {
         if (collider.World == this) return;
         _colliders.Add(collider);
-        if (_stamps.Length <= collider.Proxy) Array.Resize(ref _stamps, (collider.Proxy + 1) * 2);
+        if (_stamps.Length <= collider.Proxy)
+        {
+            Array.Resize(ref _stamps, (collider.Proxy + 1) * 2);
+            Array.Resize(ref _boxes, _stamps.Length);
+        }
+        _boxes[collider.Proxy] = ShapeBox.Empty;
         collider.World = this;
         _shapesDirty = true;
     }
@@ -44,6 +51,7 @@ internal sealed class PhysicsWorld2D
     {
         if (collider.World != this) return;
         _grid.Remove(collider.Proxy);
+        _boxes[collider.Proxy] = ShapeBox.Empty;
         _colliders.Remove(collider);
         collider.World = null;
         _triggers.Forget(collider);
@@ -71,8 +79,16 @@ internal sealed class PhysicsWorld2D
         {
             var collider = colliders[proxy];
             if (collider is null || (!collider.Refresh() && !compacting)) continue;
-            if (collider.Shape.Valid) _grid.Set(proxy, collider.Shape.Min, collider.Shape.Max);
-            else _grid.Remove(proxy);
+            if (collider.Shape.Valid)
+            {
+                _grid.Set(proxy, collider.Shape.Min, collider.Shape.Max);
+                _boxes[proxy] = new ShapeBox(collider.Shape.Min, collider.Shape.Max);
+            }
+            else
+            {
+                _grid.Remove(proxy);
+                _boxes[proxy] = ShapeBox.Empty;
+            }
         }
     }
 
@@ -238,6 +254,25 @@ internal sealed class PhysicsWorld2D
                 if (_grid.Cell(x, y) is { } cell)
                     foreach (var proxy in cell)
                         if (Visit(proxy, stamp)) _candidates.Add(proxy);
+        return _candidates;
+    }
+
+    /// <summary>The proxies whose boxes touch a box, each once, into the candidate list.</summary>
+    internal List<int> GatherTouching(Vector2 min, Vector2 max)
+    {
+        _candidates.Clear();
+        var box = new ShapeBox(min, max);
+        var stamp = NextStamp();
+        foreach (var proxy in _grid.Oversized)
+            if (_boxes[proxy].Touches(box)) _candidates.Add(proxy);
+        if (_grid.IsEmpty) return _candidates;
+        int x0 = Math.Max(BroadPhaseGrid.CellOf(min.X), _grid.MinX), y0 = Math.Max(BroadPhaseGrid.CellOf(min.Y), _grid.MinY);
+        int x1 = Math.Min(BroadPhaseGrid.CellOf(max.X), _grid.MaxX), y1 = Math.Min(BroadPhaseGrid.CellOf(max.Y), _grid.MaxY);
+        for (var x = x0; x <= x1; x++)
+            for (var y = y0; y <= y1; y++)
+                if (_grid.Cell(x, y) is { } cell)
+                    foreach (var proxy in CollectionsMarshal.AsSpan(cell))
+                        if (_boxes[proxy].Touches(box) && Visit(proxy, stamp)) _candidates.Add(proxy);
         return _candidates;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace ShopTower.Engine;
@@ -15,7 +16,8 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
         Exit,
     }
 
-    private record struct Pair(Collider2D A, Collider2D B, int Step);
+    /// <summary>A pair, the last step it overlapped in, and the builds of both shapes it was last found overlapping with.</summary>
+    private record struct Pair(Collider2D A, Collider2D B, int Step, int BuildA, int BuildB);
 
     private readonly record struct Message(Kind Kind, Collider2D A, Collider2D B);
 
@@ -23,9 +25,7 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
     private readonly List<long> _ended = new();
     private List<Message> _messages = new();
     private List<Message> _pendingExits = new();
-    private readonly List<IOverlapEnterHandler> _enterHandlers = new();
-    private readonly List<IOverlapStayHandler> _stayHandlers = new();
-    private readonly List<IOverlapExitHandler> _exitHandlers = new();
+    private Side[] _sides = [];
     private int _step;
 
     /// <summary>A collider left the world: its pairs end, and their exits go out with the next step.</summary>
@@ -47,14 +47,16 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
         (_messages, _pendingExits) = (_pendingExits, _messages);
         using (var pass = world.BeginPass())
         {
-            var colliders = pass.Items;
-            for (var proxy = 0; proxy < colliders.Length; proxy++)
+            var sides = Sides(pass.Items);
+            for (var proxy = 0; proxy < sides.Length; proxy++)
             {
-                var trigger = colliders[proxy];
-                if (trigger is null || !trigger.IsTrigger || !trigger.Shape.Valid) continue;
-                foreach (var other in world.GatherBox(trigger.Shape.Min, trigger.Shape.Max))
-                    if (other != proxy) Consider(trigger, world.ColliderAt(other), proxy, other);
+                ref readonly var trigger = ref sides[proxy];
+                if (!trigger.IsTrigger) continue;
+                var shape = trigger.Collider!.Shape;
+                foreach (var other in CollectionsMarshal.AsSpan(world.GatherTouching(shape.Min, shape.Max)))
+                    if (other != proxy) Consider(trigger, sides[other], proxy, other);
             }
+            Array.Clear(_sides, 0, sides.Length);
         }
         foreach (var (key, pair) in _pairs)
             if (pair.Step != _step)
@@ -69,22 +71,65 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
         _messages.Clear();
     }
 
-    private void Consider(Collider2D trigger, Collider2D other, int triggerProxy, int otherProxy)
+    /// <summary>What a pair test asks of a collider, looked up once a step; a hole or an unusable shape takes part in nothing.</summary>
+    private readonly struct Side
     {
-        if (other.IsTrigger && otherProxy < triggerProxy) return;
-        if (!other.Shape.Valid || other.GameObject == (object)trigger.GameObject) return;
-        if (world.IsLayerCollisionIgnored(trigger.GameObject.Layer, other.GameObject.Layer)) return;
-        var triggerBody = trigger.AttachedRigidbody;
-        var otherBody = other.AttachedRigidbody;
-        if (!IsMoving(triggerBody) && !IsMoving(otherBody)) return;
-        if (triggerBody is not null && triggerBody == (object?)otherBody) return;
-        if (!trigger.Shape.Overlaps(other.Shape)) return;
+        public readonly Collider2D? Collider;
+        public readonly GameObject? Object;
+        public readonly Rigidbody2D? Body;
+        public readonly int Layer;
+        public readonly int Build;
+        public readonly bool Usable;
+        public readonly bool IsTrigger;
+        public readonly bool Moving;
 
-        var (a, b) = trigger.GetInstanceID() < other.GetInstanceID() ? (trigger, other) : (other, trigger);
-        var key = ((long)a.GetInstanceID() << 32) | (uint)b.GetInstanceID();
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
-        pair = new Pair(a, b, _step);
-        _messages.Add(new Message(existed ? Kind.Stay : Kind.Enter, a, b));
+        public Side(Collider2D collider)
+        {
+            Collider = collider;
+            Object = collider.GameObject;
+            Body = collider.AttachedRigidbody;
+            Layer = Object.Layer;
+            Build = collider.Shape.Builds;
+            Usable = collider.Shape.Valid;
+            IsTrigger = Usable && collider.IsTrigger;
+            Moving = IsMoving(Body);
+        }
+    }
+
+    private ReadOnlySpan<Side> Sides(ReadOnlySpan<Collider2D?> colliders)
+    {
+        if (_sides.Length < colliders.Length) _sides = new Side[Math.Max(colliders.Length, _sides.Length * 2)];
+        for (var proxy = 0; proxy < colliders.Length; proxy++)
+            if (colliders[proxy] is { } collider) _sides[proxy] = new Side(collider);
+        return _sides.AsSpan(0, colliders.Length);
+    }
+
+    private void Consider(in Side trigger, in Side other, int triggerProxy, int otherProxy)
+    {
+        if (!other.Usable || (other.IsTrigger && otherProxy < triggerProxy)) return;
+        if (ReferenceEquals(other.Object, trigger.Object)) return;
+        if (world.IsLayerCollisionIgnored(trigger.Layer, other.Layer)) return;
+        if (!trigger.Moving && !other.Moving) return;
+        if (trigger.Body is not null && ReferenceEquals(trigger.Body, other.Body)) return;
+
+        var triggerFirst = trigger.Collider!.GetInstanceID() < other.Collider!.GetInstanceID();
+        ref readonly var first = ref triggerFirst ? ref trigger : ref other;
+        ref readonly var second = ref triggerFirst ? ref other : ref trigger;
+        var key = ((long)first.Collider!.GetInstanceID() << 32) | (uint)second.Collider!.GetInstanceID();
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+        var existed = !Unsafe.IsNullRef(ref pair);
+        // Two shapes built as they were when they last overlapped still overlap.
+        if (!existed || pair.BuildA != first.Build || pair.BuildB != second.Build)
+        {
+            if (!trigger.Collider.Shape.Overlaps(other.Collider.Shape)) return;
+            if (!existed) pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out _);
+            pair = new Pair(first.Collider, second.Collider, _step, first.Build, second.Build);
+        }
+        else
+        {
+            pair.Step = _step;
+        }
+        _messages.Add(new Message(existed ? Kind.Stay : Kind.Enter, first.Collider, second.Collider));
     }
 
     private static bool IsMoving(Rigidbody2D? body) => body is not null && body.BodyType != RigidbodyType2D.Static;
@@ -93,43 +138,41 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
     {
         // A pair whose collider left during this step's messages only gets the exit that leaving queued.
         if (message.Kind != Kind.Exit && (message.A.World != world || message.B.World != world)) return;
-        Deliver(message.Kind, message.A.GameObject, message.B);
-        Deliver(message.Kind, message.B.GameObject, message.A);
+        Deliver(message.Kind, message.A, message.B);
+        Deliver(message.Kind, message.B, message.A);
     }
 
-    private void Deliver(Kind kind, GameObject receiver, Collider2D other)
+    private static void Deliver(Kind kind, Collider2D receiver, Collider2D other)
     {
-        if (!Object.IsAlive(receiver)) return;
+        var owner = receiver.GameObject;
+        if (!Object.IsAlive(owner)) return;
+        var listeners = receiver.Listeners.Of(owner);
         switch (kind)
         {
             case Kind.Enter:
-                Deliver(receiver, _enterHandlers, other, static (h, c) => h.OnOverlapEnter(c));
+                Deliver(listeners.Enter, other, static (h, c) => h.OnOverlapEnter(c));
                 break;
             case Kind.Stay:
-                Deliver(receiver, _stayHandlers, other, static (h, c) => h.OnOverlapStay(c));
+                Deliver(listeners.Stay, other, static (h, c) => h.OnOverlapStay(c));
                 break;
             default:
-                Deliver(receiver, _exitHandlers, other, static (h, c) => h.OnOverlapExit(c));
+                Deliver(listeners.Exit, other, static (h, c) => h.OnOverlapExit(c));
                 break;
         }
     }
 
-    /// <summary>Calls every listening handler of one kind on the receiver; a handler that throws is logged.</summary>
-    private static void Deliver<T>(GameObject receiver, List<T> handlers, Collider2D other, Action<T, Collider2D> message) where T : class
+    /// <summary>Calls every listening handler of one kind; a handler that throws is logged.</summary>
+    private static void Deliver<T>(OverlapListener<T>[] listeners, Collider2D other, Action<T, Collider2D> message) where T : class
     {
-        receiver.GetComponents(handlers);
-        foreach (var handler in handlers)
-            if (IsListening(handler))
+        foreach (var listener in listeners)
+            if (listener.IsListening)
                 try
                 {
-                    message(handler, other);
+                    message(listener.Handler, other);
                 }
                 catch (Exception e)
                 {
-                    Debug.LogException(e, handler as Object);
+                    Debug.LogException(e, listener.Behaviour);
                 }
-        handlers.Clear();
     }
-
-    private static bool IsListening(object handler) => handler is Behaviour { IsActiveAndEnabled: true, IsDestroyed: false };
 }

@@ -22,6 +22,12 @@ internal sealed class WorldShape
     public Vector2 Max;
     public bool Valid;
 
+    /// <summary>How many times the shape was built: the same count means the same geometry.</summary>
+    public int Builds;
+
+    /// <summary>A polygon whose four corners are exactly those of its box: it covers its box and nothing else.</summary>
+    public bool FillsBox;
+
     public void SetCircle(Vector2 center, float radius, float z)
     {
         Kind = ShapeKind.Circle;
@@ -29,6 +35,7 @@ internal sealed class WorldShape
         Radius = radius;
         Z = z;
         Count = 0;
+        FillsBox = false;
         Min = center - new Vector2(radius);
         Max = center + new Vector2(radius);
         Valid = IsFinite(Min) && IsFinite(Max);
@@ -53,6 +60,24 @@ internal sealed class WorldShape
         Max = max;
         Center = (min + max) / 2f;
         Valid = local.Length > 0 && IsFinite(min) && IsFinite(max) && float.IsFinite(Z);
+        FillsBox = kind == ShapeKind.Polygon && Count == 4 && IsBoxOutline(Points.AsSpan(0, 4), min, max);
+    }
+
+    /// <summary>Whether four points go round the four corners of a box, each edge along one of its sides.</summary>
+    private static bool IsBoxOutline(ReadOnlySpan<Vector2> p, Vector2 min, Vector2 max)
+    {
+        var corners = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var a = p[i];
+            var b = p[(i + 1) % 4];
+            if (a.X != b.X && a.Y != b.Y) return false;
+            if (a.X == min.X && a.Y == min.Y) corners |= 1;
+            if (a.X == min.X && a.Y == max.Y) corners |= 2;
+            if (a.X == max.X && a.Y == min.Y) corners |= 4;
+            if (a.X == max.X && a.Y == max.Y) corners |= 8;
+        }
+        return corners == 15;
     }
 
     private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
@@ -75,9 +100,12 @@ internal sealed class WorldShape
                     var a = Points[i];
                     var b = Points[j];
                     if (a.Y > p.Y != b.Y > p.Y && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-                    if (Geometry2D.DistanceSquaredToSegment(p, a, b) < 1e-12f) return true;
                 }
-                return inside;
+                // A point on the outline counts as inside; only one found outside needs the distances.
+                if (inside) return true;
+                for (int i = 0, j = Count - 1; i < Count; j = i++)
+                    if (Geometry2D.DistanceSquaredToSegment(p, Points[i], Points[j]) < 1e-12f) return true;
+                return false;
             default:
                 return false;
         }
@@ -130,11 +158,18 @@ internal sealed class WorldShape
         return false;
     }
 
+    /// <summary>Whether the boxes around the two shapes touch.</summary>
+    public bool BoxOverlaps(WorldShape other) => !(Max.X < other.Min.X || other.Max.X < Min.X || Max.Y < other.Min.Y || other.Max.Y < Min.Y);
+
     public bool Overlaps(WorldShape other)
     {
-        if (Max.X < other.Min.X || other.Max.X < Min.X || Max.Y < other.Min.Y || other.Max.Y < Min.Y) return false;
+        if (!BoxOverlaps(other)) return false;
+        if (FillsBox && other.FillsBox) return true;
         if (Kind == ShapeKind.Circle) return other.OverlapsCircle(Center, Radius);
         if (other.Kind == ShapeKind.Circle) return OverlapsCircle(other.Center, other.Radius);
+        // One shape holding a corner of the other is the usual case, and the cheaper test.
+        if ((other.Kind == ShapeKind.Polygon && other.ContainsPoint(Points[0])) || (Kind == ShapeKind.Polygon && ContainsPoint(other.Points[0])))
+            return true;
         for (var i = 0; i < SegmentCount; i++)
         {
             var (a, b) = Segment(i);
@@ -144,8 +179,7 @@ internal sealed class WorldShape
                 if (Geometry2D.SegmentsIntersect(a, b, c, d)) return true;
             }
         }
-        return (other.Kind == ShapeKind.Polygon && other.ContainsPoint(Points[0])) ||
-               (Kind == ShapeKind.Polygon && ContainsPoint(other.Points[0]));
+        return false;
     }
 }
 

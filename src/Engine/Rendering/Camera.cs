@@ -133,10 +133,10 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>Whether a depth lies between the clip planes.</summary>
-    internal bool ShowsDepth(float z)
+    /// <summary>Whether a depth lies between the clip planes of this camera standing at the given depth.</summary>
+    internal bool ShowsDepth(float z, float cameraZ)
     {
-        var ahead = z - Transform.Position.Z;
+        var ahead = z - cameraZ;
         return ahead >= NearClipPlane && ahead <= FarClipPlane;
     }
 

@@ -1,15 +1,22 @@
+using System.Runtime.InteropServices;
+
 namespace ShopTower.Engine;
 
 /// <summary>The enabled cameras and renderers, and the order in which a camera draws its renderers.</summary>
 public sealed class RenderSet
 {
+    /// <summary>Out-of-place renderers an insertion sort still puts in place cheaply; more are sorted afresh.</summary>
+    private const int FewOutOfPlace = 16;
+
     private readonly SlotList<Camera> _cameras = new(camera => ref camera.RenderSlot);
     private readonly SlotList<Renderer> _renderers = new(renderer => ref renderer.RenderSlot);
+
+    // Every renderer enabled at the last sort and each one enabled since, back to front as last sorted, with its key.
+    private readonly List<Renderer> _order = new();
+    private RenderSortKey[] _keys = [];
+    private bool _joinedSinceSort;
     private readonly List<Renderer> _sorted = new();
     private readonly List<Camera> _camerasByDepth = new();
-    private readonly Comparison<Renderer> _backToFront;
-
-    public RenderSet() => _backToFront = BackToFront;
 
     public SortingLayers SortingLayers { get; } = new();
 
@@ -34,7 +41,16 @@ public sealed class RenderSet
 
     internal void Remove(Camera camera) => _cameras.Remove(camera);
 
-    internal void Add(Renderer renderer) => _renderers.Add(renderer);
+    internal void Add(Renderer renderer)
+    {
+        _renderers.Add(renderer);
+        if (renderer.InOrder) return;
+        renderer.InOrder = true;
+        _order.Add(renderer);
+        _joinedSinceSort = true;
+        // Renderers that come and go while nothing draws are let go of before they pile up.
+        if (_order.Count > 2 * _renderers.Count + 64) KeepEnabled();
+    }
 
     internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
 
@@ -58,21 +74,81 @@ public sealed class RenderSet
     /// </summary>
     public IReadOnlyList<Renderer> DrawOrder(Camera camera)
     {
+        SortBackToFront();
+        return SeenBy(camera);
+    }
+
+    /// <summary>
+    /// What a camera draws, in the order of the last sort (sorted again when renderers joined since); for a pass that
+    /// sorts once for all its cameras.
+    /// </summary>
+    internal IReadOnlyList<Renderer> SeenBy(Camera camera)
+    {
+        if (_joinedSinceSort) SortBackToFront();
         _sorted.Clear();
-        foreach (var renderer in _renderers)
-            if ((camera.CullingMask & (1 << renderer.GameObject.Layer)) != 0 && camera.ShowsDepth(renderer.Transform.Position.Z))
-                _sorted.Add(renderer);
-        _sorted.Sort(_backToFront);
+        var order = CollectionsMarshal.AsSpan(_order);
+        var mask = camera.CullingMask;
+        var cameraZ = camera.Transform.Position.Z;
+        for (var i = 0; i < order.Length; i++)
+        {
+            var renderer = order[i];
+            ref readonly var key = ref _keys[i];
+            if ((mask & (1 << key.ObjectLayer)) != 0 && camera.ShowsDepth(key.Z, cameraZ) && renderer.RenderSlot >= 0) _sorted.Add(renderer);
+        }
         return _sorted;
     }
 
-    private int BackToFront(Renderer a, Renderer b)
+    /// <summary>
+    /// Puts the enabled renderers in order, starting from the last order: a frame where little moved costs a pass,
+    /// one where many joined or moved a fresh sort. The order is total, so both give the same result.
+    /// </summary>
+    internal void SortBackToFront()
     {
-        var byDepth = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
-        if (byDepth != 0) return byDepth;
-        var byLayer = SortingLayers.RankOf(a.SortingLayerName).CompareTo(SortingLayers.RankOf(b.SortingLayerName));
-        if (byLayer != 0) return byLayer;
-        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-        return byOrder != 0 ? byOrder : a.GetInstanceID().CompareTo(b.GetInstanceID());
+        KeepEnabled();
+        _joinedSinceSort = false;
+        var order = CollectionsMarshal.AsSpan(_order);
+        if (_keys.Length < order.Length) _keys = new RenderSortKey[Math.Max(order.Length, _keys.Length * 2)];
+        var keys = _keys.AsSpan(0, order.Length);
+        var outOfPlace = 0;
+        for (var i = 0; i < order.Length; i++)
+        {
+            var renderer = order[i];
+            keys[i] = new RenderSortKey(renderer.Transform.Position.Z, SortingLayers.RankOf(renderer.SortingLayerName), renderer.SortingOrder,
+                renderer.GetInstanceID(), renderer.GameObject.Layer);
+            if (i > 0 && keys[i - 1].CompareTo(keys[i]) > 0) outOfPlace++;
+        }
+        if (outOfPlace == 0) return;
+        if (outOfPlace > FewOutOfPlace)
+        {
+            keys.Sort(order);
+            return;
+        }
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            var renderer = order[i];
+            var at = i;
+            for (; at > 0 && keys[at - 1].CompareTo(key) > 0; at--)
+            {
+                keys[at] = keys[at - 1];
+                order[at] = order[at - 1];
+            }
+            keys[at] = key;
+            order[at] = renderer;
+        }
+    }
+
+    /// <summary>Drops from the kept order the renderers that are no longer enabled.</summary>
+    private void KeepEnabled()
+    {
+        var order = CollectionsMarshal.AsSpan(_order);
+        var kept = 0;
+        for (var i = 0; i < order.Length; i++)
+        {
+            var renderer = order[i];
+            if (renderer.RenderSlot < 0) renderer.InOrder = false;
+            else order[kept++] = renderer;
+        }
+        _order.RemoveRange(kept, order.Length - kept);
     }
 }

@@ -63,6 +63,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Its index in the render set; -1 while it is not there.</summary>
     internal int RenderSlot = -1;
 
+    /// <summary>Whether the render set's kept back-to-front order holds it.</summary>
+    internal bool InOrder;
+
     internal override void OnEngineEnable() => EngineRuntime.Require().Rendering.Add(this);
 
     internal override void OnEngineDisable() => EngineRuntime.Current?.Rendering.Remove(this);

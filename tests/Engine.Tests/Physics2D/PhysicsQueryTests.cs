@@ -146,6 +146,19 @@ public sealed class PhysicsQueryTests : IDisposable
         Assert.Same(box, Physics2D.Raycast(new Vector2(-20f, -5f), Vector2.UnitY).Collider);
     }
 
+    [Theory]
+    [InlineData(0.2f, 0.3f, true)] // inside
+    [InlineData(1f, -1f, true)] // a corner
+    [InlineData(0.5f, 0f, true)] // on the slanted side
+    [InlineData(0f, -1f, true)] // on the base
+    [InlineData(0.6f, 0f, false)]
+    [InlineData(0f, -1.01f, false)]
+    public void A_point_on_a_polygon_outline_counts_as_inside_it(float x, float y, bool inside)
+    {
+        var triangle = MakeShape("triangle", Vector3.Zero);
+        Assert.Equal(inside, Physics2D.OverlapPoint(new Vector2(x, y)) == (object)triangle);
+    }
+
     [Fact]
     public void A_circle_grows_with_the_larger_scale_and_overlap_circle_touches_edges_and_shapes()
     {

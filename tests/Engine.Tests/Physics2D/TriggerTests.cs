@@ -91,6 +91,39 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(sends, Step() != "");
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 1f, 0f, true)] // sides touch
+    [InlineData(1.001f, 0f, 1f, 0f, false)]
+    [InlineData(1f, 1f, 1f, 0f, true)] // corners touch
+    [InlineData(0.1f, 0.1f, 0.2f, 0f, true)] // inside
+    [InlineData(1.1f, 1.1f, 1f, 45f, false)] // the turned holder's box reaches the cup, the holder does not
+    [InlineData(0.8f, 0f, 1f, 45f, true)]
+    public void Boxes_pair_when_their_shapes_share_a_point(float x, float y, float cupSize, float holderTurn, bool pairs)
+    {
+        var holder = Make("holder", 0f, trigger: true, body: true);
+        holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, holderTurn);
+        var cup = Make("cup", x);
+        cup.Transform.Position = new Vector3(x, y, 0f);
+        cup.Size = new Vector2(cupSize);
+        Assert.Equal(pairs, Step() != "");
+    }
+
+    [Fact]
+    public void A_collider_resized_or_shifted_in_place_leaves_and_rejoins_its_pair()
+    {
+        // A turned holder, so that the boxes around both shapes touch all along.
+        var holder = Make("holder", 0f, trigger: true, body: true);
+        holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        var cup = Make("cup", 0.8f);
+        cup.Transform.Position = new Vector3(0.8f, 0.8f, 0f);
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
+        cup.Size = new Vector2(0.6f);
+        Assert.Equal("holder:Exit:cup cup:Exit:holder", Step());
+        cup.Offset = new Vector2(-0.3f, -0.3f);
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
+        Assert.Equal("holder:Stay:cup cup:Stay:holder", Step());
+    }
+
     [Fact]
     public void Two_triggers_make_one_pair_and_colliders_of_one_body_make_none()
     {
@@ -136,6 +169,103 @@ public sealed class TriggerTests : IDisposable
         Step();
         Assert.Equal("holder:Exit:spoon", Step());
         Assert.Equal("", Step());
+    }
+
+    [Fact]
+    public void A_deactivated_object_rejoins_its_pair_with_an_enter_to_both_sides()
+    {
+        Make("holder", 0f, trigger: true, body: true);
+        var cup = Make("cup", 0.5f);
+        Step();
+        cup.GameObject.SetActive(false);
+        Assert.Equal("holder:Exit:cup", Step());
+        cup.GameObject.SetActive(true);
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
+        Assert.Equal("holder:Stay:cup cup:Stay:holder", Step());
+    }
+
+    [Fact]
+    public void Handlers_added_switched_or_removed_during_a_pair_are_told_from_the_next_step_as_they_are_then()
+    {
+        Make("holder", 0f, trigger: true, body: true);
+        var cup = Make("cup", 0.5f);
+        Step();
+        var lateLog = new List<string>();
+        var late = cup.GameObject.AddComponent<OverlapRecorder>();
+        late.Log = lateLog;
+
+        Step();
+        late.Enabled = false;
+        Step();
+        late.Enabled = true;
+        Step();
+        Object.DestroyImmediate(late);
+        Assert.Equal("holder:Stay:cup cup:Stay:holder", Step());
+
+        Assert.Equal(["cup:Stay:holder", "cup:Stay:holder"], lateLog);
+    }
+
+    [Fact]
+    public void A_handler_added_while_a_step_tells_its_pairs_hears_what_that_step_tells_it_afterwards()
+    {
+        var holder = Make("holder", 0f, trigger: true, body: true);
+        Make("cup", 0.5f);
+        var spoon = new GameObject("spoon");
+        spoon.Transform.Position = new Vector3(-0.5f, 0f, 0f);
+        spoon.AddComponent<BoxCollider2D>();
+        var adder = holder.GameObject.AddComponent<AddRecorderOnEnter>();
+        adder.Target = spoon;
+        adder.Log = _log;
+
+        Assert.Equal("holder:Enter:spoon spoon:Enter:holder holder:Enter:cup cup:Enter:holder", Step());
+    }
+
+    private sealed class AddRecorderOnEnter : MonoBehaviour, IOverlapEnterHandler
+    {
+        [NonSerialized] public GameObject? Target;
+        [NonSerialized] public List<string>? Log;
+
+        public void OnOverlapEnter(Collider2D other)
+        {
+            if (Target is null || Target.GetComponent<OverlapRecorder>() is not null) return;
+            Target.AddComponent<OverlapRecorder>().Log = Log;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_added_or_removed_during_an_overlap_starts_or_ends_the_pair(bool onParent)
+    {
+        var shelf = new GameObject("shelf");
+        var holder = Make("holder", 0f, trigger: true);
+        holder.Transform.SetParent(shelf.Transform);
+        Make("cup", 0.5f);
+        Assert.Equal("", Step());
+
+        var body = (onParent ? shelf : holder.GameObject).AddComponent<Rigidbody2D>();
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
+        Assert.Same(body, holder.AttachedRigidbody);
+        Object.DestroyImmediate(body);
+        Assert.Equal("holder:Exit:cup cup:Exit:holder", Step());
+        Assert.Null(holder.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void A_collider_moved_under_the_body_of_the_other_side_leaves_the_pair_and_moved_back_enters_again()
+    {
+        var holder = Make("holder", 0f, trigger: true, body: true);
+        var tray = new GameObject("tray");
+        tray.AddComponent<Rigidbody2D>();
+        var cup = Make("cup", 0.5f);
+        cup.Transform.SetParent(tray.Transform);
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
+
+        cup.Transform.SetParent(holder.Transform);
+        Assert.Equal("holder:Exit:cup cup:Exit:holder", Step());
+        Assert.Same(holder.AttachedRigidbody, cup.AttachedRigidbody);
+        cup.Transform.SetParent(tray.Transform);
+        Assert.Equal("holder:Enter:cup cup:Enter:holder", Step());
     }
 
     [Fact]

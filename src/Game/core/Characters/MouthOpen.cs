@@ -41,7 +41,7 @@ public class MouthOpen : InteractableObject, IOverlapEnterHandler, IOverlapStayH
             return;
         }
         character.PlayFacialExpressionFast(ExpressionType.Open, crumbs);
-        moving.AddEvent(ActionType.Up, GameObject, () => Eat(moving, crumbs), 1f);
+        EatOnRelease(moving, crumbs);
         m_Food = food;
         m_HadFood = true;
     }
@@ -76,6 +76,9 @@ public class MouthOpen : InteractableObject, IOverlapEnterHandler, IOverlapStayH
         m_Food = null;
         m_HadFood = false;
     }
+
+    /// <summary>The food is eaten when the finger lets it go here; the call is made only for food that is offered.</summary>
+    private void EatOnRelease(MovingObject food, Color crumbs) => food.AddEvent(ActionType.Up, GameObject, () => Eat(food, crumbs), 1f);
 
     /// <summary>The food shrinks into the mouth; picked up again on its way, it stays whole in the hand that took it.</summary>
     private void Eat(MovingObject food, Color crumbs)

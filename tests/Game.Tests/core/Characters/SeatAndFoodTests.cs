@@ -165,6 +165,18 @@ public sealed class SeatAndFoodTests : IDisposable
     }
 
     [Fact]
+    public void Looking_again_at_a_thing_that_is_not_food_makes_nothing()
+    {
+        var ball = Food("Ball", "Untagged").GetComponent<Collider2D>()!;
+        _mouth.OnOverlapEnter(ball);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) _mouth.OnOverlapEnter(ball);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Food_picked_up_again_on_its_way_into_the_mouth_stays_whole_in_the_hand()
     {
         var apple = Food("Apple", "Fruit");
