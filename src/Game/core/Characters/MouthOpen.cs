@@ -41,10 +41,13 @@ public class MouthOpen : InteractableObject, IOverlapEnterHandler, IOverlapStayH
             return;
         }
         character.PlayFacialExpressionFast(ExpressionType.Open, crumbs);
-        moving.AddEvent(ActionType.Up, GameObject, () => Eat(moving, crumbs), 1f);
+        OfferToEat(moving, crumbs);
         m_Food = food;
         m_HadFood = true;
     }
+
+    // On its own, so that the closure is made only when food is offered, not on every look at what overlaps.
+    private void OfferToEat(MovingObject food, Color crumbs) => food.AddEvent(ActionType.Up, GameObject, () => Eat(food, crumbs), 1f);
 
     public void OnOverlapStay(Collider2D c)
     {
