@@ -46,6 +46,7 @@ public class MouthOpen : InteractableObject, IOverlapEnterHandler, IOverlapStayH
         m_HadFood = true;
     }
 
+    // On its own, so that the closure is made only when food is offered, not on every look at what overlaps.
     public void OnOverlapStay(Collider2D c)
     {
         if (!m_HadFood)

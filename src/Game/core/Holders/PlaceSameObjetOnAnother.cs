@@ -53,8 +53,10 @@ public class PlaceSameObjetOnAnother : GravityObject, IOverlapEnterHandler, IOve
         if (other == m_SnappedBelow || other.m_SnappedTop is not null) return;
         m_InTrigger++;
         if (m_IsFalling) SnapToObject(other);
-        else AddEvent(ActionType.Up, GameObject, () => SnapToObject(other), 1f);
+        else SnapOnRelease(other);
     }
+
+    private void SnapOnRelease(PlaceSameObjetOnAnother other) => AddEvent(ActionType.Up, GameObject, () => SnapToObject(other), 1f);
 
     public void OnOverlapExit(Collider2D c)
     {

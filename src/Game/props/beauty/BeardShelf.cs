@@ -14,8 +14,10 @@ public class BeardShelf : MonoBehaviour, IOverlapEnterHandler, IOverlapExitHandl
     public void OnOverlapEnter(Collider2D c)
     {
         if (c.GetComponent<BeardMount>() is not { } beard || beard.m_IsMounted) return;
-        beard.AddEvent(ActionType.Up, GameObject, () => Hang(beard.GameObject), PlaceDistance);
+        HangOnRelease(beard);
     }
+
+    private void HangOnRelease(BeardMount beard) => beard.AddEvent(ActionType.Up, GameObject, () => Hang(beard.GameObject), PlaceDistance);
 
     public void OnOverlapExit(Collider2D c)
     {

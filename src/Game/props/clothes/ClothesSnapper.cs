@@ -134,8 +134,10 @@ public class ClothesSnapper : Snapper, IOverlapEnterHandler, IOverlapExitHandler
     public void OnOverlapEnter(Collider2D other)
     {
         if (Gravity is not { m_IsDraggable: true } || other.GetComponent<Character>() is not { } character) return;
-        AddEvent(ActionType.Up, character.GameObject, () => ApplyClothes(character), DressDistance);
+        DressOnRelease(character);
     }
+
+    private void DressOnRelease(Character character) => AddEvent(ActionType.Up, character.GameObject, () => ApplyClothes(character), DressDistance);
 
     public void OnOverlapExit(Collider2D other)
     {

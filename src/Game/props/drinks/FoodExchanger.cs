@@ -49,8 +49,11 @@ public class FoodExchanger : InteractableObject, IOverlapEnterHandler, IOverlapE
         var food = other.GameObject;
         if (!m_CanChange || !s_Tags.Contains(food.Tag) || food.GetComponent<InteractableObject>() is not { } item) return;
         m_CurrentTargetObject = food;
-        item.AddEvent(ActionType.Up, GameObject, () => Exchange(food), ReleaseDistance);
+        ExchangeOnRelease(item, food);
     }
+
+    private void ExchangeOnRelease(InteractableObject item, GameObject food) =>
+        item.AddEvent(ActionType.Up, GameObject, () => Exchange(food), ReleaseDistance);
 
     public void OnOverlapExit(Collider2D other)
     {

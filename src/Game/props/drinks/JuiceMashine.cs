@@ -39,7 +39,7 @@ public class JuiceMashine : InteractableObject, IOverlapEnterHandler, IOverlapEx
     {
         if (!IsTaken(other.GameObject, out var item) || other.GetComponent<ObjectColor>() is not { } color) return;
         m_Color = color.m_Color;
-        item.AddEvent(ActionType.Up, GameObject, () => DrawIn(item), 1f);
+        DrawInOnRelease(item);
     }
 
     public void OnOverlapExit(Collider2D other)
@@ -98,6 +98,8 @@ public class JuiceMashine : InteractableObject, IOverlapEnterHandler, IOverlapEx
     }
 
     /// <summary>Into the mouth while shrinking, then inside while shrinking more; there it is gone and the juice is made.</summary>
+    private void DrawInOnRelease(GravityObject item) => item.AddEvent(ActionType.Up, GameObject, () => DrawIn(item), 1f);
+
     private void DrawIn(GravityObject item)
     {
         var go = item.GameObject;

@@ -41,7 +41,11 @@ public class GiftMashine : InteractableObject, IOverlapEnterHandler, IOverlapExi
 
     public void OnOverlapEnter(Collider2D c)
     {
-        if (Giftable(c) is not { } prop) return;
+        if (Giftable(c) is { } prop) TakeOnRelease(prop);
+    }
+
+    private void TakeOnRelease(GravityObject prop)
+    {
         var g = prop.GameObject;
         prop.AddEvent(ActionType.Up, GameObject, () =>
         {

@@ -18,8 +18,10 @@ public class Plate : GravityObject, IOverlapEnterHandler, IOverlapExitHandler
     {
         if (other.GameObject.GetComponent<GravityObject>() is not { } go || !Moving(go) || !CanFitInOnPlate(go)) return;
         go.Transform.SetParent(Transform, worldPositionStays: true);
-        go.m_HitGroundDelegate = () => Land(go);
+        LandOnGround(go);
     }
+
+    private void LandOnGround(GravityObject go) => go.m_HitGroundDelegate = () => Land(go);
 
     public void OnOverlapExit(Collider2D other)
     {

@@ -18,7 +18,11 @@ public class Rice : MonoBehaviour, IOverlapEnterHandler, IOverlapExitHandler
 
     public void ActivateObject(GravityObject go, string triggerName, string objectName)
     {
-        if (!go.GameObject.Name.Contains(triggerName, StringComparison.Ordinal)) return;
+        if (go.GameObject.Name.Contains(triggerName, StringComparison.Ordinal)) ShowOnRelease(go, objectName);
+    }
+
+    private void ShowOnRelease(GravityObject go, string objectName)
+    {
         go.AddEvent(ActionType.Up, GameObject, () =>
         {
             Destroy(go.GameObject);

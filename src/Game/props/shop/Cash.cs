@@ -63,6 +63,12 @@ public class Cash : InteractableObject, IOverlapEnterHandler
         if (article.GetComponent<GravityObject>() is not { } gravity || article.GetComponent<PriceObject>() is not { } price) return;
         if (m_Text is not null) m_Text.Text = price.m_Price.ToString(CultureInfo.InvariantCulture);
         if (m_TriggerLight is not { } light || Time.Now - m_TimeEnabled <= BeepAfterEnableSeconds || !gravity.m_Pressed) return;
+        Flash(light);
+        App.Instance?.m_Sounds?.PlayOneShot(SoundType.CashBeep);
+    }
+
+    private static void Flash(Transform light)
+    {
         if (light.GetComponent<TweenScale>() is { } flash)
         {
             flash.OnFinished = () => light.GameObject.SetActive(false);
@@ -70,6 +76,5 @@ public class Cash : InteractableObject, IOverlapEnterHandler
             flash.Enabled = true;
         }
         light.GameObject.SetActive(true);
-        App.Instance?.m_Sounds?.PlayOneShot(SoundType.CashBeep);
     }
 }

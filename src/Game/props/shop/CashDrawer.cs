@@ -28,8 +28,10 @@ public class CashDrawer : InteractableObject, IOverlapEnterHandler, IOverlapExit
     public void OnOverlapEnter(Collider2D c)
     {
         if (!m_IsOpened || !c.GameObject.CompareTag(MoneyTag) || c.GetComponent<GravityObject>() is not { } money) return;
-        money.AddEvent(ActionType.Up, GameObject, () => TakeIn(money), TakeDistance);
+        TakeInOnRelease(money);
     }
+
+    private void TakeInOnRelease(GravityObject money) => money.AddEvent(ActionType.Up, GameObject, () => TakeIn(money), TakeDistance);
 
     /// <summary>Money that leaves while the drawer is open is no longer taken; a closed drawer keeps its offer.</summary>
     public void OnOverlapExit(Collider2D c)

@@ -22,8 +22,10 @@ public class RecyclingBin : InteractableObject, IOverlapEnterHandler, IOverlapEx
     public void OnOverlapEnter(Collider2D c)
     {
         if (c.GetComponent<GravityObject>() is not { m_CanRecycle: true } prop) return;
-        prop.AddEvent(ActionType.Up, GameObject, () => Swallow(prop), TakeDistance);
+        SwallowOnRelease(prop);
     }
+
+    private void SwallowOnRelease(GravityObject prop) => prop.AddEvent(ActionType.Up, GameObject, () => Swallow(prop), TakeDistance);
 
     public void OnOverlapExit(Collider2D c) => c.GetComponent<GravityObject>()?.RemoveEvent(ActionType.Up, GameObject);
 

@@ -30,8 +30,10 @@ public class BacketBall : MonoBehaviour, IOverlapEnterHandler, IOverlapExitHandl
     {
         if (c.GetComponent<GravityObject>() is not { } ball || !CanFitInBasketBall(ball)) return;
         if (!m_TargetBalls.Contains(ball)) m_TargetBalls.Add(ball);
-        ball.AddEvent(ActionType.Up, GameObject, () => Shoot(ball), 1f);
+        ShootOnRelease(ball);
     }
+
+    private void ShootOnRelease(GravityObject ball) => ball.AddEvent(ActionType.Up, GameObject, () => Shoot(ball), 1f);
 
     /// <summary>Only the ball that left loses its shot.</summary>
     public void OnOverlapExit(Collider2D c)
