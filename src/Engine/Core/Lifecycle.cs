@@ -31,7 +31,7 @@ internal static class Lifecycle
             if (!go.ActiveInHierarchy) return;
             var component = components[i];
             if (component.IsDestroyed) continue;
-            if (component.Awoken) Guard(component.OnEngineReactivate, component);
+            if (component.Awoken) Guard(static c => c.OnEngineReactivate(), component);
             Wake(component);
             if (component is Behaviour { Enabled: true, EnabledInEngine: false } behaviour && go.ActiveInHierarchy && !behaviour.IsDestroyed)
                 Enable(behaviour);
@@ -62,28 +62,28 @@ internal static class Lifecycle
     {
         if (component.Awoken) return;
         component.Awoken = true;
-        Guard(component.OnEngineAwake, component);
+        Guard(static c => c.OnEngineAwake(), component);
         if (component is not MonoBehaviour mono) return;
         EngineRuntime.Require().Loop.Track(mono);
-        Guard(mono.Awake, mono);
+        Guard(static m => m.Awake(), mono);
     }
 
     private static void Enable(Behaviour behaviour)
     {
         behaviour.EnabledInEngine = true;
-        Guard(behaviour.OnEngineEnable, behaviour);
+        Guard(static b => b.OnEngineEnable(), behaviour);
         if (behaviour is not MonoBehaviour mono) return;
-        Guard(mono.OnEnable, mono);
+        Guard(static m => m.OnEnable(), mono);
         if (mono.EnabledInEngine) EngineRuntime.Require().Loop.Enabled(mono);
     }
 
     public static void Disable(Behaviour behaviour)
     {
         behaviour.EnabledInEngine = false;
-        Guard(behaviour.OnEngineDisable, behaviour);
+        Guard(static b => b.OnEngineDisable(), behaviour);
         if (behaviour is not MonoBehaviour mono) return;
         EngineRuntime.Require().Loop.Disabled(mono);
-        Guard(mono.OnDisable, mono);
+        Guard(static m => m.OnDisable(), mono);
     }
 
     /// <summary>Runs one engine callback; an exception is logged and the caller goes on.</summary>
@@ -96,6 +96,22 @@ internal static class Lifecycle
         catch (Exception e)
         {
             Debug.LogException(e, context);
+        }
+    }
+
+    /// <summary>
+    /// Runs one engine callback on <paramref name="target"/>; an exception is logged and the caller goes on. Given a
+    /// static lambda, a call allocates nothing.
+    /// </summary>
+    public static void Guard<T>(Action<T> callback, T target) where T : class
+    {
+        try
+        {
+            callback(target);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, target as Object);
         }
     }
 }

@@ -28,7 +28,7 @@ internal sealed class ImmediateGuiWorld
         _labels.Clear();
         if (_handlers.Count == 0) return;
         foreach (var handler in _handlers)
-            Lifecycle.Guard(handler.OnGUI, handler as Object);
+            Lifecycle.Guard(static h => h.OnGUI(), handler);
     }
 
     /// <summary>The handlers are the game's own types, so their indices are kept here.</summary>

@@ -50,7 +50,7 @@ internal sealed class BehaviourLoop
                 behaviour.StartQueued = false;
                 if (behaviour.IsDestroyed || !behaviour.EnabledInEngine || behaviour.Started) continue;
                 behaviour.Started = true;
-                Lifecycle.Guard(behaviour.Start, behaviour);
+                Lifecycle.Guard(static b => b.Start(), behaviour);
                 if (behaviour.EnabledInEngine && !behaviour.IsDestroyed) Join(behaviour);
             }
             _startBatch.Clear();
@@ -66,7 +66,7 @@ internal sealed class BehaviourLoop
     public void Broadcast(Action<MonoBehaviour> message)
     {
         foreach (var behaviour in _awake.ToArray())
-            if (behaviour.EnabledInEngine) Lifecycle.Guard(() => message(behaviour), behaviour);
+            if (behaviour.EnabledInEngine) Lifecycle.Guard(message, behaviour);
     }
 
     private void Join(MonoBehaviour behaviour)

@@ -79,8 +79,8 @@ internal sealed class Destroyer(EngineRuntime runtime)
             runtime.Loop.Untrack(mono);
         }
         if (!component.Awoken) return;
-        Lifecycle.Guard(component.OnEngineDestroy, component);
-        if (component is MonoBehaviour behaviour) Lifecycle.Guard(behaviour.OnDestroy, behaviour);
+        Lifecycle.Guard(static c => c.OnEngineDestroy(), component);
+        if (component is MonoBehaviour behaviour) Lifecycle.Guard(static b => b.OnDestroy(), behaviour);
     }
 
     private static void MarkDestroyed(GameObject go)

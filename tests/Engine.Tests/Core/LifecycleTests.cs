@@ -190,4 +190,29 @@ public sealed class LifecycleTests : IDisposable
 
         Assert.Equal(["App.Pause(True)", "App.Focus(False)", "App.Quit"], _log.Lines);
     }
+    [Fact]
+    public void Switching_a_behaviour_or_its_object_off_and_on_again_allocates_nothing()
+    {
+        var go = new GameObject("Toggled");
+        var behaviour = go.AddComponent<CountingUpdates>();
+        _engine.Runtime.Step();
+        void Toggle()
+        {
+            behaviour.Enabled = false;
+            behaviour.Enabled = true;
+            go.SetActive(false);
+            go.SetActive(true);
+        }
+        Toggle();
+        _engine.Runtime.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            Toggle();
+            _engine.Runtime.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
