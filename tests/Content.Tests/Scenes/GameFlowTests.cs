@@ -132,7 +132,13 @@ public sealed class GameFlowTests : IDisposable
 
     [Theory]
     [InlineData("Floor1")]
+    [InlineData("Floor1a")]
+    [InlineData("Floor2")]
+    [InlineData("Floor2a")]
+    [InlineData("Floor3")]
     [InlineData("Floor3a")]
+    [InlineData("Floor4")]
+    [InlineData("Floor4a")]
     public void A_steady_frame_of_a_floor_with_its_idle_shoppers_allocates_nothing(string pad)
     {
         Boot();
