@@ -28,6 +28,9 @@ public static class InteriorArt
         (Palette.Blue, Palette.Lime),
     ];
 
+    /// <summary>How far the window's white frame reaches around its glass.</summary>
+    public const float WindowFrame = 0.14f;
+
     /// <summary>
     /// The arched window's glass in a room. On the ground floor's right half it is narrower, between the name board and
     /// the shop front's pillar, so that its frame ends whole before the opening onto the street.
@@ -87,7 +90,7 @@ public static class InteriorArt
     private static void Window(VectorDrawing d, Rect rect, Color main)
     {
         var frame = Palette.White;
-        d.Path(Shapes.ArchedRect(rect.Inflate(0.14f)), frame, Shapes.OutlineStroke(Palette.PaleBlue, 0.05f));
+        d.Path(Shapes.ArchedRect(rect.Inflate(WindowFrame)), frame, Shapes.OutlineStroke(Palette.PaleBlue, 0.05f));
         d.Path(Shapes.ArchedRect(rect), Shapes.Vertical(rect, Palette.SkyTop, Palette.SkyBottom));
         // The cloud and the trees outside keep their places across the glass however wide it is.
         var across = rect.Width / 2.6f;
