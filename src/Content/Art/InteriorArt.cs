@@ -28,6 +28,16 @@ public static class InteriorArt
         (Palette.Blue, Palette.Lime),
     ];
 
+    /// <summary>How far the window's white frame reaches around its glass.</summary>
+    public const float WindowFrame = 0.14f;
+
+    /// <summary>
+    /// The arched window's glass in a room. On the ground floor's right half it is narrower, between the name board and
+    /// the shop front's pillar, so that its frame ends whole before the opening onto the street.
+    /// </summary>
+    public static Rect WindowRect(int floor, bool right) =>
+        !right ? new Rect(1.2f, 3.1f, 2.6f, 2.3f) : floor == 0 ? new Rect(7.12f, 3.1f, 1.66f, 2.3f) : new Rect(7.3f, 3.1f, 2.6f, 2.3f);
+
     public static string RoomName(int floor, bool right) => $"Sprites/Rooms/Floor{floor + 1}{(right ? "Right" : "Left")}";
 
     public static Sprite Room(int floor, bool right)
@@ -45,7 +55,7 @@ public static class InteriorArt
         d.Path(Shapes.ScallopedBand(new Rect(0f, RoomHeight - 0.62f, RoomWidth, 0.32f), 16, 0.12f), Palette.Tint(accent, 0.15f),
             Shapes.OutlineStroke(accent, 0.03f));
 
-        Window(d, new Rect(right ? 7.3f : 1.2f, 3.1f, 2.6f, 2.3f), main);
+        Window(d, WindowRect(floor, right), main);
         Lamp(d, right ? 3.2f : 6.4f, accent);
         Lamp(d, right ? 10.8f : 10.4f, accent);
         Sign(d, SignCentre(right), floor, right, main, accent);
@@ -80,12 +90,14 @@ public static class InteriorArt
     private static void Window(VectorDrawing d, Rect rect, Color main)
     {
         var frame = Palette.White;
-        d.Path(Shapes.ArchedRect(rect.Inflate(0.14f)), frame, Shapes.OutlineStroke(Palette.PaleBlue, 0.05f));
+        d.Path(Shapes.ArchedRect(rect.Inflate(WindowFrame)), frame, Shapes.OutlineStroke(Palette.PaleBlue, 0.05f));
         d.Path(Shapes.ArchedRect(rect), Shapes.Vertical(rect, Palette.SkyTop, Palette.SkyBottom));
-        d.Clump([(new Vector2(rect.X + 0.8f, rect.Y + 1.3f), 0.28f), (new Vector2(rect.X + 1.2f, rect.Y + 1.42f), 0.36f),
-            (new Vector2(rect.X + 1.6f, rect.Y + 1.3f), 0.26f)], Palette.White, 0.03f, null, Palette.PaleBlue);
-        d.Clump([(new Vector2(rect.X + 0.5f, rect.Y + 0.05f), 0.5f), (new Vector2(rect.X + 1.5f, rect.Y - 0.05f), 0.65f),
-            (new Vector2(rect.X + 2.3f, rect.Y + 0.05f), 0.45f)], Palette.Leaf, 0.03f, Palette.Tint(Palette.Leaf, 0.3f));
+        // The cloud and the trees outside keep their places across the glass however wide it is.
+        var across = rect.Width / 2.6f;
+        d.Clump([(new Vector2(rect.X + 0.8f * across, rect.Y + 1.3f), 0.28f * across), (new Vector2(rect.X + 1.2f * across, rect.Y + 1.42f), 0.36f * across),
+            (new Vector2(rect.X + 1.6f * across, rect.Y + 1.3f), 0.26f * across)], Palette.White, 0.03f, null, Palette.PaleBlue);
+        d.Clump([(new Vector2(rect.X + 0.5f * across, rect.Y + 0.05f), 0.5f * across), (new Vector2(rect.X + 1.5f * across, rect.Y - 0.05f), 0.65f * across),
+            (new Vector2(rect.X + 2.3f * across, rect.Y + 0.05f), 0.45f * across)], Palette.Leaf, 0.03f, Palette.Tint(Palette.Leaf, 0.3f));
         d.RoundedRect(new Rect(rect.X + rect.Width / 2f - 0.05f, rect.Y, 0.1f, rect.Height), 0.03f, frame);
         d.RoundedRect(new Rect(rect.X, rect.Y + rect.Height * 0.45f, rect.Width, 0.1f), 0.03f, frame);
         // The sill.

@@ -11,7 +11,7 @@ public static class Cast
         (new("Mia", Age.Child, Palette.SkinLightest, Color.FromHex("#B5532E"), HairStyle.Pigtails, ClothesCatalogue.FlowerBlouse, ClothesCatalogue.Skirt, 430f), 0, -10.9f),
         (new("Leo", Age.Child, Palette.SkinDark, Color.FromHex("#2B1A12"), HairStyle.Curly, ClothesCatalogue.RedTee, ClothesCatalogue.Shorts, 380f), 0, -5.9f),
         (new("Noa", Age.Toddler, Palette.SkinLight, Color.FromHex("#F2C14E"), HairStyle.Curly, ClothesCatalogue.DinoSuit, -1, 520f), 0, 6.2f),
-        (new("Zara", Age.Teen, Palette.SkinMedium, Color.FromHex("#3B2418"), HairStyle.Bun, ClothesCatalogue.StripedSweater, ClothesCatalogue.Jeans, 330f), 0, 9f),
+        (new("Zara", Age.Teen, Palette.SkinMedium, Color.FromHex("#3B2418"), HairStyle.Bun, ClothesCatalogue.StripedSweater, ClothesCatalogue.Jeans, 330f), 0, -3.6f),
         (new("Sam", Age.Adult, Palette.SkinDarkest, Color.FromHex("#1E1410"), HairStyle.Short, ClothesCatalogue.StarTee, ClothesCatalogue.Trousers, 210f), 1, -7.6f),
         (new("Ava", Age.Adult, Palette.SkinLightest, Color.FromHex("#E0A458"), HairStyle.Bob, ClothesCatalogue.SunDress, -1, 300f), 1, -3.6f),
         (new("Bo", Age.Elder, Palette.SkinLight, Color.FromHex("#E4E7EF"), HairStyle.Tufts, ClothesCatalogue.StripedSweater, ClothesCatalogue.Jeans, 170f), 2, -8f),

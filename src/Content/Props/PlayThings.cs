@@ -16,17 +16,25 @@ public static class PlayThings
     public const float BlockScale = 1.45f;
     public const float BasketScale = 1.45f;
 
+    /// <summary>The kitchen floor, whose counter and table are laid with its pots, toppings and cones.</summary>
+    public const int KitchenFloor = 2;
+
+    /// <summary>Where the kitchen's first block lies instead: on the ground band before the bench, clear of the fryer and the broom.</summary>
+    public static readonly Vector2 KitchenBlock = new(8.9f, 0.6f);
+
     /// <summary>
     /// Places the things of floor <paramref name="index"/>: on the floor's ground band, where they stay, and a block
-    /// above the first piece of furniture with a top, onto which it drops (on the ground when there is none).
+    /// above the first piece of furniture with a top, onto which it drops (on the ground when there is none); on the
+    /// kitchen floor, whose tops are full, that block lies on the ground band too.
     /// </summary>
     public static void Place(GameObject floor, int index, float groundTop)
     {
         var top = floor.GetComponentsInChildren<BoxCollider2D>(includeInactive: true).FirstOrDefault(c => c.Name == "Top");
-        var blockX = top is null ? -5.6f : top.Transform.Position.X - floor.Transform.Position.X;
+        var dropped = index == KitchenFloor ? KitchenBlock
+            : new Vector2(top is null ? -5.6f : top.Transform.Position.X - floor.Transform.Position.X, groundTop + 2f);
         foreach (var thing in new[]
                  {
-                     Ball(floor, new Vector2(-9.5f, 0.75f)), Basket(floor, new Vector2(-8.3f, 1.05f)), Block(floor, new Vector2(blockX, groundTop + 2f)),
+                     Ball(floor, new Vector2(-9.5f, 0.75f)), Basket(floor, new Vector2(-8.3f, 1.05f)), Block(floor, dropped),
                      Ball(floor, new Vector2(1.6f, 0.9f)), Block(floor, new Vector2(5.2f, 0.6f)), Basket(floor, new Vector2(-3.4f, 0.55f)),
                  })
             thing.m_PFloor = index;

@@ -7,7 +7,7 @@ namespace ShopTower.Content.Scenes;
 /// <summary>
 /// The fittings of each floor that answer a finger or move by themselves: a wall lamp that switches, a wall cupboard
 /// whose door and drawer open, the shop's emblem hanging from the ceiling that wobbles when touched; and by floor a
-/// counter bell and swaying balloons, an aquarium with fish, a desk fan and a tap, and a turning trophy.
+/// counter bell and balloons swaying over the drinks box, an aquarium with fish, a desk fan and a tap, and a turning trophy.
 /// </summary>
 public static class BuildingFittings
 {
@@ -22,6 +22,14 @@ public static class BuildingFittings
 
     public const string LightName = "Light";
 
+    /// <summary>
+    /// Where the first balloon is tied on the gift shop's drinks box, the others beside it: leaning apart, their heads
+    /// fill the wall between the gift shelf and the cupboard, under the name board.
+    /// </summary>
+    public static readonly Vector2 BalloonKnot = new(4.38f, 2.88f);
+
+    private const float BalloonSpacing = 0.08f;
+
     public static void Place(GameObject floor, int index)
     {
         Lamp(floor, index, new Vector2(1.05f, 3.7f));
@@ -32,7 +40,7 @@ public static class BuildingFittings
             case 0:
                 Bell(floor, index, new Vector2(-8.3f, CounterTop));
                 for (var i = 0; i < FittingArt.BalloonColors.Length; i++)
-                    Balloon(floor, i, new Vector2(10.9f + i * 0.35f, CounterTop), (i - 1) * 9f);
+                    Balloon(floor, i, BalloonKnot + new Vector2(i * BalloonSpacing, 0f), (1 - i) * 8f);
                 break;
             case 1:
                 Aquarium(floor, new Vector2(7.6f, CounterTop));
@@ -129,7 +137,7 @@ public static class BuildingFittings
         Fitting(bell.AddComponent<SoundObject>(), index);
     }
 
-    /// <summary>A balloon tied to the counter, swaying on its string out of step with the others.</summary>
+    /// <summary>A balloon tied by its knot, swaying on its string out of step with the others.</summary>
     private static void Balloon(GameObject floor, int colour, Vector2 knot, float lean)
     {
         var tie = PropParts.Child(floor, "Balloon");

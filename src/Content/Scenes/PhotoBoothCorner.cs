@@ -10,7 +10,7 @@ public static class PhotoBoothCorner
 {
     public const int FloorIndex = 0;
     public const float BackdropX = 7.3f;
-    public const float CameraX = 8.8f;
+    public const float CameraX = 8.9f;
 
     /// <summary>The roller's height, under the shop's name board; the backgrounds hang from it nearly down to the floor line.</summary>
     public const float RollerY = 4.22f;

@@ -22,7 +22,7 @@ public static class Street
 
     /// <summary>
     /// The car's middle, its bottom on the road, high enough that what lies in its boot is clear of the conveyor in
-    /// front, and its depth: in front of the balloons, behind the coffee box beside it.
+    /// front, and its depth: behind the coffee box beside it.
     /// </summary>
     public const float CarX = 9.95f;
 

@@ -12,9 +12,9 @@ public static class PhotoBoothArt
     public const float PixelsPerUnit = 200f;
     public const float BackgroundWidth = 1.6f;
     public const float BackgroundHeight = 2.43f;
-    public const float RollerWidth = 1.9f;
+    public const float RollerWidth = 1.65f;
     public const float BarWidth = 1.8f;
-    public const float TripodHeight = 2.85f;
+    public const float TripodHeight = 3.05f;
     public const float BodyWidth = 0.9f;
     public const float BodyHeight = 0.62f;
     public const float CardWidth = 0.54f;
