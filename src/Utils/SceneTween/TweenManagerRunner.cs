@@ -150,8 +150,14 @@ public sealed class TweenManagerRunner : MonoBehaviour
                     continue;
                 }
                 var scaled = manager.timescale * deltaTime;
-                if (slot.single is not { } own || manager.currentIteration == 0 && own.timePassed == (manager.forwards ? 0f : own.duration)
-                    || !own.tryMoveWithin(own.timePassed + (manager.forwards ? scaled : -scaled))) manager.stepThroughTimeline(scaled);
+                if (slot.single is not { } own) manager.stepThroughTimeline(scaled);
+                else
+                {
+                    var forwards = manager.forwards;
+                    var time = own.timePassed;
+                    if (manager.currentIteration == 0 && time == (forwards ? 0f : slot.duration)
+                        || !own.tryMoveWithin(time + (forwards ? scaled : -scaled), slot.element!, slot.tweener)) manager.stepThroughTimeline(scaled);
+                }
             }
         }
 
@@ -159,15 +165,32 @@ public sealed class TweenManagerRunner : MonoBehaviour
             !manager.maybeParentComponent.ValueOut(out var parent) || Object.IsAlive(parent);
 
         /// <summary>
-        /// A member and what of it never changes: whether it runs until stopped, its own one-element timeline, and the
-        /// scene object its lifetime follows when that is all it follows.
+        /// A member and what of it never changes, so that a step reads it here and reaches the manager, the timeline
+        /// and the element side by side: whether it runs until stopped, the scene object its lifetime follows when that
+        /// is all it follows, and its timeline when one element spans it all, with that element, the same as a tweener
+        /// when it is one, and the timeline's length.
         /// </summary>
-        private readonly struct Slot(TweenManager manager)
+        private readonly struct Slot
         {
-            public readonly TweenManager manager = manager;
-            public readonly bool isBoundless = manager.isBoundless;
-            public readonly TweenTimeline? single = manager.timeline as TweenTimeline;
-            public readonly GameObject? scene = manager.maybeParentComponent.isNone ? manager.lifetime.gameObject : null;
+            public readonly TweenManager manager;
+            public readonly GameObject? scene;
+            public readonly TweenTimeline? single;
+            public readonly TweenTimelineElement? element;
+            public readonly TweenerBase? tweener;
+            public readonly float duration;
+            public readonly bool isBoundless;
+
+            public Slot(TweenManager manager)
+            {
+                this.manager = manager;
+                isBoundless = manager.isBoundless;
+                scene = manager.maybeParentComponent.isNone ? manager.lifetime.gameObject : null;
+                if (manager.timeline is not TweenTimeline { wholeSpanElement: { } whole } own) return;
+                single = own;
+                element = whole;
+                tweener = own.wholeSpanTweener;
+                duration = own.duration;
+            }
         }
     }
 
