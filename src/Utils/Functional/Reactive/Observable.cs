@@ -73,6 +73,9 @@ public class Observable<TA> : IRxObservable2<TA>
 
     public int subscriberCount => _count - _pendingSubscriptionActivations - _pendingRemovals;
 
+    /// <summary>Whether a value is being delivered or waits to be: some subscribers may not have had the latest one yet.</summary>
+    internal bool isDelivering => Iterating || _pendingSubmits is { Count: > 0 };
+
     public Option<Delegate> maybeSubscribeToSource =>
         _hasSourceProps ? Option<Delegate>.Some(_sourcePropsSubscribeFn!) : Option<Delegate>.None();
 
@@ -100,9 +103,16 @@ public class Observable<TA> : IRxObservable2<TA>
     protected void Submit(TA value)
     {
         var gate = _gate;
-        if (gate == (CollectionEpoch.Current & EpochBits) && _count == 1 && _subscriptions[0] is { active: true } only)
+        var epoch = CollectionEpoch.Current & EpochBits;
+        if (gate == epoch && _count == 1 && _subscriptions[0] is { active: true } only)
         {
             PushToOnly(only, value, gate);
+            return;
+        }
+        // A value that filters goes the same way once it has taken the value.
+        if (gate == (epoch | FiltersFlag) && _count == 1 && _subscriptions[0] is { active: true } filteredOnly)
+        {
+            if (Accept(value)) PushToOnly(filteredOnly, value, gate);
             return;
         }
         if (Iterating)
