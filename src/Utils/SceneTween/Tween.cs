@@ -84,12 +84,14 @@ public sealed class Tween<A>
         private readonly bool _isBuiltInLerp = ReferenceEquals(tween.ops.lerp, TweenOps.float_.lerp)
             || ReferenceEquals(tween.ops.lerp, TweenOps.vector2.lerp) || ReferenceEquals(tween.ops.lerp, TweenOps.vector3.lerp);
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public A evalAt(float time)
         {
             var y = _ease(duration == 0f ? 1f : time / duration);
             return _isBuiltInLerp ? builtInLerp(y) : _ops.lerp(_start, _end, y);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private A builtInLerp(float y)
         {
             if (typeof(A) == typeof(float))
@@ -112,6 +114,7 @@ public sealed class Tween<A>
 
         private static B reinterpret<B>(in A value) => Unsafe.As<A, B>(ref Unsafe.AsRef(in value));
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public A eval(float previousTimePassed, float timePassed, bool playingForwards)
         {
             if (duration != 0f)

@@ -208,7 +208,7 @@ public sealed partial class TweenManager : IDisposable
     public TweenManager stop()
     {
         __afterTweenStop();
-        if (TweenManagerRunner.hasActiveInstance) TweenManagerRunner.instance.remove(this);
+        if (TweenManagerRunner.tryGetLive(out var runner)) runner.remove(this);
         return this;
     }
 

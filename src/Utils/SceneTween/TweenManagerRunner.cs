@@ -48,13 +48,13 @@ public sealed class TweenManagerRunner : MonoBehaviour
                 }
             }
             if (!running) join(manager);
-            else if (!toRemove.Remove(manager)) toAdd.Add(manager);
+            else if (!(toRemove.Count != 0 && toRemove.Remove(manager))) toAdd.Add(manager);
         }
 
         public void remove(TweenManager manager)
         {
             if (!running) leave(manager);
-            else if (!toAdd.Remove(manager) && current.Contains(manager)) toRemove.Add(manager);
+            else if (!(toAdd.Count != 0 && toAdd.Remove(manager)) && current.Contains(manager)) toRemove.Add(manager);
         }
 
         private void join(TweenManager manager)
@@ -283,7 +283,8 @@ public sealed class TweenManagerRunner : MonoBehaviour
         onLateUpdateUnscaled.abandon();
     }
 
-    private static bool tryGetLive(out TweenManagerRunner runner)
+    /// <summary>The live runner, when there is one; never makes one.</summary>
+    internal static bool tryGetLive(out TweenManagerRunner runner)
     {
         runner = null!;
         if (!_instance.ValueOut(out var reference) || !reference.TryGetTarget(out var target) || !target.IsLiveInScene()) return false;

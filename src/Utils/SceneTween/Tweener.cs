@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Corvex.tween.scene_tween;
 
 /// <summary>
@@ -19,6 +21,7 @@ public class Tweener<A, T>(Tween<A> tween, T t, TweenMutator<A, T> changeState) 
     public override float duration => _curve.duration;
 
     /// <summary>A relative tween writes its change only when relative effects are applied; an absolute one always writes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public override void setRelativeTimePassed(float previousTimePassed, float timePassed, bool playingForwards,
         bool applyEffectsForRelativeTweens, bool exitTween, bool isReset)
     {
