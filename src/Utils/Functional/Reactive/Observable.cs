@@ -24,6 +24,8 @@ public class Observable<TA> : IRxObservable2<TA>
     // No handle can have vanished before the observable existed.
     private int _gate = CollectionEpoch.Current & EpochBits;
     private bool _brokenSeen;
+    // The entry when it is the only one and active, else null.
+    private ObservableSubscription? _only;
     private readonly bool _acceptsEverything = true;
     private int _pendingSubscriptionActivations;
     private int _pendingRemovals;
@@ -100,19 +102,20 @@ public class Observable<TA> : IRxObservable2<TA>
     protected virtual bool Accept(TA value) => true;
 
     /// <summary>Delivers <paramref name="value"/> now, or after the pass that is running.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     protected void Submit(TA value)
     {
         var gate = _gate;
-        var epoch = CollectionEpoch.Current & EpochBits;
-        if (gate == epoch && _count == 1 && _subscriptions[0] is { active: true } only)
+        if (_only is { } only && gate == (CollectionEpoch.Current & EpochBits)) PushToOnly(only, value, gate);
+        else SubmitOtherwise(value, gate);
+    }
+
+    private void SubmitOtherwise(TA value, int gate)
+    {
+        // A value that filters goes to its single subscriber the same way once it has taken the value.
+        if (_only is { } only && gate == ((CollectionEpoch.Current & EpochBits) | FiltersFlag))
         {
-            PushToOnly(only, value, gate);
-            return;
-        }
-        // A value that filters goes the same way once it has taken the value.
-        if (gate == (epoch | FiltersFlag) && _count == 1 && _subscriptions[0] is { active: true } filteredOnly)
-        {
-            if (Accept(value)) PushToOnly(filteredOnly, value, gate);
+            if (Accept(value)) PushToOnly(only, value, gate);
             return;
         }
         if (Iterating)
@@ -259,13 +262,17 @@ public class Observable<TA> : IRxObservable2<TA>
     {
         if (_count == _subscriptions.Length) Array.Resize(ref _subscriptions, Math.Max(4, _count * 2));
         _subscriptions[_count++] = entry;
+        RefreshOnly();
     }
+
+    private void RefreshOnly() => _only = _count == 1 && _subscriptions[0].active ? _subscriptions[0] : null;
 
     private void Unsubscribe(ObservableSubscription entry)
     {
         // An entry ended by a failing handler is ended again when its handle is; count it once.
         if (entry.haveUnsubscribed) return;
         entry.Unsubscribe();
+        RefreshOnly();
         _pendingRemovals++;
         PendingWork = true;
         // Ended entries are skipped by passes, so outside a pass the list is compacted only when that is due:
@@ -280,6 +287,7 @@ public class Observable<TA> : IRxObservable2<TA>
             for (var i = 0; i < _count; i++)
                 if (!_subscriptions[i].haveUnsubscribed) _subscriptions[i].active = true;
             _pendingSubscriptionActivations = 0;
+            RefreshOnly();
         }
 
         if (!brokenSubsDetected && _pendingRemovals == 0) return;
@@ -292,6 +300,7 @@ public class Observable<TA> : IRxObservable2<TA>
         }
         Array.Clear(_subscriptions, kept, _count - kept);
         _count = kept;
+        RefreshOnly();
         _pendingRemovals = 0;
         if (_hasSourceProps && subscriberCount == 0) sourceProps_tryUnsubscribe();
     }
