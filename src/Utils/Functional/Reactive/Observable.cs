@@ -105,19 +105,27 @@ public class Observable<TA> : IRxObservable2<TA>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     protected void Submit(TA value)
     {
-        var gate = _gate;
-        if (_only is { } only && gate == (CollectionEpoch.Current & EpochBits)) PushToOnly(only, value, gate);
-        else SubmitOtherwise(value, gate);
+        if (_only is { } only)
+        {
+            var gate = _gate;
+            var epoch = CollectionEpoch.Current & EpochBits;
+            if (gate == epoch)
+            {
+                PushToOnly(only, value, gate);
+                return;
+            }
+            // A value that filters goes the same way once it has taken the value.
+            if (gate == (epoch | FiltersFlag))
+            {
+                if (Accept(value)) PushToOnly(only, value, gate);
+                return;
+            }
+        }
+        SubmitOtherwise(value);
     }
 
-    private void SubmitOtherwise(TA value, int gate)
+    private void SubmitOtherwise(TA value)
     {
-        // A value that filters goes to its single subscriber the same way once it has taken the value.
-        if (_only is { } only && gate == ((CollectionEpoch.Current & EpochBits) | FiltersFlag))
-        {
-            if (Accept(value)) PushToOnly(only, value, gate);
-            return;
-        }
         if (Iterating)
         {
             (_pendingSubmits ??= new Queue<TA>()).Enqueue(value);
