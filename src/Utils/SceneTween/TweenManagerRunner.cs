@@ -135,14 +135,16 @@ public sealed class TweenManagerRunner : MonoBehaviour
 
         /// <summary>
         /// Steps the members from <paramref name="i"/> on, leaving <paramref name="i"/> at one that throws. Kept apart
-        /// from the exception handler, so that it is compiled again with what its runs showed.
+        /// from the exception handler, so that it is compiled again with what its runs showed. The loop counts in a
+        /// local and only stores where it is, so that no step waits for the one before to write it back.
         /// </summary>
         [MethodImpl(MethodImplOptions.NoInlining)]
         private void step(Slot[] members, ref int i, int count, float deltaTime)
         {
-            for (; i < count; i++)
+            for (var at = i; at < count; at++)
             {
-                ref readonly var slot = ref members[i];
+                i = at;
+                ref readonly var slot = ref members[at];
                 var manager = slot.manager;
                 if (!slot.isBoundless && !(slot.scene is { } scene ? Object.IsAlive(scene) : manager.lifetime.keepRunning() && parentAlive(manager)))
                 {
@@ -159,6 +161,7 @@ public sealed class TweenManagerRunner : MonoBehaviour
                         || !own.tryMoveWithin(time + (forwards ? scaled : -scaled), slot.element!, slot.tweener)) manager.stepThroughTimeline(scaled);
                 }
             }
+            i = count;
         }
 
         private static bool parentAlive(TweenManager manager) =>
