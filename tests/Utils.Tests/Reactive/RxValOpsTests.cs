@@ -1,5 +1,6 @@
 using Corvex.core.reactive;
 using Quillo.Services.Functional;
+using Quillo.Services.Utils.Logging;
 
 namespace ShopTower.Utils.Tests.Reactive;
 
@@ -91,6 +92,30 @@ public sealed class RxValOpsTests
 
         Assert.Equal(1, src.subscriberCount);
         Assert.Equal(20, mapped.value);
+    }
+
+    [Fact]
+    public void A_map_whose_only_subscriber_fails_drops_it_lets_go_of_its_source_and_reads_the_newest_value_next()
+    {
+        var failures = new List<Exception>();
+        Log.exceptionEvent += failures.Add;
+        try
+        {
+            var src = RxRef.A(1);
+            var mapped = src.Map(v => v * 10);
+            mapped.SubscribeWithoutEmit(_tracker, _ => throw new InvalidOperationException("boom"));
+
+            src.value = 2;
+            Assert.Single(failures);
+            Assert.Equal((0, 0), (mapped.subscriberCount, src.subscriberCount));
+
+            src.value = 3;
+            Assert.Equal(30, mapped.value);
+        }
+        finally
+        {
+            Log.exceptionEvent -= failures.Add;
+        }
     }
 
     [Fact]
