@@ -171,16 +171,10 @@ public class Observable<TA> : IRxObservable2<TA>
             return;
         }
         Iterating = true;
-        var subscriptions = _subscriptions;
-        var count = _count;
         var index = 0;
         try
         {
-            for (; index < count; index++)
-            {
-                var entry = subscriptions[index];
-                if (entry.active) Unsafe.As<Action<TA>>(entry.onEvent)!(value);
-            }
+            DeliverToActive(_subscriptions, _count, value, ref index);
         }
         catch (Exception e)
         {
@@ -189,6 +183,22 @@ public class Observable<TA> : IRxObservable2<TA>
             return;
         }
         Iterating = false;
+    }
+
+    /// <summary>
+    /// Calls the active entries in order, leaving in <paramref name="index"/> the one called last. Kept apart from the
+    /// pass's exception handler, so that its counter stays in a register instead of going through memory.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void DeliverToActive(ObservableSubscription[] subscriptions, int count, TA value, ref int index)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var entry = subscriptions[i];
+            if (!entry.active) continue;
+            index = i;
+            Unsafe.As<Action<TA>>(entry.onEvent)!(value);
+        }
     }
 
     /// <summary>A pass that also drops subscribers whose handle has vanished, from <paramref name="index"/> on.</summary>
