@@ -24,8 +24,8 @@ public class Observable<TA> : IRxObservable2<TA>
     // No handle can have vanished before the observable existed.
     private int _gate = CollectionEpoch.Current & EpochBits;
     private bool _brokenSeen;
-    // The entry when it is the only one and active, else null.
-    private ObservableSubscription? _only;
+    // The handler of the only entry while that entry is active, else null.
+    private Action<TA>? _onlyHandler;
     private readonly bool _acceptsEverything = true;
     private int _pendingSubscriptionActivations;
     private int _pendingRemovals;
@@ -105,7 +105,7 @@ public class Observable<TA> : IRxObservable2<TA>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     protected void Submit(TA value)
     {
-        if (_only is { } only)
+        if (_onlyHandler is { } only)
         {
             var gate = _gate;
             var epoch = CollectionEpoch.Current & EpochBits;
@@ -137,12 +137,12 @@ public class Observable<TA> : IRxObservable2<TA>
     }
 
     /// <summary>A pass over a single subscriber, called without the loop; what it leaves to do is done after it.</summary>
-    private void PushToOnly(ObservableSubscription only, TA value, int gate)
+    private void PushToOnly(Action<TA> only, TA value, int gate)
     {
         _gate = gate | IteratingFlag;
         try
         {
-            Unsafe.As<Action<TA>>(only.onEvent)!(value);
+            only(value);
         }
         catch (Exception e)
         {
@@ -283,7 +283,8 @@ public class Observable<TA> : IRxObservable2<TA>
         RefreshOnly();
     }
 
-    private void RefreshOnly() => _only = _count == 1 && _subscriptions[0].active ? _subscriptions[0] : null;
+    private void RefreshOnly() =>
+        _onlyHandler = _count == 1 && _subscriptions[0].active ? Unsafe.As<Action<TA>>(_subscriptions[0].onEvent) : null;
 
     private void Unsubscribe(ObservableSubscription entry)
     {
