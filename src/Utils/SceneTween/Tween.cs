@@ -41,6 +41,9 @@ public sealed class Tween<A>
     public readonly Ops ops;
     public readonly float duration;
 
+    /// <summary>Everything a step reads, in one value, so that a tweener keeps a copy and a step need not visit the tween.</summary>
+    internal readonly Curve curve;
+
     public Tween(A start, A end, bool isRelative, Ease ease, Ops ops, float duration)
     {
         if (duration < 0f)
@@ -56,9 +59,6 @@ public sealed class Tween<A>
         this.duration = duration;
         curve = new Curve(this);
     }
-
-    /// <summary>Everything a step reads, in one value, so that a tweener keeps its own copy beside its target.</summary>
-    internal readonly Curve curve;
 
     public Lerp lerp => ops.lerp;
 
