@@ -123,9 +123,15 @@ public sealed class GameObject : Object
 
     public T[] GetComponents<T>() where T : class
     {
-        var list = new List<T>();
-        GetComponents(list);
-        return list.ToArray();
+        var count = 0;
+        foreach (var c in _components)
+            if (c is T && !c.IsDestroyed) count++;
+        if (count == 0) return [];
+        var found = new T[count];
+        var next = 0;
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) found[next++] = t;
+        return found;
     }
 
     public void GetComponents<T>(List<T> result) where T : class

@@ -41,8 +41,8 @@ public sealed class Tween<A>
     public readonly Ops ops;
     public readonly float duration;
 
-    // The built-in lerp of float, Vector2 or Vector3, computed in place of its delegate call.
-    private readonly bool _isBuiltInLerp;
+    /// <summary>Everything a step reads, in one value, so that a tweener keeps a copy and a step need not visit the tween.</summary>
+    internal readonly Curve curve;
 
     public Tween(A start, A end, bool isRelative, Ease ease, Ops ops, float duration)
     {
@@ -57,8 +57,7 @@ public sealed class Tween<A>
         this.ease = ease;
         this.ops = ops;
         this.duration = duration;
-        _isBuiltInLerp = ReferenceEquals(ops.lerp, TweenOps.float_.lerp) || ReferenceEquals(ops.lerp, TweenOps.vector2.lerp)
-            || ReferenceEquals(ops.lerp, TweenOps.vector3.lerp);
+        curve = new Curve(this);
     }
 
     public Lerp lerp => ops.lerp;
@@ -66,44 +65,66 @@ public sealed class Tween<A>
     public Diff diff => ops.diff;
 
     /// <summary>The value at a local time. A tween of no duration stands at its end.</summary>
-    public A evalAt(float time)
-    {
-        var y = ease(duration == 0f ? 1f : time / duration);
-        return _isBuiltInLerp ? builtInLerp(y) : ops.lerp(start, end, y);
-    }
-
-    private A builtInLerp(float y)
-    {
-        if (typeof(A) == typeof(float))
-        {
-            var value = reinterpret<float>(start) + (reinterpret<float>(end) - reinterpret<float>(start)) * y;
-            return Unsafe.As<float, A>(ref value);
-        }
-        if (typeof(A) == typeof(Vector2))
-        {
-            var value = reinterpret<Vector2>(start) + (reinterpret<Vector2>(end) - reinterpret<Vector2>(start)) * y;
-            return Unsafe.As<Vector2, A>(ref value);
-        }
-        if (typeof(A) == typeof(Vector3))
-        {
-            var value = reinterpret<Vector3>(start) + (reinterpret<Vector3>(end) - reinterpret<Vector3>(start)) * y;
-            return Unsafe.As<Vector3, A>(ref value);
-        }
-        return ops.lerp(start, end, y);
-    }
-
-    private static B reinterpret<B>(in A value) => Unsafe.As<A, B>(ref Unsafe.AsRef(in value));
+    public A evalAt(float time) => curve.evalAt(time);
 
     /// <summary>What to hand to the mutator for a step of local time: the value, or for a relative tween the change.</summary>
-    public A eval(float previousTimePassed, float timePassed, bool playingForwards)
+    public A eval(float previousTimePassed, float timePassed, bool playingForwards) => curve.eval(previousTimePassed, timePassed, playingForwards);
+
+    /// <summary>The constants of a tween and how a step evaluates them.</summary>
+    internal readonly struct Curve(Tween<A> tween)
     {
-        if (duration != 0f)
+        private readonly A _start = tween.start;
+        private readonly A _end = tween.end;
+        private readonly Ease _ease = tween.ease;
+        private readonly Ops _ops = tween.ops;
+        public readonly float duration = tween.duration;
+        public readonly bool isRelative = tween.isRelative;
+
+        // The built-in lerp of float, Vector2 or Vector3, computed in place of its delegate call.
+        private readonly bool _isBuiltInLerp = ReferenceEquals(tween.ops.lerp, TweenOps.float_.lerp)
+            || ReferenceEquals(tween.ops.lerp, TweenOps.vector2.lerp) || ReferenceEquals(tween.ops.lerp, TweenOps.vector3.lerp);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public A evalAt(float time)
         {
-            var value = evalAt(timePassed);
-            return isRelative ? ops.diff(value, evalAt(previousTimePassed)) : value;
+            var y = _ease(duration == 0f ? 1f : time / duration);
+            return _isBuiltInLerp ? builtInLerp(y) : _ops.lerp(_start, _end, y);
         }
-        if (playingForwards) return isRelative ? ops.diff(end, start) : end;
-        return isRelative ? ops.diff(start, end) : start;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private A builtInLerp(float y)
+        {
+            if (typeof(A) == typeof(float))
+            {
+                var value = reinterpret<float>(_start) + (reinterpret<float>(_end) - reinterpret<float>(_start)) * y;
+                return Unsafe.As<float, A>(ref value);
+            }
+            if (typeof(A) == typeof(Vector2))
+            {
+                var value = reinterpret<Vector2>(_start) + (reinterpret<Vector2>(_end) - reinterpret<Vector2>(_start)) * y;
+                return Unsafe.As<Vector2, A>(ref value);
+            }
+            if (typeof(A) == typeof(Vector3))
+            {
+                var value = reinterpret<Vector3>(_start) + (reinterpret<Vector3>(_end) - reinterpret<Vector3>(_start)) * y;
+                return Unsafe.As<Vector3, A>(ref value);
+            }
+            return _ops.lerp(_start, _end, y);
+        }
+
+        private static B reinterpret<B>(in A value) => Unsafe.As<A, B>(ref Unsafe.AsRef(in value));
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public A eval(float previousTimePassed, float timePassed, bool playingForwards)
+        {
+            if (duration != 0f)
+            {
+                var value = evalAt(timePassed);
+                return isRelative ? _ops.diff(value, evalAt(previousTimePassed)) : value;
+            }
+            if (playingForwards) return isRelative ? _ops.diff(_end, _start) : _end;
+            return isRelative ? _ops.diff(_start, _end) : _start;
+        }
     }
 
     public override string ToString() =>

@@ -28,7 +28,9 @@ public sealed partial class TweenManager : IDisposable
     public uint currentIteration;
     private bool _isPlaying;
     private readonly GameObject? _contextObject;
-    private readonly string _createdAt;
+    private readonly string _callerMemberName;
+    private readonly string _callerFilePath;
+    private readonly int _callerLineNumber;
     private string? _context;
     public readonly Option<Component> maybeParentComponent;
     public readonly TweenManagerLifetime lifetime;
@@ -47,13 +49,23 @@ public sealed partial class TweenManager : IDisposable
         this.maybeParentComponent = maybeParentComponent;
         isBoundless = ReferenceEquals(lifetime, TweenManagerLifetime.unbounded) && maybeParentComponent.isNone;
         _contextObject = context;
-        _createdAt = string.Format("{0}.{1}@{2}", callerFilePath, callerMemberName, callerLineNumber);
+        _callerMemberName = callerMemberName;
+        _callerFilePath = callerFilePath;
+        _callerLineNumber = callerLineNumber;
     }
 
     /// <summary>Where the manager was made and, while it lives, the path of its scene object; made on first read.</summary>
-    public string context => _context ??= Object.IsAlive(_contextObject)
-        ? "game object='" + path(_contextObject.Transform) + "', manager created at " + _createdAt
-        : _createdAt;
+    public string context
+    {
+        get
+        {
+            if (_context is not null) return _context;
+            var createdAt = string.Format("{0}.{1}@{2}", _callerFilePath, _callerMemberName, _callerLineNumber);
+            return _context = Object.IsAlive(_contextObject)
+                ? "game object='" + path(_contextObject.Transform) + "', manager created at " + createdAt
+                : createdAt;
+        }
+    }
 
     public IRxObservable2<TweenCallback.Event> onStart => __onStartSubject ??= new Subject2<TweenCallback.Event>();
 
@@ -196,7 +208,7 @@ public sealed partial class TweenManager : IDisposable
     public TweenManager stop()
     {
         __afterTweenStop();
-        if (TweenManagerRunner.hasActiveInstance) TweenManagerRunner.instance.remove(this);
+        if (TweenManagerRunner.tryGetLive(out var runner)) runner.remove(this);
         return this;
     }
 

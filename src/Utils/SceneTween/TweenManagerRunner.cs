@@ -48,13 +48,13 @@ public sealed class TweenManagerRunner : MonoBehaviour
                 }
             }
             if (!running) join(manager);
-            else if (!toRemove.Remove(manager)) toAdd.Add(manager);
+            else if (!(toRemove.Count != 0 && toRemove.Remove(manager))) toAdd.Add(manager);
         }
 
         public void remove(TweenManager manager)
         {
             if (!running) leave(manager);
-            else if (!toAdd.Remove(manager) && current.Contains(manager)) toRemove.Add(manager);
+            else if (!(toAdd.Count != 0 && toAdd.Remove(manager)) && current.Contains(manager)) toRemove.Add(manager);
         }
 
         private void join(TweenManager manager)
@@ -135,14 +135,16 @@ public sealed class TweenManagerRunner : MonoBehaviour
 
         /// <summary>
         /// Steps the members from <paramref name="i"/> on, leaving <paramref name="i"/> at one that throws. Kept apart
-        /// from the exception handler, so that it is compiled again with what its runs showed.
+        /// from the exception handler, so that it is compiled again with what its runs showed. The loop counts in a
+        /// local and only stores where it is, so that no step waits for the one before to write it back.
         /// </summary>
         [MethodImpl(MethodImplOptions.NoInlining)]
         private void step(Slot[] members, ref int i, int count, float deltaTime)
         {
-            for (; i < count; i++)
+            for (var at = i; at < count; at++)
             {
-                ref readonly var slot = ref members[i];
+                i = at;
+                ref readonly var slot = ref members[at];
                 var manager = slot.manager;
                 if (!slot.isBoundless && !(slot.scene is { } scene ? Object.IsAlive(scene) : manager.lifetime.keepRunning() && parentAlive(manager)))
                 {
@@ -150,24 +152,48 @@ public sealed class TweenManagerRunner : MonoBehaviour
                     continue;
                 }
                 var scaled = manager.timescale * deltaTime;
-                if (slot.single is not { } own || manager.currentIteration == 0 && own.timePassed == (manager.forwards ? 0f : own.duration)
-                    || !own.tryMoveWithin(own.timePassed + (manager.forwards ? scaled : -scaled))) manager.stepThroughTimeline(scaled);
+                if (slot.single is not { } own) manager.stepThroughTimeline(scaled);
+                else
+                {
+                    var forwards = manager.forwards;
+                    var time = own.timePassed;
+                    if (manager.currentIteration == 0 && time == (forwards ? 0f : slot.duration)
+                        || !own.tryMoveWithin(time + (forwards ? scaled : -scaled), slot.element!, slot.tweener)) manager.stepThroughTimeline(scaled);
+                }
             }
+            i = count;
         }
 
         private static bool parentAlive(TweenManager manager) =>
             !manager.maybeParentComponent.ValueOut(out var parent) || Object.IsAlive(parent);
 
         /// <summary>
-        /// A member and what of it never changes: whether it runs until stopped, its own one-element timeline, and the
-        /// scene object its lifetime follows when that is all it follows.
+        /// A member and what of it never changes, so that a step reads it here and reaches the manager, the timeline
+        /// and the element side by side: whether it runs until stopped, the scene object its lifetime follows when that
+        /// is all it follows, and its timeline when one element spans it all, with that element, the same as a tweener
+        /// when it is one, and the timeline's length.
         /// </summary>
-        private readonly struct Slot(TweenManager manager)
+        private readonly struct Slot
         {
-            public readonly TweenManager manager = manager;
-            public readonly bool isBoundless = manager.isBoundless;
-            public readonly TweenTimeline? single = manager.timeline as TweenTimeline;
-            public readonly GameObject? scene = manager.maybeParentComponent.isNone ? manager.lifetime.gameObject : null;
+            public readonly TweenManager manager;
+            public readonly GameObject? scene;
+            public readonly TweenTimeline? single;
+            public readonly TweenTimelineElement? element;
+            public readonly TweenerBase? tweener;
+            public readonly float duration;
+            public readonly bool isBoundless;
+
+            public Slot(TweenManager manager)
+            {
+                this.manager = manager;
+                isBoundless = manager.isBoundless;
+                scene = manager.maybeParentComponent.isNone ? manager.lifetime.gameObject : null;
+                if (manager.timeline is not TweenTimeline { wholeSpanElement: { } whole } own) return;
+                single = own;
+                element = whole;
+                tweener = own.wholeSpanTweener;
+                duration = own.duration;
+            }
         }
     }
 
@@ -260,7 +286,8 @@ public sealed class TweenManagerRunner : MonoBehaviour
         onLateUpdateUnscaled.abandon();
     }
 
-    private static bool tryGetLive(out TweenManagerRunner runner)
+    /// <summary>The live runner, when there is one; never makes one.</summary>
+    internal static bool tryGetLive(out TweenManagerRunner runner)
     {
         runner = null!;
         if (!_instance.ValueOut(out var reference) || !reference.TryGetTarget(out var target) || !target.IsLiveInScene()) return false;

@@ -77,15 +77,18 @@ public sealed class TweenTimeline : ITweenTimeline
     public bool lastDirectionWasForwards;
     private float _timePassed;
 
-    // The one element when it spans the whole timeline, else null.
+    // The one element when it spans the whole timeline, else null; the same as a tweener when it is one.
     private readonly TweenTimelineElement? _wholeSpanElement;
+    private readonly TweenerBase? _wholeSpanTweener;
 
     /// <summary>The effects must come sorted by start.</summary>
     public TweenTimeline(float duration, Effect[] effects)
     {
         this.duration = duration;
         this.effects = effects;
-        if (effects.Length == 1 && effects[0].startsAt == 0f && effects[0].endsAt == duration) _wholeSpanElement = effects[0].element;
+        if (effects.Length != 1 || effects[0].startsAt != 0f || effects[0].endsAt != duration) return;
+        _wholeSpanElement = effects[0].element;
+        _wholeSpanTweener = _wholeSpanElement as TweenerBase;
     }
 
     public float duration { get; }
@@ -132,20 +135,35 @@ public sealed class TweenTimeline : ITweenTimeline
         }
     }
 
+    /// <summary>The one element when it spans the whole timeline, else null.</summary>
+    internal TweenTimelineElement? wholeSpanElement => _wholeSpanElement;
+
+    /// <summary>The same element when it is a tweener, else null.</summary>
+    internal TweenerBase? wholeSpanTweener => _wholeSpanTweener;
+
     /// <summary>
     /// The common step of a timeline whose one element spans it all: a move in the direction of the step before that
     /// ends strictly inside the span goes straight to that element, as <see cref="setTimePassed"/> would. Any other
     /// move answers false and changes nothing.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal bool tryMoveWithin(float timePassed)
+    internal bool tryMoveWithin(float timePassed) =>
+        _wholeSpanElement is { } element && tryMoveWithin(timePassed, element, _wholeSpanTweener);
+
+    /// <summary>
+    /// The same step, given this timeline's <see cref="wholeSpanElement"/> and <see cref="wholeSpanTweener"/> by a
+    /// caller that keeps them, so that it reaches the element without reading it from here first.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool tryMoveWithin(float timePassed, TweenTimelineElement element, TweenerBase? tweener)
     {
         var previousTimePassed = _timePassed;
         var playingForwards = timePassed > previousTimePassed;
-        if (_wholeSpanElement is not { } element || playingForwards != lastDirectionWasForwards || !(timePassed > 0f && timePassed < duration)
-            || timePassed == previousTimePassed) return false;
+        if (playingForwards != lastDirectionWasForwards || !(timePassed > 0f && timePassed < duration) || timePassed == previousTimePassed)
+            return false;
         _timePassed = timePassed;
-        element.setRelativeTimePassed(previousTimePassed, timePassed, playingForwards, true, false, false);
+        if (tweener is not null) tweener.setRelativeTimePassed(previousTimePassed, timePassed, playingForwards, true, false, false);
+        else element.setRelativeTimePassed(previousTimePassed, timePassed, playingForwards, true, false, false);
         return true;
     }
 

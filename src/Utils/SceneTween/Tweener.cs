@@ -1,41 +1,43 @@
+using System.Runtime.CompilerServices;
+
 namespace Corvex.tween.scene_tween;
 
 /// <summary>
 /// Plays a tween on a target by handing each value to a mutator. It keeps no time of its own: the timeline passes
 /// the times of each step.
 /// </summary>
-public class Tweener<A, T>(Tween<A> tween, T t, TweenMutator<A, T> changeState) : TweenTimelineElement, IApplyStateAt
+public class Tweener<A, T>(Tween<A> tween, T t, TweenMutator<A, T> changeState) : TweenerBase
 {
     public readonly Tween<A> tween = tween;
     public readonly T t = t;
     public readonly TweenMutator<A, T> changeState = changeState;
 
     // The tween's constants, kept here so that a step reads them without going to the tween first.
-    private readonly bool _isRelative = tween.isRelative;
-    private readonly float _duration = tween.duration;
+    private readonly Tween<A>.Curve _curve = tween.curve;
 
     public override string ToString() =>
-        string.Format("{0}[{1}on {2}, {3}]", "Tweener", _isRelative ? "relative " : "", t, tween);
+        string.Format("{0}[{1}on {2}, {3}]", "Tweener", _curve.isRelative ? "relative " : "", t, tween);
 
-    public virtual float duration => _duration;
+    public override float duration => _curve.duration;
 
     /// <summary>A relative tween writes its change only when relative effects are applied; an absolute one always writes.</summary>
-    public virtual void setRelativeTimePassed(float previousTimePassed, float timePassed, bool playingForwards,
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public override void setRelativeTimePassed(float previousTimePassed, float timePassed, bool playingForwards,
         bool applyEffectsForRelativeTweens, bool exitTween, bool isReset)
     {
-        if (applyEffectsForRelativeTweens || !_isRelative)
-            changeState(tween.eval(previousTimePassed, timePassed, playingForwards), t, _isRelative);
+        if (applyEffectsForRelativeTweens || !_curve.isRelative)
+            changeState(_curve.eval(previousTimePassed, timePassed, playingForwards), t, _curve.isRelative);
     }
 
-    public virtual bool asApplyStateAt(ref IApplyStateAt? applyStateAt)
+    public override bool asApplyStateAt(ref IApplyStateAt? applyStateAt)
     {
         applyStateAt = this;
         return true;
     }
 
     /// <summary>Writes the value of the local time; a relative tween has no state of its own and writes nothing.</summary>
-    public virtual void applyStateAt(float time)
+    public override void applyStateAt(float time)
     {
-        if (!_isRelative) changeState(tween.evalAt(time), t, false);
+        if (!_curve.isRelative) changeState(_curve.evalAt(time), t, false);
     }
 }

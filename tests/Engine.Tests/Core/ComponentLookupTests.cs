@@ -33,4 +33,24 @@ public sealed class ComponentLookupTests : IDisposable
         Assert.Same(root.GetComponent<Probe>(), leaf.GetComponentInParent<Probe>(includeInactive: false));
         Assert.Same(a, leaf.GetComponentInParent<Probe>(includeInactive: true));
     }
+
+    [Fact]
+    public void The_array_form_holds_the_live_matches_in_order_and_answers_the_shared_empty_array_when_none_match()
+    {
+        _engine.LoadEmptyScene();
+        var go = new GameObject("holder");
+        Assert.Same(Array.Empty<Probe>(), go.GetComponents<Probe>());
+
+        var a = go.AddComponent<Probe>();
+        var b = go.AddComponent<Probe>();
+        Assert.Equal([a, b], go.GetComponents<Probe>());
+
+        Object.DestroyImmediate(a);
+        Object.DestroyImmediate(b);
+        go.GetComponents<Probe>();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var none = go.GetComponents<Probe>();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(Array.Empty<Probe>(), none);
+    }
 }

@@ -1,5 +1,6 @@
 using Corvex.core.reactive;
 using Quillo.Services.Functional;
+using Quillo.Services.Utils.Logging;
 
 namespace ShopTower.Utils.Tests.Reactive;
 
@@ -37,6 +38,84 @@ public sealed class RxValOpsTests
         src.value = 3;
         Assert.True(mapped.value);
         Assert.Equal(1UL, mapped.version.version);
+    }
+
+    [Fact]
+    public void A_map_left_by_its_subscribers_calls_its_mapper_again_only_after_the_source_moves_on()
+    {
+        var src = RxRef.A(1);
+        var calls = 0;
+        var mapped = src.Map(v =>
+        {
+            calls++;
+            return v * 10;
+        });
+        var subscription = mapped.SubscribeWithoutEmit(_tracker, _ => { });
+        src.value = 2;
+        src.value = 3;
+        var callsWhileObserved = calls;
+
+        subscription.Unsubscribe();
+        Assert.Equal((30, 2UL), (mapped.value, mapped.version.version));
+        Assert.Equal(callsWhileObserved, calls);
+
+        src.value = 4;
+        Assert.Equal(40, mapped.value);
+        Assert.Equal(callsWhileObserved + 1, calls);
+    }
+
+    /// <summary>
+    /// A map whose last subscriber leaves while its source still delivers: the source's newest value is queued behind
+    /// the one being delivered, and the map, left before or after it got that one, never gets the newest. Its next
+    /// read computes it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_map_left_while_its_source_still_delivers_reads_the_newest_value_next(bool leftByItsOwnSubscriber)
+    {
+        var src = RxRef.A(0);
+        var mapped = src.Map(v => v * 10);
+        ISubscription? mapSubscription = null;
+        src.SubscribeWithoutEmit(_tracker, v =>
+        {
+            if (v != 1) return;
+            src.value = 2;
+            if (!leftByItsOwnSubscriber) mapSubscription!.Unsubscribe();
+        });
+        mapSubscription = mapped.SubscribeWithoutEmit(_tracker, v =>
+        {
+            if (leftByItsOwnSubscriber) mapSubscription!.Unsubscribe();
+        });
+
+        src.value = 1;
+
+        Assert.Equal(1, src.subscriberCount);
+        Assert.Equal(20, mapped.value);
+    }
+
+    [Fact]
+    public void A_map_whose_only_subscriber_fails_drops_it_lets_go_of_its_source_and_reads_the_newest_value_next()
+    {
+        var failures = new List<Exception>();
+        Log.exceptionEvent += failures.Add;
+        try
+        {
+            var src = RxRef.A(1);
+            var mapped = src.Map(v => v * 10);
+            mapped.SubscribeWithoutEmit(_tracker, _ => throw new InvalidOperationException("boom"));
+
+            src.value = 2;
+            Assert.Single(failures);
+            Assert.Equal((0, 0), (mapped.subscriberCount, src.subscriberCount));
+
+            src.value = 3;
+            Assert.Equal(30, mapped.value);
+        }
+        finally
+        {
+            Log.exceptionEvent -= failures.Add;
+        }
     }
 
     [Fact]

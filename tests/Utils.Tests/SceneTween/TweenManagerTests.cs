@@ -320,23 +320,29 @@ public sealed class TweenManagerTests : IDisposable
         Assert.NotEqual<TweenManagerLifetime>(TweenManagerLifetime.fromGameObject(a), new GameObject("B"));
     }
 
+    private static TweenTimelineElement Element(Probe probe, bool asTweener) => asTweener ? new TweenerProbe(probe) : probe;
+
     /// <summary>
     /// A manager of a one-element timeline beside one of the same timeline seen through two mirrors, whose steps all
     /// take the general way through the timeline's interface: every call the element sees and every play state match,
-    /// over turns, a negative time scale, loop ends and a failure.
+    /// over turns, a negative time scale, loop ends and a failure. The element is a plain one or a tweener, which a
+    /// timeline reaches by its class.
     /// </summary>
     [Theory]
-    [InlineData(Loop.Mode.Normal)]
-    [InlineData(Loop.Mode.YoYo)]
-    public void A_one_element_timeline_drives_its_element_as_the_general_step_does(Loop.Mode mode)
+    [InlineData(Loop.Mode.Normal, false)]
+    [InlineData(Loop.Mode.YoYo, false)]
+    [InlineData(Loop.Mode.Normal, true)]
+    [InlineData(Loop.Mode.YoYo, true)]
+    public void A_one_element_timeline_drives_its_element_as_the_general_step_does(Loop.Mode mode, bool asTweener)
     {
         var directCalls = new List<string>();
         var mirroredCalls = new List<string>();
         var directElement = new Probe("e", 1, directCalls);
         var mirroredElement = new Probe("e", 1, mirroredCalls);
-        var direct = new TweenManager(TweenTimeline.single(directElement), TweenManagerLifetime.unbounded, TweenTime.OnUpdate,
-            Loop.withTimes(3, mode)).play();
-        var mirrored = new TweenManager(new TweenTimelineReversed(new TweenTimelineReversed(TweenTimeline.single(mirroredElement))),
+        var direct = new TweenManager(TweenTimeline.single(Element(directElement, asTweener)), TweenManagerLifetime.unbounded,
+            TweenTime.OnUpdate, Loop.withTimes(3, mode)).play();
+        var mirrored = new TweenManager(
+            new TweenTimelineReversed(new TweenTimelineReversed(TweenTimeline.single(Element(mirroredElement, asTweener)))),
             TweenManagerLifetime.unbounded, TweenTime.OnUpdate, Loop.withTimes(3, mode)).play();
         var steps = new (float timescale, bool reverse, float delta)[]
         {
@@ -375,17 +381,19 @@ public sealed class TweenManagerTests : IDisposable
     /// both. Their lifetime is a scene object, checked by the runner itself.
     /// </summary>
     [Theory]
-    [InlineData(Loop.Mode.Normal)]
-    [InlineData(Loop.Mode.YoYo)]
-    public void A_runner_pass_drives_a_one_element_timeline_as_the_general_step_does(Loop.Mode mode)
+    [InlineData(Loop.Mode.Normal, false)]
+    [InlineData(Loop.Mode.YoYo, false)]
+    [InlineData(Loop.Mode.Normal, true)]
+    [InlineData(Loop.Mode.YoYo, true)]
+    public void A_runner_pass_drives_a_one_element_timeline_as_the_general_step_does(Loop.Mode mode, bool asTweener)
     {
         var owner = new GameObject("Owner");
         var directCalls = new List<string>();
         var mirroredCalls = new List<string>();
         var directElement = new Probe("e", 1, directCalls);
         var mirroredElement = new Probe("e", 1, mirroredCalls);
-        var direct = TweenTimeline.single(directElement).managed(owner, Loop.withTimes(3, mode)).play();
-        var mirrored = new TweenTimelineReversed(new TweenTimelineReversed(TweenTimeline.single(mirroredElement)))
+        var direct = TweenTimeline.single(Element(directElement, asTweener)).managed(owner, Loop.withTimes(3, mode)).play();
+        var mirrored = new TweenTimelineReversed(new TweenTimelineReversed(TweenTimeline.single(Element(mirroredElement, asTweener))))
             .managed(owner, Loop.withTimes(3, mode)).play();
         var set = TweenManagerRunner.instance.onUpdate;
         var steps = new (float timescale, bool reverse, float delta)[]

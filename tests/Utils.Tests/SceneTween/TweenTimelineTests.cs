@@ -31,6 +31,24 @@ internal sealed class Probe(string name, float duration, List<string> log) : Twe
     }
 }
 
+/// <summary>A probe reached the way a timeline reaches a tweener.</summary>
+internal sealed class TweenerProbe(Probe probe) : TweenerBase
+{
+    public override float duration => probe.duration;
+
+    public override void setRelativeTimePassed(float previousTimePassed, float timePassed, bool playingForwards,
+        bool applyEffectsForRelativeTweens, bool exitTween, bool isReset) =>
+        probe.setRelativeTimePassed(previousTimePassed, timePassed, playingForwards, applyEffectsForRelativeTweens, exitTween, isReset);
+
+    public override bool asApplyStateAt(ref IApplyStateAt? applyStateAt)
+    {
+        applyStateAt = this;
+        return true;
+    }
+
+    public override void applyStateAt(float time) => probe.applyStateAt(time);
+}
+
 public sealed class TweenTimelineTests
 {
     private readonly List<string> _log = new();

@@ -24,6 +24,8 @@ public class Observable<TA> : IRxObservable2<TA>
     // No handle can have vanished before the observable existed.
     private int _gate = CollectionEpoch.Current & EpochBits;
     private bool _brokenSeen;
+    // The handler of the only entry while that entry is active, else null.
+    private Action<TA>? _onlyHandler;
     private readonly bool _acceptsEverything = true;
     private int _pendingSubscriptionActivations;
     private int _pendingRemovals;
@@ -73,6 +75,9 @@ public class Observable<TA> : IRxObservable2<TA>
 
     public int subscriberCount => _count - _pendingSubscriptionActivations - _pendingRemovals;
 
+    /// <summary>Whether a value is being delivered or waits to be: some subscribers may not have had the latest one yet.</summary>
+    internal bool isDelivering => Iterating || _pendingSubmits is { Count: > 0 };
+
     public Option<Delegate> maybeSubscribeToSource =>
         _hasSourceProps ? Option<Delegate>.Some(_sourcePropsSubscribeFn!) : Option<Delegate>.None();
 
@@ -97,14 +102,30 @@ public class Observable<TA> : IRxObservable2<TA>
     protected virtual bool Accept(TA value) => true;
 
     /// <summary>Delivers <paramref name="value"/> now, or after the pass that is running.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     protected void Submit(TA value)
     {
-        var gate = _gate;
-        if (gate == (CollectionEpoch.Current & EpochBits) && _count == 1 && _subscriptions[0] is { active: true } only)
+        if (_onlyHandler is { } only)
         {
-            PushToOnly(only, value, gate);
-            return;
+            var gate = _gate;
+            var epoch = CollectionEpoch.Current & EpochBits;
+            if (gate == epoch)
+            {
+                PushToOnly(only, value, gate);
+                return;
+            }
+            // A value that filters goes the same way once it has taken the value.
+            if (gate == (epoch | FiltersFlag))
+            {
+                if (Accept(value)) PushToOnly(only, value, gate);
+                return;
+            }
         }
+        SubmitOtherwise(value);
+    }
+
+    private void SubmitOtherwise(TA value)
+    {
         if (Iterating)
         {
             (_pendingSubmits ??= new Queue<TA>()).Enqueue(value);
@@ -116,12 +137,12 @@ public class Observable<TA> : IRxObservable2<TA>
     }
 
     /// <summary>A pass over a single subscriber, called without the loop; what it leaves to do is done after it.</summary>
-    private void PushToOnly(ObservableSubscription only, TA value, int gate)
+    private void PushToOnly(Action<TA> only, TA value, int gate)
     {
         _gate = gate | IteratingFlag;
         try
         {
-            Unsafe.As<Action<TA>>(only.onEvent)!(value);
+            only(value);
         }
         catch (Exception e)
         {
@@ -150,16 +171,10 @@ public class Observable<TA> : IRxObservable2<TA>
             return;
         }
         Iterating = true;
-        var subscriptions = _subscriptions;
-        var count = _count;
         var index = 0;
         try
         {
-            for (; index < count; index++)
-            {
-                var entry = subscriptions[index];
-                if (entry.active) Unsafe.As<Action<TA>>(entry.onEvent)!(value);
-            }
+            DeliverToActive(_subscriptions, _count, value, ref index);
         }
         catch (Exception e)
         {
@@ -168,6 +183,22 @@ public class Observable<TA> : IRxObservable2<TA>
             return;
         }
         Iterating = false;
+    }
+
+    /// <summary>
+    /// Calls the active entries in order, leaving in <paramref name="index"/> the one called last. Kept apart from the
+    /// pass's exception handler, so that its counter stays in a register instead of going through memory.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void DeliverToActive(ObservableSubscription[] subscriptions, int count, TA value, ref int index)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var entry = subscriptions[i];
+            if (!entry.active) continue;
+            index = i;
+            Unsafe.As<Action<TA>>(entry.onEvent)!(value);
+        }
     }
 
     /// <summary>A pass that also drops subscribers whose handle has vanished, from <paramref name="index"/> on.</summary>
@@ -249,13 +280,18 @@ public class Observable<TA> : IRxObservable2<TA>
     {
         if (_count == _subscriptions.Length) Array.Resize(ref _subscriptions, Math.Max(4, _count * 2));
         _subscriptions[_count++] = entry;
+        RefreshOnly();
     }
+
+    private void RefreshOnly() =>
+        _onlyHandler = _count == 1 && _subscriptions[0].active ? Unsafe.As<Action<TA>>(_subscriptions[0].onEvent) : null;
 
     private void Unsubscribe(ObservableSubscription entry)
     {
         // An entry ended by a failing handler is ended again when its handle is; count it once.
         if (entry.haveUnsubscribed) return;
         entry.Unsubscribe();
+        RefreshOnly();
         _pendingRemovals++;
         PendingWork = true;
         // Ended entries are skipped by passes, so outside a pass the list is compacted only when that is due:
@@ -270,6 +306,7 @@ public class Observable<TA> : IRxObservable2<TA>
             for (var i = 0; i < _count; i++)
                 if (!_subscriptions[i].haveUnsubscribed) _subscriptions[i].active = true;
             _pendingSubscriptionActivations = 0;
+            RefreshOnly();
         }
 
         if (!brokenSubsDetected && _pendingRemovals == 0) return;
@@ -282,6 +319,7 @@ public class Observable<TA> : IRxObservable2<TA>
         }
         Array.Clear(_subscriptions, kept, _count - kept);
         _count = kept;
+        RefreshOnly();
         _pendingRemovals = 0;
         if (_hasSourceProps && subscriberCount == 0) sourceProps_tryUnsubscribe();
     }

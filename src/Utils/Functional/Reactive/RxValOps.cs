@@ -20,11 +20,7 @@ public static partial class RxValOps
         return new RxVal<TB>(
             mapper(src.value, data),
             RxVal.RecomputeValue.FromCompute(versionReader, lastSeenVersion, () => mapper(src.value, data)),
-            sink => src.SubscribeWithoutEmit(NoTracker, a =>
-            {
-                lastSeenVersion.value = src.version;
-                sink(mapper(a, data));
-            }));
+            sink => SubscribeKeepingVersion(src, lastSeenVersion, a => sink(mapper(a, data))));
     }
 
     public static IRxVal<TB> Map<TA, TB>(this IRxVal<TA> src, Func<TA, TB> mapper)
@@ -34,11 +30,23 @@ public static partial class RxValOps
         return new RxVal<TB>(
             mapper(src.value),
             RxVal.RecomputeValue.FromCompute(versionReader, lastSeenVersion, () => mapper(src.value)),
-            sink => src.SubscribeWithoutEmit(NoTracker, a =>
-            {
-                lastSeenVersion.value = src.version;
-                sink(mapper(a));
-            }));
+            sink => SubscribeKeepingVersion(src, lastSeenVersion, a => sink(mapper(a))));
+    }
+
+    /// <summary>
+    /// Subscribes a derived value to its source so that <paramref name="lastSeenVersion"/> holds the source version
+    /// its value came from whenever a pull may read it: recorded as the subscription ends for a source that tells
+    /// when it is delivering, else at every push.
+    /// </summary>
+    private static ISubscription SubscribeKeepingVersion<TA>(IRxVal<TA> src, Ref<RxVersion> lastSeenVersion, Action<TA> onValue)
+    {
+        if (src is Observable<TA> observable)
+            return new VersionRecordingSubscription<TA>(src.SubscribeWithoutEmit(NoTracker, onValue), src, observable, lastSeenVersion);
+        return src.SubscribeWithoutEmit(NoTracker, a =>
+        {
+            lastSeenVersion.value = src.version;
+            onValue(a);
+        });
     }
 
     public static Func<TA, TA> FilterMapper<TA>(Func<TA, bool> predicate, TA onFiltered) => a => predicate(a) ? a : onFiltered;
