@@ -26,7 +26,7 @@ public static class BuildingFittings
     /// Where the first balloon is tied on the gift shop's drinks box, the others beside it: leaning apart, their heads
     /// fill the wall between the gift shelf and the cupboard, under the name board.
     /// </summary>
-    public static readonly Vector2 BalloonKnot = new(4.38f, 2.88f);
+    public static readonly Vector2 BalloonKnot = new(4.42f, 2.88f);
 
     private const float BalloonSpacing = 0.08f;
 
@@ -40,7 +40,7 @@ public static class BuildingFittings
             case 0:
                 Bell(floor, index, new Vector2(-8.3f, CounterTop));
                 for (var i = 0; i < FittingArt.BalloonColors.Length; i++)
-                    Balloon(floor, i, BalloonKnot + new Vector2(i * BalloonSpacing, 0f), (1 - i) * 8f);
+                    Balloon(floor, i, BalloonKnot + new Vector2(i * BalloonSpacing, 0f), (1 - i) * 5f);
                 break;
             case 1:
                 Aquarium(floor, new Vector2(7.6f, CounterTop));

@@ -72,8 +72,8 @@ public sealed class ShopFloorLayoutTests : IDisposable
         var drawn = floor.GetComponentsInChildren<SpriteRenderer>()
             .Where(r => r.Sprite is not null && r.Name is not ("Sway" or "Right Room" or "Left Room")).ToList();
 
-        // Over one whole sway, at a few moments: the round head on its string, whichever way it leans.
-        for (var moment = 0; moment < 6; moment++)
+        // Over one whole sway, each tenth of a second: the round head on its string, whichever way it leans.
+        for (var moment = 0; moment < 31; moment++)
         {
             foreach (var balloon in balloons)
             {
@@ -81,7 +81,7 @@ public sealed class ShopFloorLayoutTests : IDisposable
                 var covered = drawn.Where(r => Overlap(r.Bounds, head)).Select(r => r.Name);
                 Assert.True(!covered.Any(), $"a balloon's head at {head.Center} covers {string.Join(", ", covered)}");
             }
-            _visit.Runtime.StepSeconds(0.5f);
+            _visit.Runtime.StepSeconds(0.1f);
         }
     }
 
