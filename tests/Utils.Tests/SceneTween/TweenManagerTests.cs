@@ -322,6 +322,13 @@ public sealed class TweenManagerTests : IDisposable
 
     private static TweenTimelineElement Element(Probe probe, bool asTweener) => asTweener ? new TweenerProbe(probe) : probe;
 
+    /// <summary>The twins' steps: time scale, a turn before the step, and the time passed.</summary>
+    private static readonly (float timescale, bool reverse, float delta)[] TwinSteps =
+    [
+        (1, false, 0.25f), (1, false, 0.25f), (1, false, 0.125f), (1, true, 0.25f), (1, false, 0.25f), (-1, false, 0.25f),
+        (-1, false, 0.125f), (1, true, 0.5f), (2, false, 0.375f), (1, false, 0.75f), (1, false, 0.5f), (1, false, 0.75f),
+    ];
+
     /// <summary>
     /// A manager of a one-element timeline beside one of the same timeline seen through two mirrors, whose steps all
     /// take the general way through the timeline's interface: every call the element sees and every play state match,
@@ -344,13 +351,7 @@ public sealed class TweenManagerTests : IDisposable
         var mirrored = new TweenManager(
             new TweenTimelineReversed(new TweenTimelineReversed(TweenTimeline.single(Element(mirroredElement, asTweener)))),
             TweenManagerLifetime.unbounded, TweenTime.OnUpdate, Loop.withTimes(3, mode)).play();
-        var steps = new (float timescale, bool reverse, float delta)[]
-        {
-            (1, false, 0.25f), (1, false, 0.25f), (1, false, 0.125f), (1, true, 0.25f), (1, false, 0.25f), (-1, false, 0.25f),
-            (-1, false, 0.125f), (1, true, 0.5f), (2, false, 0.375f), (1, false, 0.75f), (1, false, 0.5f), (1, false, 0.75f),
-        };
-
-        foreach (var (timescale, reverse, delta) in steps)
+        foreach (var (timescale, reverse, delta) in TwinSteps)
         {
             foreach (var manager in new[] { direct, mirrored })
             {
@@ -396,13 +397,7 @@ public sealed class TweenManagerTests : IDisposable
         var mirrored = new TweenTimelineReversed(new TweenTimelineReversed(TweenTimeline.single(Element(mirroredElement, asTweener))))
             .managed(owner, Loop.withTimes(3, mode)).play();
         var set = TweenManagerRunner.instance.onUpdate;
-        var steps = new (float timescale, bool reverse, float delta)[]
-        {
-            (1, false, 0.25f), (1, false, 0.25f), (1, false, 0.125f), (1, true, 0.25f), (1, false, 0.25f), (-1, false, 0.25f),
-            (-1, false, 0.125f), (1, true, 0.5f), (2, false, 0.375f), (1, false, 0.75f), (1, false, 0.5f), (1, false, 0.75f),
-        };
-
-        foreach (var (timescale, reverse, delta) in steps)
+        foreach (var (timescale, reverse, delta) in TwinSteps)
         {
             foreach (var manager in new[] { direct, mirrored })
             {
