@@ -114,8 +114,17 @@ public sealed class Tween<A>
 
         private static B reinterpret<B>(in A value) => Unsafe.As<A, B>(ref Unsafe.AsRef(in value));
 
+        // An absolute tween of some length with a built-in lerp: a step is its ease and the lerp, nothing else.
+        private readonly bool _isPlain = !tween.isRelative && tween.duration != 0f && (ReferenceEquals(tween.ops.lerp, TweenOps.float_.lerp)
+            || ReferenceEquals(tween.ops.lerp, TweenOps.vector2.lerp) || ReferenceEquals(tween.ops.lerp, TweenOps.vector3.lerp));
+
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public A eval(float previousTimePassed, float timePassed, bool playingForwards)
+        public A eval(float previousTimePassed, float timePassed, bool playingForwards) =>
+            _isPlain ? builtInLerp(_ease(timePassed / duration)) : evalAny(previousTimePassed, timePassed, playingForwards);
+
+        // Kept out of the plain step, so that a step inlined into a caller stays small.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private A evalAny(float previousTimePassed, float timePassed, bool playingForwards)
         {
             if (duration != 0f)
             {

@@ -148,7 +148,7 @@ public sealed class TweenManagerRunner : MonoBehaviour
                 var manager = slot.manager;
                 if (!slot.isBoundless && !(slot.scene is { } scene ? Object.IsAlive(scene) : manager.lifetime.keepRunning() && parentAlive(manager)))
                 {
-                    toRemove.Add(manager);
+                    leaveAfterPass(manager);
                     continue;
                 }
                 var scaled = manager.timescale * deltaTime;
@@ -163,6 +163,10 @@ public sealed class TweenManagerRunner : MonoBehaviour
             }
             i = count;
         }
+
+        // Out of the step's loop, so that the set's code does not take the loop's registers.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private void leaveAfterPass(TweenManager manager) => toRemove.Add(manager);
 
         private static bool parentAlive(TweenManager manager) =>
             !manager.maybeParentComponent.ValueOut(out var parent) || Object.IsAlive(parent);
