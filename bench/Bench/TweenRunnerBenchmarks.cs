@@ -54,6 +54,9 @@ public class TweenRunnerBenchmarks
     private bool[] _plainPlaying = null!;
     private bool[] _plainIsVector = null!;
     private GameObject?[] _plainOwners = null!;
+    // Each tween's start and end, side by side.
+    private float[] _plainFloatEnds = null!;
+    private Vector3[] _plainVectorEnds = null!;
 
     [Params(100, 1000, 10000, 100000)]
     public int Tweens;
@@ -76,6 +79,8 @@ public class TweenRunnerBenchmarks
         _plainPlaying = new bool[Tweens];
         _plainIsVector = new bool[Tweens];
         _plainOwners = new GameObject?[Tweens];
+        _plainFloatEnds = new float[2 * Tweens];
+        _plainVectorEnds = new Vector3[2 * Tweens];
         var mixed = Scene == TweenScene.Mixed;
         var looping = Scene == TweenScene.OneShot ? TweenManager.Loop.single : TweenManager.Loop.foreverYoYo;
         for (var i = 0; i < Tweens; i++)
@@ -97,6 +102,8 @@ public class TweenRunnerBenchmarks
             _plainForwards[i] = true;
             _plainPlaying[i] = true;
             _plainIsVector[i] = isVector;
+            _plainFloatEnds[2 * i + 1] = 1f;
+            _plainVectorEnds[2 * i + 1] = Vector3.One;
             _plainOwners[i] = ReferenceEquals(lifetime, TweenManagerLifetime.unbounded) ? null : owner;
         }
         _onUpdate = TweenManagerRunner.instance.onUpdate;
@@ -107,8 +114,9 @@ public class TweenRunnerBenchmarks
     public void Cleanup() => _runtime.Dispose();
 
     /// <summary>
-    /// The same tweens kept in flat arrays: a tween of a scene object's lifetime asks whether the object lives, and a
-    /// one-shot tween stops at its end and is started again after the pass, as the runner's side does.
+    /// The same tweens kept in flat arrays: a tween of a scene object's lifetime asks whether the object lives, a value
+    /// is made from its tween's ends, and a one-shot tween stops at its end and is started again after the pass, as the
+    /// runner's side does.
     /// </summary>
     [Benchmark(Baseline = true)]
     public float PlainEasedLoop()
@@ -130,12 +138,15 @@ public class TweenRunnerBenchmarks
             var progress = _plainEases[i](time / duration);
             if (_plainIsVector[i])
             {
-                _vectors[i].Value = Vector3.Lerp(Vector3.Zero, Vector3.One, progress);
+                var from = _plainVectorEnds[2 * i];
+                _vectors[i].Value = from + (_plainVectorEnds[2 * i + 1] - from) * progress;
             }
             else
             {
-                _floats[i].Value = progress;
-                sum += progress;
+                var from = _plainFloatEnds[2 * i];
+                var value = from + (_plainFloatEnds[2 * i + 1] - from) * progress;
+                _floats[i].Value = value;
+                sum += value;
             }
         }
         if (oneShot)

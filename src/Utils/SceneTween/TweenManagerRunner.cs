@@ -47,14 +47,23 @@ public sealed class TweenManagerRunner : MonoBehaviour
                     return;
                 }
             }
+            // One already held stays as it is: in the joining set, a stop later in the pass would only take it out of
+            // there and leave it running.
             if (!running) join(manager);
-            else if (!(toRemove.Count != 0 && toRemove.Remove(manager))) toAdd.Add(manager);
+            else if (!(toRemove.Count != 0 && toRemove.Remove(manager)) && !holds(manager)) toAdd.Add(manager);
         }
 
         public void remove(TweenManager manager)
         {
             if (!running) leave(manager);
-            else if (!(toAdd.Count != 0 && toAdd.Remove(manager)) && current.Contains(manager)) toRemove.Add(manager);
+            else if (!(toAdd.Count != 0 && toAdd.Remove(manager)) && holds(manager)) toRemove.Add(manager);
+        }
+
+        /// <summary>Whether <see cref="current"/> holds the manager, read from its place in the array when it is there.</summary>
+        private bool holds(TweenManager manager)
+        {
+            var slot = manager.runnerSlot;
+            return (uint)slot < (uint)_memberCount && _members[slot].manager == manager || current.Contains(manager);
         }
 
         private void join(TweenManager manager)
@@ -71,9 +80,10 @@ public sealed class TweenManagerRunner : MonoBehaviour
             // A manager that joined another runner's set since carries that set's place: look it up instead.
             var slot = manager.runnerSlot;
             if ((uint)slot >= (uint)_memberCount || _members[slot].manager != manager) slot = indexOf(manager);
-            var last = _members[--_memberCount];
-            _members[slot] = last;
-            last.manager.runnerSlot = slot;
+            // Made again in place rather than copied: a copy of the slot's references goes through the bulk barrier.
+            var last = _members[--_memberCount].manager;
+            _members[slot] = new Slot(last);
+            last.runnerSlot = slot;
             _members[_memberCount] = default;
             if (manager.runnerSlot == slot) manager.runnerSlot = -1;
             return true;

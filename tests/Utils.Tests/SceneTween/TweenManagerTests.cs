@@ -152,12 +152,15 @@ public sealed class TweenManagerTests : IDisposable
         var restarted = Manager(10, Loop.single).play();
         var dropped = Manager(10, Loop.single).play();
         var started = Manager(10, Loop.single);
+        var resumedThenStopped = Manager(10, Loop.single).play();
         var starter = TweenTimeline.builder().insert(0.01f, _ =>
         {
             started.play();
             restarted.stop();
             restarted.resume();
             dropped.stop();
+            resumedThenStopped.resume();
+            resumedThenStopped.stop();
         }).appendDelay(1).build().managed(TweenManagerLifetime.unbounded).play();
         var set = TweenManagerRunner.instance.onUpdate;
 
@@ -167,14 +170,17 @@ public sealed class TweenManagerTests : IDisposable
         Assert.True(set.current.SetEquals([starter, restarted, started]));
         Assert.True(restarted.isPlaying);
         Assert.False(dropped.isPlaying);
+        Assert.False(resumedThenStopped.isPlaying);
         Assert.Empty(set.toAdd);
         Assert.Empty(set.toRemove);
         var droppedAt = dropped.timeline.timePassed;
+        var stoppedAt = resumedThenStopped.timeline.timePassed;
 
         _engine.Runtime.Step();
         Assert.Equal(0.02f, started.timeline.timePassed, 4);
         Assert.Equal(0.04f, restarted.timeline.timePassed, 4);
         Assert.Equal(droppedAt, dropped.timeline.timePassed);
+        Assert.Equal(stoppedAt, resumedThenStopped.timeline.timePassed);
     }
 
     [Fact]
