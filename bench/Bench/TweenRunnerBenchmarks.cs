@@ -46,6 +46,9 @@ public class TweenRunnerBenchmarks
     private TweenManager[] _managers = null!;
     private FloatBox[] _floats = null!;
     private VectorBox[] _vectors = null!;
+    // The one-shot managers that ended in a pass, told by their end events, and the plain loop's tweens likewise.
+    private List<TweenManager> _ended = null!;
+    private List<int> _plainEnded = null!;
 
     private Ease[] _plainEases = null!;
     private float[] _plainDurations = null!;
@@ -106,6 +109,12 @@ public class TweenRunnerBenchmarks
             _plainVectorEnds[2 * i + 1] = Vector3.One;
             _plainOwners[i] = ReferenceEquals(lifetime, TweenManagerLifetime.unbounded) ? null : owner;
         }
+        _ended = new List<TweenManager>(Tweens);
+        _plainEnded = new List<int>(Tweens);
+        // Subscribed after all tweens are made, so that what a step reads of each tween lies together as before.
+        if (Scene == TweenScene.OneShot)
+            foreach (var manager in _managers)
+                manager.addOnEndCallback(_ => _ended.Add(manager));
         _onUpdate = TweenManagerRunner.instance.onUpdate;
         _runtime.Step();
     }
@@ -115,8 +124,8 @@ public class TweenRunnerBenchmarks
 
     /// <summary>
     /// The same tweens kept in flat arrays: a tween of a scene object's lifetime asks whether the object lives, a value
-    /// is made from its tween's ends, and a one-shot tween stops at its end and is started again after the pass, as the
-    /// runner's side does.
+    /// is made from its tween's ends, and a one-shot tween stops at its end, is noted, and is started again after the pass,
+    /// as the runner's side does with the managers its end events told of.
     /// </summary>
     [Benchmark(Baseline = true)]
     public float PlainEasedLoop()
@@ -130,7 +139,11 @@ public class TweenRunnerBenchmarks
             var time = _plainTimes[i] + (_plainForwards[i] ? FrameTime : -FrameTime);
             if (oneShot)
             {
-                if (time >= duration) _plainPlaying[i] = false;
+                if (time >= duration)
+                {
+                    _plainPlaying[i] = false;
+                    _plainEnded.Add(i);
+                }
             }
             else if (time >= duration || time <= 0f) _plainForwards[i] = !_plainForwards[i];
             time = Math.Clamp(time, 0f, duration);
@@ -149,13 +162,12 @@ public class TweenRunnerBenchmarks
                 sum += value;
             }
         }
-        if (oneShot)
-            for (var i = 0; i < _plainPlaying.Length; i++)
-                if (!_plainPlaying[i])
-                {
-                    _plainTimes[i] = 0f;
-                    _plainPlaying[i] = true;
-                }
+        foreach (var i in _plainEnded)
+        {
+            _plainTimes[i] = 0f;
+            _plainPlaying[i] = true;
+        }
+        _plainEnded.Clear();
         return sum;
     }
 
@@ -163,9 +175,8 @@ public class TweenRunnerBenchmarks
     public float RunnerFrame()
     {
         _onUpdate.runOn(FrameTime);
-        if (Scene == TweenScene.OneShot)
-            foreach (var manager in _managers)
-                if (!manager.isPlaying) manager.play();
+        foreach (var manager in _ended) manager.play();
+        _ended.Clear();
         return _floats[0].Value + _floats[^1].Value;
     }
 }

@@ -15,10 +15,8 @@ public sealed partial class TweenManager : IDisposable
 {
     public readonly ITweenTimeline timeline;
     public readonly TweenTime time;
-    private IDisposableTracker? _tracker;
-    private Subject2<TweenCallback.Event>? __onStartSubject;
-    private Subject2<TweenCallback.Event>? __onEndSubject;
-    private IRxRef<bool>? __isPlayingRx;
+    // Made when first asked for, in one object, so that what a step reads of a manager lies near its start.
+    private Extras? _extras;
     public float timescale = 1f;
 
     /// <summary>This manager's place in its runner set's array, or -1.</summary>
@@ -67,14 +65,14 @@ public sealed partial class TweenManager : IDisposable
         }
     }
 
-    public IRxObservable2<TweenCallback.Event> onStart => __onStartSubject ??= new Subject2<TweenCallback.Event>();
+    public IRxObservable2<TweenCallback.Event> onStart => extras.onStart ??= new Subject2<TweenCallback.Event>();
 
-    public IRxObservable2<TweenCallback.Event> onEnd => __onEndSubject ??= new Subject2<TweenCallback.Event>();
+    public IRxObservable2<TweenCallback.Event> onEnd => extras.onEnd ??= new Subject2<TweenCallback.Event>();
 
     public bool isPlaying => _isPlaying;
 
     /// <summary>Follows <see cref="isPlaying"/> from its first read on.</summary>
-    public IRxVal<bool> isPlayingRx => __isPlayingRx ??= RxRef.A(_isPlaying);
+    public IRxVal<bool> isPlayingRx => extras.isPlayingRx ??= RxRef.A(_isPlaying);
 
     /// <summary>
     /// A new value on each read: false at first, true at every start of a forward play, false at every end of a
@@ -85,7 +83,9 @@ public sealed partial class TweenManager : IDisposable
             .Join(onStart.Collect(static e => e.playingForwards ? Option<bool>.Some(true) : Option<bool>.None()))
             .ToRxVal(RxObservableToIRxValMode.notUpdatedWithoutSubscribers, false);
 
-    public IDisposableTracker tracker => _tracker ??= new DisposableTracker();
+    public IDisposableTracker tracker => extras.tracker ??= new DisposableTracker();
+
+    private Extras extras => _extras ??= new Extras();
 
     public TweenManager addOnStartCallback(Action<TweenCallback.Event> callback)
     {
@@ -138,7 +138,7 @@ public sealed partial class TweenManager : IDisposable
         {
             var d = forwards ? dt : -dt;
             if (d == 0f) return;
-            if (currentIteration == 0 && isAtStartOfDirection()) __onStartSubject?.Push(new TweenCallback.Event(forwards));
+            if (currentIteration == 0 && isAtStartOfDirection()) _extras?.onStart?.Push(new TweenCallback.Event(forwards));
 
             var prev = timeline.timePassed;
             if (duration > 0f) timeline.timePassed = prev + d;
@@ -147,7 +147,7 @@ public sealed partial class TweenManager : IDisposable
 
             if (looping.times != 0 && currentIteration >= looping.times - 1 || duration <= 0.001f)
             {
-                __onEndSubject?.Push(new TweenCallback.Event(forwards));
+                _extras?.onEnd?.Push(new TweenCallback.Event(forwards));
                 stop();
                 return;
             }
@@ -193,7 +193,7 @@ public sealed partial class TweenManager : IDisposable
     public TweenManager resume()
     {
         _isPlaying = true;
-        if (__isPlayingRx is not null) __isPlayingRx.value = true;
+        if (_extras?.isPlayingRx is { } playing) playing.value = true;
         TweenManagerRunner.instance.add(this);
         return this;
     }
@@ -246,14 +246,23 @@ public sealed partial class TweenManager : IDisposable
     internal void __afterTweenStop()
     {
         _isPlaying = false;
-        if (__isPlayingRx is not null) __isPlayingRx.value = false;
+        if (_extras?.isPlayingRx is { } playing) playing.value = false;
     }
 
     /// <summary>Stops and ends the start and end callbacks.</summary>
     public void Dispose()
     {
         stop();
-        _tracker?.Dispose();
+        _extras?.tracker?.Dispose();
+    }
+
+    /// <summary>The subjects, the tracker and the reactive playing flag of a manager, each made when first asked for.</summary>
+    private sealed class Extras
+    {
+        public Subject2<TweenCallback.Event>? onStart;
+        public Subject2<TweenCallback.Event>? onEnd;
+        public IDisposableTracker? tracker;
+        public IRxRef<bool>? isPlayingRx;
     }
 
     private static string path(Transform? transform)

@@ -162,7 +162,7 @@ public sealed class TweenTimeline : ITweenTimeline
         if (playingForwards != lastDirectionWasForwards || !(timePassed > 0f && timePassed < duration) || timePassed == previousTimePassed)
             return false;
         _timePassed = timePassed;
-        if (tweener is not null) tweener.setRelativeTimePassed(previousTimePassed, timePassed, playingForwards, true, false, false);
+        if (tweener is not null) tweener.stepWithin(previousTimePassed, timePassed, playingForwards);
         else element.setRelativeTimePassed(previousTimePassed, timePassed, playingForwards, true, false, false);
         return true;
     }

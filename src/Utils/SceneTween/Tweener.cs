@@ -29,6 +29,10 @@ public class Tweener<A, T>(Tween<A> tween, T t, TweenMutator<A, T> changeState) 
             changeState(_curve.eval(previousTimePassed, timePassed, playingForwards), t, _curve.isRelative);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal override void stepWithin(float previousTimePassed, float timePassed, bool playingForwards) =>
+        changeState(_curve.eval(previousTimePassed, timePassed, playingForwards), t, _curve.isRelative);
+
     public override bool asApplyStateAt(ref IApplyStateAt? applyStateAt)
     {
         applyStateAt = this;

@@ -11,6 +11,9 @@ public abstract class TweenerBase : TweenTimelineElement, IApplyStateAt
     public abstract void setRelativeTimePassed(float previousTimePassed, float timePassed, bool playingForwards,
         bool applyEffectsForRelativeTweens, bool exitTween, bool isReset);
 
+    /// <summary>A step inside the tweener's span with its effects applied: what a timeline's common step asks of it.</summary>
+    internal abstract void stepWithin(float previousTimePassed, float timePassed, bool playingForwards);
+
     public abstract bool asApplyStateAt(ref IApplyStateAt? applyStateAt);
 
     public abstract void applyStateAt(float time);
