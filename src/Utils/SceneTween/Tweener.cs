@@ -30,7 +30,7 @@ public class Tweener<A, T>(Tween<A> tween, T t, TweenMutator<A, T> changeState) 
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal override void stepWithin(float previousTimePassed, float timePassed, bool playingForwards) =>
+    public override void stepWithin(float previousTimePassed, float timePassed, bool playingForwards) =>
         changeState(_curve.eval(previousTimePassed, timePassed, playingForwards), t, _curve.isRelative);
 
     public override bool asApplyStateAt(ref IApplyStateAt? applyStateAt)

@@ -12,7 +12,7 @@ public abstract class TweenerBase : TweenTimelineElement, IApplyStateAt
         bool applyEffectsForRelativeTweens, bool exitTween, bool isReset);
 
     /// <summary>A step inside the tweener's span with its effects applied: what a timeline's common step asks of it.</summary>
-    internal abstract void stepWithin(float previousTimePassed, float timePassed, bool playingForwards);
+    public abstract void stepWithin(float previousTimePassed, float timePassed, bool playingForwards);
 
     public abstract bool asApplyStateAt(ref IApplyStateAt? applyStateAt);
 

@@ -40,6 +40,9 @@ internal sealed class TweenerProbe(Probe probe) : TweenerBase
         bool applyEffectsForRelativeTweens, bool exitTween, bool isReset) =>
         probe.setRelativeTimePassed(previousTimePassed, timePassed, playingForwards, applyEffectsForRelativeTweens, exitTween, isReset);
 
+    public override void stepWithin(float previousTimePassed, float timePassed, bool playingForwards) =>
+        probe.setRelativeTimePassed(previousTimePassed, timePassed, playingForwards, true, false, false);
+
     public override bool asApplyStateAt(ref IApplyStateAt? applyStateAt)
     {
         applyStateAt = this;
