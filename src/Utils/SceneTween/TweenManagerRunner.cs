@@ -80,10 +80,9 @@ public sealed class TweenManagerRunner : MonoBehaviour
             // A manager that joined another runner's set since carries that set's place: look it up instead.
             var slot = manager.runnerSlot;
             if ((uint)slot >= (uint)_memberCount || _members[slot].manager != manager) slot = indexOf(manager);
-            // Made again in place rather than copied: a copy of the slot's references goes through the bulk barrier.
-            var last = _members[--_memberCount].manager;
-            _members[slot] = new Slot(last);
-            last.runnerSlot = slot;
+            var last = _members[--_memberCount];
+            _members[slot] = last;
+            last.manager.runnerSlot = slot;
             _members[_memberCount] = default;
             if (manager.runnerSlot == slot) manager.runnerSlot = -1;
             return true;
