@@ -41,7 +41,7 @@ public sealed class Tween<A>
     public readonly Ops ops;
     public readonly float duration;
 
-    /// <summary>Everything a step reads, in one value, so that a tweener keeps a copy and a step need not visit the tween.</summary>
+    /// <summary>What a step reads, in one value, so that a tweener keeps a copy and a plain step need not visit the tween.</summary>
     internal readonly Curve curve;
 
     public Tween(A start, A end, bool isRelative, Ease ease, Ops ops, float duration)
@@ -65,32 +65,40 @@ public sealed class Tween<A>
     public Diff diff => ops.diff;
 
     /// <summary>The value at a local time. A tween of no duration stands at its end.</summary>
-    public A evalAt(float time) => curve.evalAt(time);
+    public A evalAt(float time) => curve.evalAt(time, ops);
 
     /// <summary>What to hand to the mutator for a step of local time: the value, or for a relative tween the change.</summary>
-    public A eval(float previousTimePassed, float timePassed, bool playingForwards) => curve.eval(previousTimePassed, timePassed, playingForwards);
+    public A eval(float previousTimePassed, float timePassed, bool playingForwards) => curve.eval(previousTimePassed, timePassed, playingForwards, this);
 
-    /// <summary>The constants of a tween and how a step evaluates them.</summary>
+    /// <summary>
+    /// The constants a step reads, in one value, so that a tweener keeps a copy and a plain step need not visit the
+    /// tween: the lerp and the difference are read from the tween only by the other steps.
+    /// </summary>
     internal readonly struct Curve(Tween<A> tween)
     {
         private readonly A _start = tween.start;
         private readonly A _end = tween.end;
         private readonly Ease _ease = tween.ease;
-        private readonly Ops _ops = tween.ops;
         public readonly float duration = tween.duration;
         public readonly bool isRelative = tween.isRelative;
 
         // The built-in lerp of float, Vector2 or Vector3, computed in place of its delegate call.
-        private readonly bool _isBuiltInLerp = ReferenceEquals(tween.ops.lerp, TweenOps.float_.lerp)
-            || ReferenceEquals(tween.ops.lerp, TweenOps.vector2.lerp) || ReferenceEquals(tween.ops.lerp, TweenOps.vector3.lerp);
+        private readonly bool _isBuiltInLerp = isBuiltIn(tween.ops.lerp);
+
+        // An absolute tween of some length with a built-in lerp: a step is its ease and the lerp, nothing else.
+        private readonly bool _isPlain = !tween.isRelative && tween.duration != 0f && isBuiltIn(tween.ops.lerp);
+
+        private static bool isBuiltIn(Lerp lerp) =>
+            ReferenceEquals(lerp, TweenOps.float_.lerp) || ReferenceEquals(lerp, TweenOps.vector2.lerp) || ReferenceEquals(lerp, TweenOps.vector3.lerp);
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public A evalAt(float time)
+        public A evalAt(float time, in Ops ops)
         {
             var y = _ease(duration == 0f ? 1f : time / duration);
-            return _isBuiltInLerp ? builtInLerp(y) : _ops.lerp(_start, _end, y);
+            return _isBuiltInLerp ? builtInLerp(y) : ops.lerp(_start, _end, y);
         }
 
+        /// <summary>The lerp of a built-in value type; only called when <see cref="_isBuiltInLerp"/>.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private A builtInLerp(float y)
         {
@@ -109,30 +117,26 @@ public sealed class Tween<A>
                 var value = reinterpret<Vector3>(_start) + (reinterpret<Vector3>(_end) - reinterpret<Vector3>(_start)) * y;
                 return Unsafe.As<Vector3, A>(ref value);
             }
-            return _ops.lerp(_start, _end, y);
+            throw new System.Diagnostics.UnreachableException();
         }
 
         private static B reinterpret<B>(in A value) => Unsafe.As<A, B>(ref Unsafe.AsRef(in value));
 
-        // An absolute tween of some length with a built-in lerp: a step is its ease and the lerp, nothing else.
-        private readonly bool _isPlain = !tween.isRelative && tween.duration != 0f && (ReferenceEquals(tween.ops.lerp, TweenOps.float_.lerp)
-            || ReferenceEquals(tween.ops.lerp, TweenOps.vector2.lerp) || ReferenceEquals(tween.ops.lerp, TweenOps.vector3.lerp));
-
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public A eval(float previousTimePassed, float timePassed, bool playingForwards) =>
-            _isPlain ? builtInLerp(_ease(timePassed / duration)) : evalAny(previousTimePassed, timePassed, playingForwards);
+        public A eval(float previousTimePassed, float timePassed, bool playingForwards, Tween<A> tween) =>
+            _isPlain ? builtInLerp(_ease(timePassed / duration)) : evalAny(previousTimePassed, timePassed, playingForwards, tween.ops);
 
         // Kept out of the plain step, so that a step inlined into a caller stays small.
         [MethodImpl(MethodImplOptions.NoInlining)]
-        private A evalAny(float previousTimePassed, float timePassed, bool playingForwards)
+        private A evalAny(float previousTimePassed, float timePassed, bool playingForwards, in Ops ops)
         {
             if (duration != 0f)
             {
-                var value = evalAt(timePassed);
-                return isRelative ? _ops.diff(value, evalAt(previousTimePassed)) : value;
+                var value = evalAt(timePassed, ops);
+                return isRelative ? ops.diff(value, evalAt(previousTimePassed, ops)) : value;
             }
-            if (playingForwards) return isRelative ? _ops.diff(_end, _start) : _end;
-            return isRelative ? _ops.diff(_start, _end) : _start;
+            if (playingForwards) return isRelative ? ops.diff(_end, _start) : _end;
+            return isRelative ? ops.diff(_start, _end) : _start;
         }
     }
 

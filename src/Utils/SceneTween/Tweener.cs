@@ -26,12 +26,12 @@ public class Tweener<A, T>(Tween<A> tween, T t, TweenMutator<A, T> changeState) 
         bool applyEffectsForRelativeTweens, bool exitTween, bool isReset)
     {
         if (applyEffectsForRelativeTweens || !_curve.isRelative)
-            changeState(_curve.eval(previousTimePassed, timePassed, playingForwards), t, _curve.isRelative);
+            changeState(_curve.eval(previousTimePassed, timePassed, playingForwards, tween), t, _curve.isRelative);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public override void stepWithin(float previousTimePassed, float timePassed, bool playingForwards) =>
-        changeState(_curve.eval(previousTimePassed, timePassed, playingForwards), t, _curve.isRelative);
+        changeState(_curve.eval(previousTimePassed, timePassed, playingForwards, tween), t, _curve.isRelative);
 
     public override bool asApplyStateAt(ref IApplyStateAt? applyStateAt)
     {
@@ -42,6 +42,6 @@ public class Tweener<A, T>(Tween<A> tween, T t, TweenMutator<A, T> changeState) 
     /// <summary>Writes the value of the local time; a relative tween has no state of its own and writes nothing.</summary>
     public override void applyStateAt(float time)
     {
-        if (!_curve.isRelative) changeState(_curve.evalAt(time), t, false);
+        if (!_curve.isRelative) changeState(_curve.evalAt(time, tween.ops), t, false);
     }
 }
