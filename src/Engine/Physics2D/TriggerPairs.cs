@@ -28,6 +28,9 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
     private Side[] _sides = [];
     private int _step;
 
+    /// <summary>The pairs that overlapped at the last step.</summary>
+    internal int Count => _pairs.Count;
+
     /// <summary>A collider left the world: its pairs end, and their exits go out with the next step.</summary>
     public void Forget(Collider2D collider)
     {
