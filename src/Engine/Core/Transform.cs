@@ -14,8 +14,11 @@ public class Transform : Component
     private bool _worldDirty = true;
     private static long s_changes;
 
-    /// <summary>Grows whenever any transform's pose or parent changes, so that caches of world poses know when to look again.</summary>
-    internal static long Changes => Interlocked.Read(ref s_changes);
+    /// <summary>
+    /// Grows whenever any transform's pose or parent changes, so that caches of world poses know when to look again.
+    /// Transforms are written and read on the frame's thread only, so a plain count is enough.
+    /// </summary>
+    internal static long Changes => s_changes;
 
     public Transform? Parent
     {
@@ -299,9 +302,14 @@ public class Transform : Component
 
     private void MarkDirty()
     {
-        Interlocked.Increment(ref s_changes);
+        s_changes++;
+        MarkWorldDirty();
+    }
+
+    private void MarkWorldDirty()
+    {
         if (_worldDirty && _children.Count == 0) return;
         _worldDirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        foreach (var child in _children) child.MarkWorldDirty();
     }
 }
