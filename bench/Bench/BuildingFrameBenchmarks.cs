@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Quillo.Services.Ads;
 using Quillo.Services.PromoPopup;
 using Quillo.Services.State;
 using ShopTower.Content;
@@ -45,6 +46,9 @@ public class BuildingFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        // The ad networks answer on their own timers, as in the app's window.
+        AdNetworks.ResetShared();
+        AdNetworks.AnswerOnTimers = true;
         _runtime = BenchRuntime.Create();
         GameContent.Register(_runtime);
         // A device that has launched before: the promo popup does not cover the title screen.
