@@ -264,6 +264,7 @@ public class Transform : Component
     {
         child._parent = this;
         _children.Add(child);
+        child.MarkWorldDirty();
         Hierarchy.Changed();
     }
 
@@ -284,6 +285,7 @@ public class Transform : Component
         {
             child._parent = replacement;
             replacement._children.Add(child);
+            child.MarkWorldDirty();
         }
         _children.Clear();
         Hierarchy.Changed();
@@ -306,9 +308,10 @@ public class Transform : Component
         MarkWorldDirty();
     }
 
+    /// <summary>A dirty transform's children are dirty too: a world pose is worked out only after its parent's.</summary>
     private void MarkWorldDirty()
     {
-        if (_worldDirty && _children.Count == 0) return;
+        if (_worldDirty) return;
         _worldDirty = true;
         foreach (var child in _children) child.MarkWorldDirty();
     }
