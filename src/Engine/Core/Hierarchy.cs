@@ -2,13 +2,12 @@ namespace ShopTower.Engine;
 
 /// <summary>
 /// A count that grows whenever any object's parent or list of components changes, so that caches of what an object
-/// and its parents hold know when to look again.
+/// and its parents hold know when to look again. Objects are changed and read on the frame's thread only, so a plain
+/// count is enough.
 /// </summary>
 internal static class Hierarchy
 {
-    private static long s_version;
+    public static long Version { get; private set; }
 
-    public static long Version => Interlocked.Read(ref s_version);
-
-    public static void Changed() => Interlocked.Increment(ref s_version);
+    public static void Changed() => Version++;
 }

@@ -14,8 +14,11 @@ public class Transform : Component
     private bool _worldDirty = true;
     private static long s_changes;
 
-    /// <summary>Grows whenever any transform's pose or parent changes, so that caches of world poses know when to look again.</summary>
-    internal static long Changes => Interlocked.Read(ref s_changes);
+    /// <summary>
+    /// Grows whenever any transform's pose or parent changes, so that caches of world poses know when to look again.
+    /// Transforms are written and read on the frame's thread only, so a plain count is enough.
+    /// </summary>
+    internal static long Changes => s_changes;
 
     public Transform? Parent
     {
@@ -261,6 +264,7 @@ public class Transform : Component
     {
         child._parent = this;
         _children.Add(child);
+        child.MarkWorldDirty();
         Hierarchy.Changed();
     }
 
@@ -281,6 +285,7 @@ public class Transform : Component
         {
             child._parent = replacement;
             replacement._children.Add(child);
+            child.MarkWorldDirty();
         }
         _children.Clear();
         Hierarchy.Changed();
@@ -299,9 +304,15 @@ public class Transform : Component
 
     private void MarkDirty()
     {
-        Interlocked.Increment(ref s_changes);
-        if (_worldDirty && _children.Count == 0) return;
+        s_changes++;
+        MarkWorldDirty();
+    }
+
+    /// <summary>A dirty transform's children are dirty too: a world pose is worked out only after its parent's.</summary>
+    private void MarkWorldDirty()
+    {
+        if (_worldDirty) return;
         _worldDirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        foreach (var child in _children) child.MarkWorldDirty();
     }
 }

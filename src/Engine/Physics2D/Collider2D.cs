@@ -22,6 +22,9 @@ public abstract class Collider2D : Behaviour
 
     internal PhysicsWorld2D? World { get; set; }
 
+    /// <summary>The keys of this collider's trigger pairs, in the order they began.</summary>
+    internal List<long> PairKeys { get; } = new();
+
     /// <summary>The shape's shift from the object's origin, in the object's own space.</summary>
     public Vector2 Offset
     {

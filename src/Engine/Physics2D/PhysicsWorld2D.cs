@@ -59,6 +59,12 @@ internal sealed class PhysicsWorld2D
 
     public void ShapeChanged() => _shapesDirty = true;
 
+    /// <summary>The colliders in the world.</summary>
+    internal int ColliderCount => _colliders.Count;
+
+    /// <summary>The trigger pairs that overlapped at the last step.</summary>
+    internal int TriggerPairCount => _triggers.Count;
+
     internal Collider2D ColliderAt(int proxy) => _colliders[proxy]!;
 
     /// <summary>A pass over the colliders by proxy, holes as nulls.</summary>

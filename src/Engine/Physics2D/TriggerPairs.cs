@@ -28,17 +28,20 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
     private Side[] _sides = [];
     private int _step;
 
-    /// <summary>A collider left the world: its pairs end, and their exits go out with the next step.</summary>
+    /// <summary>The pairs that overlapped at the last step.</summary>
+    internal int Count => _pairs.Count;
+
+    /// <summary>A collider left the world: its pairs end, in the order they began, and their exits go out with the next step.</summary>
     public void Forget(Collider2D collider)
     {
-        foreach (var (key, pair) in _pairs)
-            if (pair.A == (object)collider || pair.B == (object)collider)
-            {
-                _ended.Add(key);
-                _pendingExits.Add(new Message(Kind.Exit, pair.A, pair.B));
-            }
-        foreach (var key in _ended) _pairs.Remove(key);
-        _ended.Clear();
+        var keys = collider.PairKeys;
+        foreach (var key in keys)
+        {
+            _pairs.Remove(key, out var pair);
+            (pair.A == (object)collider ? pair.B : pair.A).PairKeys.Remove(key);
+            _pendingExits.Add(new Message(Kind.Exit, pair.A, pair.B));
+        }
+        keys.Clear();
     }
 
     public void Step()
@@ -64,7 +67,12 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
                 _ended.Add(key);
                 _messages.Add(new Message(Kind.Exit, pair.A, pair.B));
             }
-        foreach (var key in _ended) _pairs.Remove(key);
+        foreach (var key in _ended)
+        {
+            _pairs.Remove(key, out var pair);
+            pair.A.PairKeys.Remove(key);
+            pair.B.PairKeys.Remove(key);
+        }
         _ended.Clear();
 
         foreach (var message in _messages) Send(message);
@@ -122,7 +130,12 @@ internal sealed class TriggerPairs(PhysicsWorld2D world)
         if (!existed || pair.BuildA != first.Build || pair.BuildB != second.Build)
         {
             if (!trigger.Collider.Shape.Overlaps(other.Collider.Shape)) return;
-            if (!existed) pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out _);
+            if (!existed)
+            {
+                pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out _);
+                first.Collider.PairKeys.Add(key);
+                second.Collider.PairKeys.Add(key);
+            }
             pair = new Pair(first.Collider, second.Collider, _step, first.Build, second.Build);
         }
         else

@@ -97,6 +97,38 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(("Sign", "Sign"), (rect.GameObject.Name, rect.GameObject.GetComponent<RectTransform>()!.Name));
     }
 
+    [Theory]
+    [InlineData("moved twice")]
+    [InlineData("given a rect transform")]
+    [InlineData("cloned")]
+    public void A_child_read_before_its_parent_moves_follows_every_later_move(string change)
+    {
+        var parent = new GameObject("Parent").Transform;
+        var child = new GameObject("Child").Transform;
+        child.SetParent(parent);
+        child.LocalPosition = new Vector3(1f, 0f, 0f);
+        Near(new Vector3(1f, 0f, 0f), child.LocalToWorldMatrix.Translation);
+
+        switch (change)
+        {
+            case "moved twice":
+                parent.LocalPosition = new Vector3(2f, 0f, 0f);
+                break;
+            case "given a rect transform":
+                parent = parent.GameObject.AddComponent<RectTransform>();
+                break;
+            default:
+                parent = Object.Instantiate(parent.GameObject).Transform;
+                child = parent.GetChild(0);
+                break;
+        }
+        Near(parent.Position + new Vector3(1f, 0f, 0f), child.LocalToWorldMatrix.Translation);
+        parent.LocalPosition = new Vector3(5f, 0f, 0f);
+        parent.LocalPosition = new Vector3(7f, 0f, 0f);
+
+        Near(new Vector3(8f, 0f, 0f), child.LocalToWorldMatrix.Translation);
+    }
+
     [Fact]
     public void Moving_under_an_inactive_parent_disables_the_object()
     {

@@ -156,6 +156,32 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_collider_leaving_among_many_pairs_ends_exactly_its_own_pairs()
+    {
+        var holders = new[] { Make("h0", 0f, trigger: true, body: true), Make("h1", 0.6f, trigger: true, body: true) };
+        var cups = Enumerable.Range(0, 4).Select(i => Make("c" + i, 0.1f * (i + 1))).ToArray();
+        Step();
+        Step();
+        var stays = _log.Count;
+
+        cups[1].Enabled = false;
+        Step();
+        Assert.Equal("h0:Exit:c1 c1:Exit:h0 h1:Exit:c1 c1:Exit:h1", string.Join(" ", _log.Where(l => l.Contains("Exit"))));
+        Assert.Equal(stays - 4, _log.Count(l => l.Contains("Stay")));
+
+        holders[0].Enabled = false;
+        Step();
+        string[] ended = ["c0:Exit:h0", "c2:Exit:h0", "c3:Exit:h0", "h0:Exit:c0", "h0:Exit:c2", "h0:Exit:h1", "h0:Exit:c3", "h1:Exit:h0"];
+        Assert.Equal(ended.Order(), _log.Where(l => l.Contains("Exit")).Order());
+        Assert.Equal(["c0:Stay:h1", "c2:Stay:h1", "c3:Stay:h1", "h1:Stay:c0", "h1:Stay:c2", "h1:Stay:c3"], _log.Where(l => l.Contains("Stay")).Order());
+
+        holders[0].Enabled = true;
+        cups[1].Enabled = true;
+        Assert.Equal(8 + 4, Step().Split(' ').Count(l => l.Contains("Enter")));
+        Assert.Equal(stays, Step().Split(' ').Length);
+    }
+
+    [Fact]
     public void Deactivating_or_destroying_an_object_tells_only_the_other_side()
     {
         Make("holder", 0f, trigger: true, body: true);
